@@ -1,0 +1,33 @@
+namespace Botyard.Engine.Services;
+
+/// <summary>
+/// The key-value store that holds all of the player's progress.
+/// A value that is set is read back at once by every reader; <see cref="Save"/> makes everything
+/// set since the last save durable in one step, so a crash never leaves half a save behind.
+/// </summary>
+public interface ISettingsStore
+{
+    bool HasKey(string key);
+
+    /// <summary>The stored integer, or 0 when the key is missing or holds a text that is not a number.</summary>
+    int GetInt(string key);
+
+    /// <summary>The stored integer, or <paramref name="fallback"/> when the key is missing.</summary>
+    int GetInt(string key, int fallback);
+
+    void SetInt(string key, int value);
+
+    /// <summary>The stored text, or the empty text when the key is missing.</summary>
+    string GetString(string key);
+
+    /// <summary>The stored text, or <paramref name="fallback"/> when the key is missing.</summary>
+    string GetString(string key, string fallback);
+
+    void SetString(string key, string value);
+
+    /// <summary>Commits everything set since the last save.</summary>
+    void Save();
+
+    /// <summary>Removes every key (takes effect for readers at once, durable at the next save).</summary>
+    void DeleteAll();
+}

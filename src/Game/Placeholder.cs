@@ -1,0 +1,1 @@
+namespace Botyard.Game; internal static class Placeholder {}
