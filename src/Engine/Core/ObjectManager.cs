@@ -1,0 +1,164 @@
+using System.Numerics;
+
+namespace Botyard.Engine.Core;
+
+/// <summary>
+/// Template copies and destruction. Destroys take effect at the end of the frame (or after a delay
+/// of game time), so everything that runs in the frame still sees the object.
+/// </summary>
+public sealed class ObjectManager
+{
+    private readonly GameHost _host;
+    private readonly List<(object target, float at)> _delayed = new();
+    private List<object> _pending = new();
+    private List<object> _destroyingNow = new();
+
+    internal ObjectManager(GameHost host) => _host = host;
+
+    /// <summary>
+    /// Copies a template (or a live object) with its children and components into the active scene.
+    /// References inside the template point inside the copy. The copy wakes at once (its Awake runs
+    /// before this returns) and starts on the next frame.
+    /// </summary>
+    public GameObject Copy(GameObject template, Transform? parent, Vector3? position, Quaternion? rotation, Scene? into = null)
+    {
+        var map = new CopyMap();
+        var copy = CloneTree(template, map);
+        foreach (var (_, c) in EachComponent(template, copy)) map.RemapFields(c);
+        foreach (var (_, c) in EachComponent(template, copy)) c.OnCopied(map);
+
+        var t = copy.transform;
+        t.localPosition = template.transform.localPosition;
+        t.localRotation = template.transform.localRotation;
+        t.localScale = template.transform.localScale;
+        if (position is not null) t.localPosition = position.Value;
+        if (rotation is not null) t.localRotation = rotation.Value;
+
+        if (parent is not null)
+        {
+            // A given position and rotation are world values; the pose is settled before the copy wakes.
+            if (position is not null) t.localPosition = parent.InverseTransformPoint(position.Value);
+            if (rotation is not null) t.localRotation = Quaternion.Inverse(parent.rotation) * rotation.Value;
+            t.SetParent(parent, worldPositionStays: false);
+        }
+        else
+        {
+            var scene = into ?? _host.Scenes.ActiveScene ?? throw new InvalidOperationException("no scene is loaded");
+            scene.Adopt(copy);
+        }
+        return copy;
+    }
+
+    private static GameObject CloneTree(GameObject source, CopyMap map)
+    {
+        var copy = new GameObject(source.name) { layer = source.layer, tag = source.tag };
+        if (!source.activeSelf) copy.SetActive(false);
+        map.Add(source, copy);
+        foreach (var c in source.Components)
+        {
+            if (c.IsDestroyed) continue;
+            var clone = c.CloneUnattached();
+            map.Add(c, clone);
+            copy.AddComponent(clone);
+        }
+        foreach (var child in source.transform.Children)
+        {
+            if (child.gameObject.IsDestroyed) continue;
+            var childCopy = CloneTree(child.gameObject, map);
+            var ct = childCopy.transform;
+            ct.SetParent(copy.transform, false);
+            ct.localPosition = child.localPosition;
+            ct.localRotation = child.localRotation;
+            ct.localScale = child.localScale;
+        }
+        return copy;
+    }
+
+    private static IEnumerable<(Component template, Component copy)> EachComponent(GameObject template, GameObject copy)
+    {
+        var tc = template.Components.Where(c => !c.IsDestroyed).ToList();
+        for (var i = 0; i < tc.Count; i++) yield return (tc[i], copy.Components[i]);
+        var tk = template.transform.Children.Where(c => !c.gameObject.IsDestroyed).ToList();
+        for (var i = 0; i < tk.Count; i++)
+            foreach (var pair in EachComponent(tk[i].gameObject, copy.transform.GetChild(i).gameObject))
+                yield return pair;
+    }
+
+    /// <summary>Destroys the object (and its children) at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
+    public void Destroy(GameObject? obj, float delay = 0f)
+    {
+        if (obj is null || obj.IsDestroyed) return;
+        if (delay > 0f) { _delayed.Add((obj, _host.Time.time + delay)); return; }
+        if (obj.IsDestroying) return;
+        obj.IsDestroying = true;
+        _pending.Add(obj);
+    }
+
+    public void Destroy(Component? component, float delay = 0f)
+    {
+        if (component is null || component.IsDestroyed) return;
+        if (delay > 0f) { _delayed.Add((component, _host.Time.time + delay)); return; }
+        _pending.Add(component);
+    }
+
+    /// <summary>Destroys at once (scene unload, tests); OnDestroy runs now.</summary>
+    public void DestroyImmediate(GameObject obj) => DestroyNow(obj);
+
+    internal void EndFrame()
+    {
+        if (_delayed.Count > 0)
+        {
+            var now = _host.Time.time;
+            for (var i = 0; i < _delayed.Count; i++)
+            {
+                if (_delayed[i].at > now) continue;
+                switch (_delayed[i].target)
+                {
+                    case GameObject g: Destroy(g); break;
+                    case Component c: Destroy(c); break;
+                }
+                _delayed.RemoveAt(i--);
+            }
+        }
+
+        // OnDestroy may destroy more: keep going until nothing is pending.
+        for (var guard = 0; _pending.Count > 0 && guard < 16; guard++)
+        {
+            (_destroyingNow, _pending) = (_pending, _destroyingNow);
+            foreach (var target in _destroyingNow)
+            {
+                switch (target)
+                {
+                    case GameObject g: DestroyNow(g); break;
+                    case Component c: DestroyComponentNow(c); break;
+                }
+            }
+            _destroyingNow.Clear();
+        }
+    }
+
+    private void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        obj.IsDestroying = true;
+        // Children first so that a parent's OnDestroy still sees a consistent tree above it.
+        foreach (var child in obj.transform.Children.ToArray()) DestroyNow(child.gameObject);
+        foreach (var c in obj.Components.ToArray()) DestroyComponentNow(c);
+        obj.IsDestroyed = true;
+        obj.transform.parent?.DetachChild(obj.transform);
+        obj.Scene?.Forget(obj);
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c is Behaviour b && c.gameObject.Scene is not null) _host.Lifecycle.Destroyed(b);
+        if (c is Behaviour owner) _host.Routines.StopAll(owner);
+        c.OnDetached();
+        c.IsDestroyed = true;
+        c.gameObject.RemoveComponent(c);
+    }
+
+    /// <summary>Forgets delayed destroys of objects that are gone anyway (scene change).</summary>
+    internal void ClearDelayed() => _delayed.Clear();
+}

@@ -1,0 +1,198 @@
+namespace Botyard.Engine.Core;
+
+/// <summary>
+/// The objects of one loaded scene, in scene order, with the indexes that finds use.
+/// A scene under construction (a background load) is not yet active: its objects wait for
+/// activation before any of them wakes.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _roots = new();
+    private readonly Dictionary<string, List<GameObject>> _byTag = new();
+    private long _nextOrder;
+
+    internal Scene(string name, GameHost host)
+    {
+        this.name = name;
+        Host = host;
+        Lifecycle = host.Lifecycle;
+    }
+
+    public string name { get; }
+    public GameHost Host { get; }
+    public bool IsActive { get; internal set; }
+    internal Lifecycle Lifecycle { get; }
+
+    public IReadOnlyList<GameObject> RootObjects => _roots;
+
+    /// <summary>Makes a new object in this scene, under <paramref name="parent"/> when one is given.</summary>
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var obj = new GameObject(name);
+        if (parent is not null) obj.transform.SetParent(parent, false);
+        else Adopt(obj);
+        return obj;
+    }
+
+    /// <summary>Copies a template into this scene (scene builders use it while the scene is still loading).</summary>
+    public GameObject Instantiate(GameObject template, System.Numerics.Vector3? position = null, System.Numerics.Quaternion? rotation = null, Transform? parent = null) =>
+        Host.Objects.Copy(template, parent, position, rotation, this);
+
+    /// <summary>Brings a detached object (and its children) into this scene as a root or under its parent.</summary>
+    internal void Adopt(GameObject obj)
+    {
+        if (obj.transform.parent is null && !_roots.Contains(obj)) _roots.Add(obj);
+        Join(obj);
+        if (IsActive) Lifecycle.WakeTree(obj);
+    }
+
+    private void Join(GameObject obj)
+    {
+        if (obj.Scene == this) return;
+        obj.Scene = this;
+        obj.SceneOrder = ++_nextOrder;
+        IndexTag(obj);
+        // A scene still loading attaches its components when it activates.
+        if (IsActive) foreach (var c in obj.Components) OnComponentAdded(c, wake: false);
+        foreach (var child in obj.transform.Children) Join(child.gameObject);
+    }
+
+    /// <summary>Wakes every object of a scene that has just become active, in scene order.</summary>
+    internal void Activate()
+    {
+        IsActive = true;
+        foreach (var obj in AllObjects().ToList())
+            foreach (var c in obj.Components.ToArray())
+                OnComponentAdded(c, wake: false);
+        foreach (var root in _roots.ToArray()) Lifecycle.WakeTree(root);
+    }
+
+    internal void OnRootChanged(GameObject obj, bool isRoot)
+    {
+        if (isRoot) { if (!_roots.Contains(obj)) _roots.Add(obj); }
+        else _roots.Remove(obj);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (IsActive) OnComponentAdded(c, wake: true);
+    }
+
+    private void OnComponentAdded(Component c, bool wake)
+    {
+        c.OnAttached();
+        if (c is Behaviour b) Lifecycle.Register(b, wake);
+    }
+
+    internal void OnTagChanged(GameObject obj, string oldTag)
+    {
+        if (_byTag.TryGetValue(oldTag, out var list)) list.Remove(obj);
+        IndexTag(obj);
+    }
+
+    private void IndexTag(GameObject obj)
+    {
+        if (obj.tag == "Untagged") return;
+        if (!_byTag.TryGetValue(obj.tag, out var list)) _byTag[obj.tag] = list = new List<GameObject>();
+        // Keep scene order: new objects almost always go at the end.
+        var i = list.Count;
+        while (i > 0 && list[i - 1].SceneOrder > obj.SceneOrder) i--;
+        list.Insert(i, obj);
+    }
+
+    internal void Forget(GameObject obj)
+    {
+        _roots.Remove(obj);
+        if (_byTag.TryGetValue(obj.tag, out var list)) list.Remove(obj);
+    }
+
+    /// <summary>The first active object with the tag, in scene order.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        if (!_byTag.TryGetValue(tag, out var list)) return null;
+        foreach (var o in list)
+            if (o.activeInHierarchy && o.IsAlive()) return o;
+        return null;
+    }
+
+    /// <summary>Every active object with the tag, in scene order.</summary>
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var result = new List<GameObject>();
+        if (_byTag.TryGetValue(tag, out var list))
+            foreach (var o in list)
+                if (o.activeInHierarchy && o.IsAlive()) result.Add(o);
+        return result;
+    }
+
+    /// <summary>Every object with the tag (also hidden ones), in scene order, without allocating.</summary>
+    public IReadOnlyList<GameObject> TaggedView(string tag) =>
+        _byTag.TryGetValue(tag, out var list) ? list : Array.Empty<GameObject>();
+
+    /// <summary>The first active object of this name, depth first in scene order; "a/b" finds a path.</summary>
+    public GameObject? Find(string name)
+    {
+        if (name.Contains('/'))
+        {
+            var first = name[..name.IndexOf('/')];
+            foreach (var r in _roots)
+                if (r.name == first && r.activeInHierarchy)
+                {
+                    var t = r.transform.Find(name[(first.Length + 1)..]);
+                    if (t is not null && t.gameObject.activeInHierarchy) return t.gameObject;
+                }
+            return null;
+        }
+        foreach (var o in AllObjects())
+            if (o.name == name && o.activeInHierarchy && o.IsAlive()) return o;
+        return null;
+    }
+
+    /// <summary>The first component of the type on an active object, in scene order.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var o in AllObjects())
+        {
+            if (!includeInactive && !o.activeInHierarchy) continue;
+            var c = o.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in AllObjects())
+        {
+            if (!includeInactive && !o.activeInHierarchy) continue;
+            foreach (var c in o.Components)
+                if (c is T t && !c.IsDestroyed) list.Add(t);
+        }
+        return list;
+    }
+
+    /// <summary>Every object of the scene, depth first in hierarchy order.</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        var stack = new Stack<Transform>();
+        for (var i = _roots.Count - 1; i >= 0; i--) stack.Push(_roots[i].transform);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            if (t.gameObject.IsDestroyed) continue;
+            yield return t.gameObject;
+            for (var i = t.childCount - 1; i >= 0; i--) stack.Push(t.GetChild(i));
+        }
+    }
+
+    public int ObjectCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var _ in AllObjects()) n++;
+            return n;
+        }
+    }
+}

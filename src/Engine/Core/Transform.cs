@@ -1,0 +1,196 @@
+using System.Numerics;
+
+namespace Botyard.Engine.Core;
+
+/// <summary>
+/// Position, rotation and scale of an object relative to its parent. World axes: y up, +z forward,
+/// +x to the right of a viewer looking along +z.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> _children = new();
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    internal Transform(GameObject owner) => gameObject = owner;
+
+    public GameObject gameObject { get; }
+    public Transform? parent { get; private set; }
+    public IReadOnlyList<Transform> Children => _children;
+    public int childCount => _children.Count;
+    public Transform GetChild(int index) => _children[index];
+    public string name => gameObject.name;
+
+    /// <summary>Bumped on every change of this transform or an ancestor; lets caches (physics, renderer) skip unchanged objects.</summary>
+    public int Version { get; private set; }
+
+    public Vector3 localPosition { get => _localPosition; set { _localPosition = value; Changed(); } }
+    public Quaternion localRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Changed(); } }
+    public Vector3 localScale { get => _localScale; set { _localScale = value; Changed(); } }
+
+    public Vector3 localEulerAngles
+    {
+        get => Rotations.ToEuler(_localRotation);
+        set => localRotation = Rotations.FromEuler(value);
+    }
+
+    public Vector3 position
+    {
+        get => parent is null ? _localPosition : parent.TransformPoint(_localPosition);
+        set => localPosition = parent is null ? value : parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => parent is null ? _localRotation : Quaternion.Normalize(parent.rotation * _localRotation);
+        set => localRotation = parent is null ? value : Quaternion.Inverse(parent.rotation) * value;
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => Rotations.ToEuler(rotation);
+        set => rotation = Rotations.FromEuler(value);
+    }
+
+    /// <summary>The product of the scales up the hierarchy (ignores skew, as games expect).</summary>
+    public Vector3 lossyScale => parent is null ? _localScale : parent.lossyScale * _localScale;
+
+    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var p = Vector3.Transform(local * _localScale, _localRotation) + _localPosition;
+        return parent is null ? p : parent.TransformPoint(p);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var p = parent is null ? world : parent.InverseTransformPoint(world);
+        p = Vector3.Transform(p - _localPosition, Quaternion.Inverse(_localRotation));
+        return new Vector3(Div(p.X, _localScale.X), Div(p.Y, _localScale.Y), Div(p.Z, _localScale.Z));
+    }
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
+
+    /// <summary>The local-to-world matrix (row vectors, System.Numerics convention: v * M).</summary>
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            var m = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+            return parent is null ? m : m * parent.localToWorldMatrix;
+        }
+    }
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        this.position = position;
+        this.rotation = rotation;
+    }
+
+    public void Translate(Vector3 delta, bool inWorldSpace = false) =>
+        position += inWorldSpace ? delta : TransformDirection(delta);
+
+    /// <summary>Turns by Euler degrees about the object's own axes.</summary>
+    public void Rotate(Vector3 eulerDegrees, bool inWorldSpace = false)
+    {
+        var q = Rotations.FromEuler(eulerDegrees);
+        if (inWorldSpace) rotation = q * rotation;
+        else localRotation = _localRotation * q;
+    }
+
+    public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
+
+    /// <summary>Turns +z toward the target, keeping +y as close to <paramref name="worldUp"/> as possible.</summary>
+    public void LookAt(Vector3 worldTarget, Vector3 worldUp)
+    {
+        var dir = worldTarget - position;
+        if (dir.LengthSquared() < 1e-12f) return;
+        rotation = Rotations.LookRotation(dir, worldUp);
+    }
+
+    public void LookAt(Transform target) => LookAt(target.position, Vector3.UnitY);
+
+    /// <summary>Re-parents; by default the world position, rotation and scale stay as they were.</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parent) return;
+        for (var t = newParent; t is not null; t = t.parent)
+            if (t == this) throw new InvalidOperationException($"cannot parent {name} under its own child");
+
+        var worldPos = position;
+        var worldRot = rotation;
+        var worldScale = lossyScale;
+
+        parent?._children.Remove(this);
+        parent = newParent;
+        newParent?._children.Add(this);
+
+        if (worldPositionStays)
+        {
+            _localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
+            _localRotation = parent is null ? worldRot : Quaternion.Normalize(Quaternion.Inverse(parent.rotation) * worldRot);
+            var ps = parent?.lossyScale ?? Vector3.One;
+            _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+        }
+        Changed();
+        gameObject.OnParentChanged();
+    }
+
+    internal void DetachChild(Transform child) => _children.Remove(child);
+
+    /// <summary>A direct child by name, or a path "a/b/c" through children.</summary>
+    public Transform? Find(string path)
+    {
+        var t = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var c in t._children)
+                if (c.name == part) { next = c; break; }
+            if (next is null) return null;
+            t = next;
+        }
+        return t;
+    }
+
+    /// <summary>The first object of this name anywhere below, depth first.</summary>
+    public Transform? FindDeep(string name)
+    {
+        foreach (var c in _children)
+        {
+            if (c.name == name) return c;
+            var deeper = c.FindDeep(name);
+            if (deeper is not null) return deeper;
+        }
+        return null;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.parent)
+            if (t == other) return true;
+        return false;
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent is null) return;
+        parent._children.Remove(this);
+        parent._children.Insert(Math.Clamp(index, 0, parent._children.Count), this);
+    }
+
+    public int GetSiblingIndex() => parent?._children.IndexOf(this) ?? 0;
+
+    private void Changed()
+    {
+        Version++;
+        foreach (var c in _children) c.Changed();
+    }
+
+    private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
+}

@@ -1,0 +1,141 @@
+using Botyard.Engine.Animation;
+using Botyard.Engine.Audio;
+using Botyard.Engine.Core;
+using Botyard.Engine.Input;
+using Botyard.Engine.Navigation;
+using Botyard.Engine.Physics;
+using Botyard.Engine.Services;
+using Botyard.Engine.Ui;
+
+namespace Botyard.Engine;
+
+/// <summary>Everything a host is made with; tests take the defaults (in-memory store, fixed seed).</summary>
+public sealed record GameHostOptions
+{
+    public int ScreenWidth { get; init; } = 1280;
+    public int ScreenHeight { get; init; } = 720;
+    public int Seed { get; init; } = 12345;
+    public ISettingsStore? Settings { get; init; }
+    public Log? Log { get; init; }
+    /// <summary>Let exceptions from game code escape (tests) instead of logging them (the desktop).</summary>
+    public bool RethrowErrors { get; init; }
+}
+
+/// <summary>
+/// The engine of one run: time, input, physics, navigation, animation, sound, interface, scenes
+/// and the frame loop. Headless on its own; the desktop plugs a window, a renderer and audio in.
+/// Game code reaches the host of the running frame through <see cref="Current"/>.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    [ThreadStatic] private static GameHost? _current;
+
+    private float _physicsDebt;
+
+    public GameHost(GameHostOptions? options = null)
+    {
+        options ??= new GameHostOptions();
+        Screen = new ScreenSize { width = options.ScreenWidth, height = options.ScreenHeight };
+        Random = new SeededRandom(options.Seed);
+        Log = options.Log ?? new Log();
+        Settings = options.Settings ?? new MemorySettingsStore();
+        RethrowErrors = options.RethrowErrors;
+        Time = new Clock();
+        Input = new InputState();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Objects = new ObjectManager(this);
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+        Navigation = new NavigationWorld(this);
+        Animation = new AnimationSystem(this);
+        Audio = new AudioSystem(this);
+        Ui = new UiSystem(this);
+        MakeCurrent();
+    }
+
+    /// <summary>The host whose frame is running on this thread.</summary>
+    public static GameHost Current => _current ?? throw new InvalidOperationException("no game host is running on this thread");
+
+    public static bool HasCurrent => _current is not null;
+
+    public ScreenSize Screen { get; }
+    public SeededRandom Random { get; }
+    public Log Log { get; }
+    public ISettingsStore Settings { get; set; }
+    public Clock Time { get; }
+    public InputState Input { get; }
+    public RoutineScheduler Routines { get; }
+    public ObjectManager Objects { get; }
+    public SceneManager Scenes { get; }
+    public PhysicsWorld Physics { get; }
+    public NavigationWorld Navigation { get; }
+    public AnimationSystem Animation { get; }
+    public AudioSystem Audio { get; }
+    public UiSystem Ui { get; }
+    internal Lifecycle Lifecycle { get; }
+    internal bool RethrowErrors { get; }
+
+    /// <summary>Set when the program has been asked to quit (a window close, a quit button).</summary>
+    public bool QuitRequested { get; private set; }
+
+    public Scene? ActiveScene => Scenes.ActiveScene;
+
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>One frame of <paramref name="dt"/> real seconds.</summary>
+    public void Step(float dt)
+    {
+        MakeCurrent();
+        Time.Advance(dt);
+        Input.BeginFrame();
+
+        _physicsDebt += Time.deltaTime;
+        while (_physicsDebt >= Clock.FixedDeltaTime - 1e-6f)
+        {
+            _physicsDebt -= Clock.FixedDeltaTime;
+            Physics.Step(Clock.FixedDeltaTime);
+        }
+
+        Lifecycle.RunStarts();
+        Ui.Update();
+        Lifecycle.RunUpdates();
+        Routines.Resume();
+        Navigation.Step(Time.deltaTime);
+        Animation.Step(Time.deltaTime);
+        Lifecycle.RunLateUpdates();
+
+        Objects.EndFrame();
+        Lifecycle.EndFrame();
+        Scenes.EndFrame();
+        Time.EndFrame();
+    }
+
+    /// <summary>Steps whole frames of a fixed length until <paramref name="seconds"/> of real time have passed.</summary>
+    public void Run(float seconds, float frame = 1f / 60f)
+    {
+        var frames = (int)MathF.Ceiling(seconds / frame - 1e-4f);
+        for (var i = 0; i < frames; i++) Step(frame);
+    }
+
+    public void RunFrames(int frames, float frame = 1f / 60f)
+    {
+        for (var i = 0; i < frames; i++) Step(frame);
+    }
+
+    /// <summary>Asks the program to quit: every behaviour hears OnApplicationQuit, the frame loop stops.</summary>
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        MakeCurrent();
+        QuitRequested = true;
+        Lifecycle.Quit();
+    }
+
+    public void Dispose()
+    {
+        (Settings as IDisposable)?.Dispose();
+        Log.Dispose();
+        if (_current == this) _current = null;
+    }
+}

@@ -1,1 +1,0 @@
-namespace Botyard.Game; internal static class Placeholder {}
