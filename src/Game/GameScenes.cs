@@ -1,4 +1,5 @@
 using Botyard.Engine.Core;
+using Botyard.Game.Content.Layout;
 
 namespace Botyard.Game;
 
@@ -7,5 +8,10 @@ public static class GameScenes
 {
     public static void RegisterAll(SceneManager scenes)
     {
+        foreach (var name in SceneLayouts.Names)
+        {
+            var layoutName = name;
+            scenes.Register(layoutName, scene => LayoutBuilder.Build(scene, SceneLayouts.Load(layoutName)));
+        }
     }
 }
