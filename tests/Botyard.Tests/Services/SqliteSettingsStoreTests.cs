@@ -74,36 +74,23 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     [InlineData("abc", 0, "abc")]
     [InlineData("", 0, "")]
     [InlineData("99999999999", 0, "99999999999")]
-    public void ATextKeyReadsAsIntOnlyWhenItParses(string text, int asInt, string asText)
+    [InlineData(0, 0, "0")]
+    [InlineData(-250, -250, "-250")]
+    [InlineData(int.MaxValue, int.MaxValue, "2147483647")]
+    public void ValuesReadAcrossTypesAndKeepTheirOwnAfterReopen(object value, int asInt, string asText)
     {
         using (var store = Open())
         {
-            store.SetString("key", text);
+            if (value is int number) store.SetInt("key", number);
+            else store.SetString("key", (string)value);
             Assert.Equal(asInt, store.GetInt("key"));
+            Assert.Equal(asText, store.GetString("key"));
             store.Save();
         }
 
         using var reopened = Open();
         Assert.Equal(asInt, reopened.GetInt("key"));
         Assert.Equal(asText, reopened.GetString("key"));
-    }
-
-    [Theory]
-    [InlineData(0, "0")]
-    [InlineData(-250, "-250")]
-    [InlineData(int.MaxValue, "2147483647")]
-    public void AnIntKeyReadsAsItsDecimalText(int value, string text)
-    {
-        using (var store = Open())
-        {
-            store.SetInt("key", value);
-            Assert.Equal(text, store.GetString("key"));
-            store.Save();
-        }
-
-        using var reopened = Open();
-        Assert.Equal(value, reopened.GetInt("key"));
-        Assert.Equal(text, reopened.GetString("key"));
     }
 
     [Fact]
