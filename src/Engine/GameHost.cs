@@ -19,6 +19,11 @@ public sealed record GameHostOptions
     public Log? Log { get; init; }
     /// <summary>Let exceptions from game code escape (tests) instead of logging them (the desktop).</summary>
     public bool RethrowErrors { get; init; }
+    /// <summary>Device language, links, quit; tests get the scripted ones.</summary>
+    public IApplicationServices? App { get; init; }
+    /// <summary>Advertising, social network, purchases, game services; tests get the scripted ones.</summary>
+    public IServiceSdks? Sdks { get; init; }
+    public ServiceSettings? ServiceSettings { get; init; }
 }
 
 /// <summary>
@@ -40,6 +45,10 @@ public sealed class GameHost : IDisposable
         Log = options.Log ?? new Log();
         Settings = options.Settings ?? new MemorySettingsStore();
         RethrowErrors = options.RethrowErrors;
+        App = options.App ?? new ScriptedApplicationServices();
+        Sdks = options.Sdks ?? new ScriptedServiceSdks();
+        ServiceSettings = options.ServiceSettings ?? new ServiceSettings();
+        App.QuitRequested += Quit;
         Time = new Clock();
         Input = new InputState();
         Lifecycle = new Lifecycle(this);
@@ -63,6 +72,9 @@ public sealed class GameHost : IDisposable
     public SeededRandom Random { get; }
     public Log Log { get; }
     public ISettingsStore Settings { get; set; }
+    public IApplicationServices App { get; }
+    public IServiceSdks Sdks { get; }
+    public ServiceSettings ServiceSettings { get; }
     public Clock Time { get; }
     public InputState Input { get; }
     public RoutineScheduler Routines { get; }
@@ -89,6 +101,8 @@ public sealed class GameHost : IDisposable
         MakeCurrent();
         Time.Advance(dt);
         Input.BeginFrame();
+        // SDK answers arrive on the main thread between frames, in real time: a paused game still hears them.
+        Sdks.Tick(dt);
 
         _physicsDebt += Time.deltaTime;
         while (_physicsDebt >= Clock.FixedDeltaTime - 1e-6f)
