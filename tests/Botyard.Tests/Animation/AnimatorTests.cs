@@ -90,6 +90,21 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void EventsAtTheStartAndTheEndOfALoopingClipEachFireOncePerLoop()
+    {
+        var clip = new AnimationClip("blink", 0.5f, loop: true).Event(0f, "note", "on").Event(0.5f, "note", "off");
+        LiftEvents events = null!;
+        using var host = CoreFixture.HostWith(scene =>
+        {
+            var go = scene.CreateObject("lamp");
+            events = go.AddComponent<LiftEvents>();
+            go.AddComponent<Animator>().controller = new AnimatorController("blink").State("blink", clip);
+        });
+        host.RunFrames(24, Frame); // 1.5 s: three loops
+        Assert.Equal(new[] { "on", "off", "on", "off", "on", "off" }.Select(x => $"note({x})"), events.Calls);
+    }
+
+    [Fact]
     public void TimeScaleZeroPausesPoseAndEvents()
     {
         var (host, anim, events, platform) = Lift();
