@@ -137,6 +137,9 @@ public sealed class Animator : Behaviour
             if (!Fire(clip, _time, clip.length, throughEnd: true, calls)) return;
             budget -= toEnd / rate;
             _passes++;
+            // A transition may follow: leave the parts where the pass ends, not where the last frame was.
+            _time = clip.length;
+            ApplyPose();
             if (clip.isLooping)
             {
                 _time = 0f;

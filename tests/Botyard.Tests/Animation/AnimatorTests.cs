@@ -13,7 +13,13 @@ internal sealed class LiftEvents : Behaviour
 
     private void liftDown() => Calls.Add($"liftDown@{Time.frameCount}");
     private void liftUpMove(int floor) => Calls.Add($"liftUpMove({floor})@{Time.frameCount}");
-    private void liftUp() => Calls.Add($"liftUp@{Time.frameCount}");
+    private void liftUp()
+    {
+        Calls.Add($"liftUp@{Time.frameCount}");
+        if (OneCycleAtATime) GetComponent<Animator>()!.SetBool("isLiftOn", false);
+    }
+
+    public bool OneCycleAtATime;
     private void note(string text) => Calls.Add($"note({text})");
     private void weigh(float kg) => Calls.Add($"weigh({kg})");
 }
@@ -102,6 +108,22 @@ public class AnimatorTests
         });
         host.RunFrames(24, Frame); // 1.5 s: three loops
         Assert.Equal(new[] { "on", "off", "on", "off", "on", "off" }.Select(x => $"note({x})"), events.Calls);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f / 16f, 32)]
+    [InlineData(25f, 0.1f, 3)] // one frame covers the whole cycle and more
+    public void AnEventThatTurnsTheParameterOffEndsTheCycle_WithThePoseOfTheClipsEnd(float speed, float frame, int frames)
+    {
+        var (host, anim, events, platform) = Lift();
+        using var _ = host;
+        events.OneCycleAtATime = true;
+        anim.speed = speed;
+        anim.SetBool("isLiftOn", true);
+        host.RunFrames(frames, frame);
+        Assert.Equal(new[] { "liftDown", "liftUpMove(2)", "liftUp" }, events.Calls.Select(c => c[..c.IndexOf('@')]));
+        Assert.Equal("idle", anim.currentStateName);
+        Assert.Equal(Vector3.Zero, platform.localPosition);
     }
 
     [Fact]
