@@ -5,8 +5,8 @@ namespace Botyard.Engine.Audio;
 /// <summary>
 /// Plays clips for its object: <see cref="Play"/> the own clip (again from the start if it was
 /// playing), <see cref="PlayOneShot"/> any clip over whatever plays, <see cref="Stop"/> everything
-/// this source plays. Sound ends when the source is switched off, hidden or destroyed, so a sound
-/// meant to outlive its cause is played by a small object of its own.
+/// this source plays. Sound ends when the source is switched off or hidden. Destroying the source
+/// ends its own clip but lets one-shots ring out, so that a last cry is heard as its maker vanishes.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -73,7 +73,11 @@ public sealed class AudioSource : Behaviour
         if (playOnAwake) Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected internal override void OnDisable()
+    {
+        if (gameObject.IsDestroying) StopOwnClip();
+        else Stop();
+    }
 
     protected internal override void Update()
     {
@@ -84,8 +88,15 @@ public sealed class AudioSource : Behaviour
 
     protected internal override void OnDetached()
     {
-        Stop();
+        StopOwnClip();
+        _oneShots.Clear();
         _system = null;
+    }
+
+    private void StopOwnClip()
+    {
+        if (_main != 0) _system?.Stop(_main);
+        _main = 0;
     }
 
     protected internal override void OnCopied(CopyMap map)

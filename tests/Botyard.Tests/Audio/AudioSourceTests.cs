@@ -93,6 +93,20 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void AOneShotOfADestroyedSourceRingsOut()
+    {
+        var (host, source, _) = Speaker(s => { s.clip = SoundSynth.Get("liftHum"); s.loop = true; });
+        using var __ = host;
+        source.Play();
+        source.PlayOneShot(SoundSynth.Get("explosion")); // 1.2 s
+        Behaviour.Destroy(source.gameObject);
+        host.RunFrames(1, Frame);
+        Assert.Equal(1, host.Audio.PlayingCount);
+        host.RunFrames(19, Frame);
+        Assert.Equal(0, host.Audio.PlayingCount);
+    }
+
+    [Fact]
     public void ANewSoundBeyondTheVoiceLimitCutsTheOldest()
     {
         var (host, source, silent) = Speaker();
