@@ -1,0 +1,220 @@
+using Botyard.Engine.Core;
+
+namespace Botyard.Engine.Animation;
+
+/// <summary>
+/// Plays an <see cref="AnimatorController"/> on its object: keeps the parameters and the current
+/// state, advances the state's clip once a frame by the frame's game time (so time scale 0 pauses
+/// it), writes the clip's keyed transforms and calls the clip's events on the object's behaviours.
+/// Every event fires exactly once per pass of its clip, even when one frame covers several passes.
+/// A disabled animator or one on a hidden object stands still and keeps its state.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    // A frame covering more passes than this of a very short looping clip is cut short.
+    private const int MaxPassesPerFrame = 1000;
+
+    private AnimatorController? _controller;
+    private Dictionary<string, float> _parameters = new();
+    private Dictionary<string, Transform?> _bindings = new();
+    private AnimatorState? _state;
+    private float _time;
+    private int _passes;
+    private bool _ended;
+    private int _changes;
+    private AnimationSystem? _system;
+
+    /// <summary>Assigning a controller starts its default state and resets the parameters to its defaults.</summary>
+    public AnimatorController? controller
+    {
+        get => _controller;
+        set
+        {
+            _controller = value;
+            _parameters = new Dictionary<string, float>();
+            if (value is not null)
+                foreach (var (name, p) in value.parameters) _parameters[name] = p.value;
+            Enter(value?.defaultState);
+        }
+    }
+
+    /// <summary>Playback rate of every state, 1 by default; values below zero count as zero.</summary>
+    public float speed { get; set; } = 1f;
+
+    public AnimatorState? currentState => _state;
+    public string? currentStateName => _state?.name;
+    public bool IsInState(string stateName) => _state?.name == stateName;
+
+    /// <summary>Seconds into the current pass of the current state's clip.</summary>
+    public float stateTime => _time;
+
+    /// <summary>Passes played plus the fraction of the current one (a clip that does not loop stops at 1).</summary>
+    public float normalizedTime => _state?.clip is { } clip ? _passes + _time / clip.length - (_ended ? 1f : 0f) : 0f;
+
+    public void SetBool(string parameter, bool value) => Set(parameter, value ? 1f : 0f);
+    public bool GetBool(string parameter) => Get(parameter) != 0f;
+    public void SetFloat(string parameter, float value) => Set(parameter, value);
+    public float GetFloat(string parameter) => Get(parameter);
+    public void SetTrigger(string parameter) => Set(parameter, 1f);
+    public void ResetTrigger(string parameter) => Set(parameter, 0f);
+
+    /// <summary>Jumps to a state, at a fraction of its clip; an unknown name is logged and changes nothing.</summary>
+    public void Play(string stateName, float normalizedTime = 0f)
+    {
+        var state = _controller?.FindState(stateName);
+        if (state is null)
+        {
+            _system?.LogOnce($"play\n{name}\n{stateName}", $"animator of {name} has no state {stateName}");
+            return;
+        }
+        Enter(state);
+        if (state.clip is { } clip) _time = Math.Clamp(normalizedTime, 0f, 1f) * clip.length;
+    }
+
+    protected internal override void OnAttached()
+    {
+        _system = gameObject.Scene?.Host.Animation;
+        _system?.Register(this);
+    }
+
+    protected internal override void OnDetached()
+    {
+        _system?.Unregister(this);
+        _system = null;
+    }
+
+    protected internal override void OnCopied(CopyMap map)
+    {
+        // The copy shares the controller and its clips but plays on its own, from the default state.
+        _parameters = new Dictionary<string, float>(_parameters);
+        _bindings = new Dictionary<string, Transform?>();
+        _system = null;
+        Enter(_controller?.defaultState);
+    }
+
+    private void Set(string parameter, float value)
+    {
+        if (_controller is not null && !_controller.parameters.ContainsKey(parameter))
+            _system?.LogOnce($"param\n{_controller.name}\n{parameter}", $"animator controller {_controller.name} of {name} has no parameter {parameter}");
+        _parameters[parameter] = value;
+    }
+
+    private float Get(string parameter) => _parameters.TryGetValue(parameter, out var v) ? v : 0f;
+
+    private void Enter(AnimatorState? state)
+    {
+        _state = state;
+        _time = 0f;
+        _passes = 0;
+        _ended = false;
+        _changes++;
+    }
+
+    internal void Advance(float dt, AnimationEventCalls calls)
+    {
+        if (_controller is null || !isActiveAndEnabled) return;
+        if (_state is null) Enter(_controller.defaultState);
+        if (_state is null) return;
+
+        TakeTransition();
+        // Seconds of this animator's time left to play in this frame.
+        var budget = dt * MathF.Max(0f, speed);
+        for (var pass = 0; budget > 0f && pass < MaxPassesPerFrame; pass++)
+        {
+            var clip = _state!.clip;
+            var rate = _state.speed;
+            if (clip is null || rate <= 0f || _ended) break;
+
+            var available = budget * rate;
+            var toEnd = clip.length - _time;
+            if (available < toEnd)
+            {
+                if (!Fire(clip, _time, _time + available, throughEnd: false, calls)) return;
+                _time += available;
+                break;
+            }
+
+            if (!Fire(clip, _time, clip.length, throughEnd: true, calls)) return;
+            budget -= toEnd / rate;
+            _passes++;
+            // A transition may follow: leave the parts where the pass ends, not where the last frame was.
+            _time = clip.length;
+            ApplyPose();
+            if (clip.isLooping)
+            {
+                _time = 0f;
+            }
+            else
+            {
+                _time = clip.length;
+                _ended = true;
+                if (_state.next is { } next) Enter(next);
+            }
+            TakeTransition();
+        }
+        ApplyPose();
+    }
+
+    /// <summary>
+    /// Calls the events from <paramref name="from"/> (included) to <paramref name="to"/> (included only
+    /// at the end of a pass). False when an event replaced the state, stopped the animator or removed it.
+    /// </summary>
+    private bool Fire(AnimationClip clip, float from, float to, bool throughEnd, AnimationEventCalls calls)
+    {
+        var events = clip.events;
+        if (events.Count == 0) return true;
+        var changes = _changes;
+        foreach (var e in events)
+        {
+            if (e.time < from) continue;
+            if (e.time > to || (e.time == to && !throughEnd)) break;
+            calls.Fire(gameObject, clip, e);
+            if (_changes != changes || IsDestroyed || !isActiveAndEnabled) return false;
+        }
+        return true;
+    }
+
+    private void TakeTransition()
+    {
+        if (_controller is null || _state is null) return;
+        foreach (var t in _controller.anyStateTransitions)
+            if (t.to != _state && Holds(t)) { Take(t); return; }
+        foreach (var t in _state.Transitions)
+            if (Holds(t)) { Take(t); return; }
+    }
+
+    private bool Holds(AnimatorTransition t)
+    {
+        foreach (var c in t.conditions)
+            if (!c.Holds(Get(c.Parameter))) return false;
+        return true;
+    }
+
+    private void Take(AnimatorTransition t)
+    {
+        foreach (var c in t.conditions)
+            if (c.Kind == AnimatorConditionKind.Trigger) _parameters[c.Parameter] = 0f;
+        Enter(t.to);
+    }
+
+    private void ApplyPose()
+    {
+        if (_state?.clip is not { } clip) return;
+        foreach (var curve in clip.Curves)
+        {
+            var target = Bind(curve.Path, clip);
+            if (target is not null) curve.Apply(target, _time);
+        }
+    }
+
+    private Transform? Bind(string path, AnimationClip clip)
+    {
+        if (path.Length == 0) return transform;
+        if (_bindings.TryGetValue(path, out var t) && t is not null && !t.gameObject.IsDestroyed && t.IsChildOf(transform)) return t;
+        // Parts may be attached later (a robot assembled after its legs), so a missing path is looked up again next time.
+        t = transform.Find(path);
+        _bindings[path] = t;
+        if (t is null) _system?.LogOnce($"path\n{name}\n{clip.name}\n{path}", $"animation clip {clip.name} animates {path}, which {name} does not have");
+        return t;
+    }
+}

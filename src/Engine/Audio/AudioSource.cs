@@ -1,0 +1,117 @@
+using Botyard.Engine.Core;
+
+namespace Botyard.Engine.Audio;
+
+/// <summary>
+/// Plays clips for its object: <see cref="Play"/> the own clip (again from the start if it was
+/// playing), <see cref="PlayOneShot"/> any clip over whatever plays, <see cref="Stop"/> everything
+/// this source plays. Sound ends when the source is switched off or hidden. Destroying the source
+/// ends its own clip but lets one-shots ring out, so that a last cry is heard as its maker vanishes.
+/// </summary>
+public sealed class AudioSource : Behaviour
+{
+    private AudioSystem? _system;
+    private int _main;
+    private List<int> _oneShots = new();
+    private float _volume = 1f;
+
+    public AudioClip? clip { get; set; }
+    public bool loop { get; set; }
+    /// <summary>Plays <see cref="clip"/> each time the source comes into play (made, shown, switched on).</summary>
+    public bool playOnAwake { get; set; }
+
+    /// <summary>0 to 1; a change reaches the own clip while it plays.</summary>
+    public float volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+            if (_main != 0) _system?.SetVolume(_main, _volume);
+        }
+    }
+
+    /// <summary>True while the own clip or a one-shot of this source sounds.</summary>
+    public bool isPlaying
+    {
+        get
+        {
+            if (_system is null) return false;
+            if (_main != 0 && _system.IsPlaying(_main)) return true;
+            _main = 0;
+            _oneShots.RemoveAll(v => !_system.IsPlaying(v));
+            return _oneShots.Count > 0;
+        }
+    }
+
+    public void Play()
+    {
+        if (clip is null || !CanPlay()) return;
+        if (_main != 0) _system!.Stop(_main);
+        _main = _system!.Start(clip, _volume, loop);
+    }
+
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    {
+        if (oneShot is null || !CanPlay()) return;
+        _oneShots.RemoveAll(v => !_system!.IsPlaying(v));
+        var v = float.IsFinite(volumeScale) ? Math.Clamp(_volume * volumeScale, 0f, 1f) : 0f;
+        _oneShots.Add(_system!.Start(oneShot, v, loop: false));
+    }
+
+    public void Stop()
+    {
+        if (_system is null) return;
+        if (_main != 0) _system.Stop(_main);
+        foreach (var v in _oneShots) _system.Stop(v);
+        _main = 0;
+        _oneShots.Clear();
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (playOnAwake) Play();
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (gameObject.IsDestroying) StopOwnClip();
+        else Stop();
+    }
+
+    protected internal override void Update()
+    {
+        if (loop && _main != 0) _system?.KeepLooping(_main);
+    }
+
+    protected internal override void OnAttached() => _system = gameObject.Scene?.Host.Audio;
+
+    protected internal override void OnDetached()
+    {
+        StopOwnClip();
+        _oneShots.Clear();
+        _system = null;
+    }
+
+    private void StopOwnClip()
+    {
+        if (_main != 0) _system?.Stop(_main);
+        _main = 0;
+    }
+
+    protected internal override void OnCopied(CopyMap map)
+    {
+        // A copy starts silent: the template's voices are not its own.
+        _main = 0;
+        _oneShots = new List<int>();
+        _system = null;
+    }
+
+    private bool CanPlay()
+    {
+        if (_system is null) return false;
+        if (isActiveAndEnabled) return true;
+        _system.ReportOnce($"sound source of {name} is switched off or hidden: it cannot play");
+        return false;
+    }
+}
