@@ -73,6 +73,7 @@ public sealed class GameHost : IDisposable
     public AnimationSystem Animation { get; }
     public AudioSystem Audio { get; }
     public UiSystem Ui { get; }
+    public FrameTimings Timings { get; } = new();
     internal Lifecycle Lifecycle { get; }
     internal bool RethrowErrors { get; }
 
@@ -90,6 +91,7 @@ public sealed class GameHost : IDisposable
         Time.Advance(dt);
         Input.BeginFrame();
 
+        var physicsStart = System.Diagnostics.Stopwatch.GetTimestamp();
         _physicsDebt += Time.deltaTime;
         while (_physicsDebt >= Clock.FixedDeltaTime - 1e-6f)
         {
@@ -97,11 +99,15 @@ public sealed class GameHost : IDisposable
             Physics.Step(Clock.FixedDeltaTime);
         }
 
+        Timings.PhysicsMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(physicsStart).TotalMilliseconds;
+
         Lifecycle.RunStarts();
         Ui.Update();
         Lifecycle.RunUpdates();
         Routines.Resume();
+        var navigationStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Navigation.Step(Time.deltaTime);
+        Timings.NavigationMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(navigationStart).TotalMilliseconds;
         Animation.Step(Time.deltaTime);
         Lifecycle.RunLateUpdates();
 
