@@ -85,6 +85,7 @@ public sealed class GameHost : IDisposable
     public AnimationSystem Animation { get; }
     public AudioSystem Audio { get; }
     public UiSystem Ui { get; }
+    public FrameTimings Timings { get; } = new();
     internal Lifecycle Lifecycle { get; }
     internal bool RethrowErrors { get; }
 
@@ -104,6 +105,7 @@ public sealed class GameHost : IDisposable
         // SDK answers arrive on the main thread between frames, in real time: a paused game still hears them.
         Sdks.Tick(dt);
 
+        var physicsStart = System.Diagnostics.Stopwatch.GetTimestamp();
         _physicsDebt += Time.deltaTime;
         while (_physicsDebt >= Clock.FixedDeltaTime - 1e-6f)
         {
@@ -111,11 +113,15 @@ public sealed class GameHost : IDisposable
             Physics.Step(Clock.FixedDeltaTime);
         }
 
+        Timings.PhysicsMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(physicsStart).TotalMilliseconds;
+
         Lifecycle.RunStarts();
         Ui.Update();
         Lifecycle.RunUpdates();
         Routines.Resume();
+        var navigationStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Navigation.Step(Time.deltaTime);
+        Timings.NavigationMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(navigationStart).TotalMilliseconds;
         Animation.Step(Time.deltaTime);
         Lifecycle.RunLateUpdates();
 

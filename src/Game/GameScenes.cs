@@ -1,4 +1,5 @@
 using Botyard.Engine.Core;
+using Botyard.Game.Content.Demo;
 using Botyard.Game.Content.Layout;
 
 namespace Botyard.Game;
@@ -13,5 +14,6 @@ public static class GameScenes
             var layoutName = name;
             scenes.Register(layoutName, scene => LayoutBuilder.Build(scene, SceneLayouts.Load(layoutName)));
         }
+        scenes.Register(DemoScene.Name, DemoScene.Build);
     }
 }

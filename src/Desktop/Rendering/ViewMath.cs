@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Botyard.Desktop.Rendering;
+
+/// <summary>
+/// The step from the engine's left-handed world (+z forward, x right) to OpenGL's right-handed eye
+/// space (−z forward, x right). The view matrix flips the forward axis, so +x stays on the right of
+/// the screen; because a flip turns every triangle's winding around, meshes are uploaded with their
+/// triangles reversed (<see cref="MeshUpload"/>). Matrices are System.Numerics row-vector ones (v × M),
+/// whose memory is exactly OpenGL's column-major layout.
+/// </summary>
+internal static class ViewMath
+{
+    public static Matrix4x4 View(Vector3 position, Quaternion rotation)
+    {
+        var r = Vector3.Transform(Vector3.UnitX, rotation);
+        var u = Vector3.Transform(Vector3.UnitY, rotation);
+        var f = Vector3.Transform(Vector3.UnitZ, rotation);
+        return new Matrix4x4(
+            r.X, u.X, -f.X, 0,
+            r.Y, u.Y, -f.Y, 0,
+            r.Z, u.Z, -f.Z, 0,
+            -Vector3.Dot(position, r), -Vector3.Dot(position, u), Vector3.Dot(position, f), 1);
+    }
+
+    /// <summary>OpenGL's perspective (depth −1 at the near plane, 1 at the far one); vertical field of view in degrees.</summary>
+    public static Matrix4x4 Perspective(float fieldOfViewDegrees, float aspect, float near, float far)
+    {
+        var f = 1f / MathF.Tan(fieldOfViewDegrees * MathF.PI / 360f);
+        var m = new Matrix4x4
+        {
+            M11 = f / aspect,
+            M22 = f,
+            M33 = (far + near) / (near - far),
+            M34 = -1f,
+            M43 = 2f * far * near / (near - far),
+        };
+        return m;
+    }
+
+    public static Matrix4x4 Orthographic(float halfHeight, float aspect, float near, float far) => new()
+    {
+        M11 = 1f / (halfHeight * aspect),
+        M22 = 1f / halfHeight,
+        M33 = -2f / (far - near),
+        M43 = -(far + near) / (far - near),
+        M44 = 1f,
+    };
+
+    /// <summary>Where a world point lands in the window, in pixels from the top left, as the GPU would put it.</summary>
+    public static Vector2 ToPixels(Vector3 world, Matrix4x4 viewProjection, int width, int height)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1f), viewProjection);
+        var ndc = new Vector2(clip.X, clip.Y) / clip.W;
+        return new Vector2((ndc.X + 1f) * 0.5f * width, (1f - ndc.Y) * 0.5f * height);
+    }
+
+    /// <summary>Normalised device coordinates of a world point (x right, y up, z depth from −1 to 1).</summary>
+    public static Vector3 ToNdc(Vector3 world, Matrix4x4 viewProjection)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1f), viewProjection);
+        return new Vector3(clip.X, clip.Y, clip.Z) / clip.W;
+    }
+}

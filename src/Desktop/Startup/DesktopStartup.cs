@@ -1,0 +1,57 @@
+using Botyard.Desktop.CommandLine;
+using Botyard.Engine;
+using Botyard.Engine.Core;
+using Botyard.Engine.Services;
+using Botyard.Game;
+
+namespace Botyard.Desktop.Startup;
+
+/// <summary>Makes the host the desktop program runs: settings and log in the data folder, the player's language, the game's scenes.</summary>
+internal static class DesktopStartup
+{
+    public const string PreloaderScene = "Preloader";
+    public const string DemoScene = "Demo";
+
+    /// <summary>The scene names the game registers, for checking --scene before anything opens.</summary>
+    public static IReadOnlyCollection<string> SceneNames()
+    {
+        using var probe = new GameHost();
+        GameScenes.RegisterAll(probe.Scenes);
+        return probe.Scenes.SceneNames.ToList();
+    }
+
+    /// <summary>The scene to open: the one asked for, else the preloader, else the demo.</summary>
+    public static string StartScene(DesktopOptions options, IReadOnlyCollection<string> known) =>
+        options.Scene ?? (known.Contains(PreloaderScene) ? PreloaderScene : DemoScene);
+
+    public static (GameHost host, DesktopApplicationServices app) CreateHost(DesktopOptions options)
+    {
+        var log = new Log { ToConsole = true };
+        var folder = DataFolder.Resolve(options.DataDirectory);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            log.OpenFile(Path.Combine(folder, DataFolder.LogFileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The store below falls back to memory on its own; the log just stays on the console.
+            log.Write($"Cannot use the data folder {folder}: {e.Message}");
+        }
+
+        var store = new SqliteSettingsStore(Path.Combine(folder, DataFolder.SettingsFileName), log);
+        var language = new DeviceLanguage(options.Language);
+        var app = new DesktopApplicationServices(language, new LinkOpener(log));
+        var host = new GameHost(new GameHostOptions
+        {
+            ScreenWidth = options.WindowWidth,
+            ScreenHeight = options.WindowHeight,
+            Settings = store,
+            Log = log,
+        });
+        app.QuitRequested += host.Quit;
+        log.Write($"Botyard on {app.PlatformName}, language {app.SystemLanguage}, data in {folder}");
+        GameScenes.RegisterAll(host.Scenes);
+        return (host, app);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using Botyard.Desktop.CommandLine;
+using Botyard.Desktop.Rendering;
+using Botyard.Engine;
+using Botyard.Engine.Input;
+using Raylib_cs;
+
+namespace Botyard.Desktop.Window;
+
+/// <summary>
+/// The window and its frame loop: input in, one engine step with the real frame time, the scene
+/// and the interface drawn, and a screenshot at the end when one was asked for.
+/// </summary>
+internal static class DesktopWindow
+{
+    /// <summary>A screenshot run steps whole 60 Hz frames, so its picture does not depend on the machine's speed.</summary>
+    private const float ScreenshotFrameTime = 1f / 60f;
+
+    public static int Run(GameHost host, DesktopOptions options)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.ScreenshotPath is null) flags |= ConfigFlags.VSyncHint;
+        if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Botyard");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("botyard: could not open a window (is a display available?)");
+            return 1;
+        }
+        // Escape belongs to the game (menus, back), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 240);
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(options.ScreenshotPath is null ? (refresh > 0 ? refresh : 60) : 0);
+
+        var code = 0;
+        var overlay = new DebugOverlay();
+        using (var renderer = new SceneRenderer())
+        {
+            SyncScreen(host);
+            UiPainter.Attach(host);
+            var frames = 0;
+            var clock = new Stopwatch();
+            while (!Raylib.WindowShouldClose() && !host.QuitRequested)
+            {
+                if (Raylib.IsWindowResized()) SyncScreen(host);
+                RaylibInput.Feed(host.Input);
+                clock.Restart();
+                host.Step(options.Frames is null ? Raylib.GetFrameTime() : ScreenshotFrameTime);
+                var stepMs = clock.Elapsed.TotalMilliseconds;
+                if (host.Input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
+
+                Raylib.BeginDrawing();
+                clock.Restart();
+                renderer.Draw(host);
+                UiPainter.Paint(host);
+                overlay.Record(stepMs, clock.Elapsed.TotalMilliseconds, host);
+                overlay.Draw(host, renderer.DrawnLastFrame);
+                frames++;
+                var last = options.Frames is { } n && frames >= n;
+                if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path, host)) code = 1;
+                Raylib.EndDrawing();
+                if (last) break;
+            }
+            if (!host.QuitRequested) host.Quit();
+        }
+        Raylib.CloseWindow();
+        return code;
+    }
+
+    private static void SyncScreen(GameHost host)
+    {
+        host.Screen.width = Math.Max(1, Raylib.GetScreenWidth());
+        host.Screen.height = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
+    // TakeScreenshot would write into the working folder; this reads the back buffer and writes where asked.
+    private static bool SaveScreenshot(string path, GameHost host)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (Raylib.ExportImage(image, path))
+            {
+                host.Log.Write($"Screenshot saved to {path}");
+                return true;
+            }
+            Console.Error.WriteLine($"botyard: could not write the screenshot {path}");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"botyard: could not write the screenshot {path}: {e.Message}");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using Botyard.Engine.Core;
+
+namespace Botyard.Engine.Rendering;
+
+/// <summary>
+/// Draws a primitive shape with the object's world transform while the renderer is enabled and its
+/// object is active in the hierarchy. Data only: the desktop backend does the drawing.
+/// </summary>
+public sealed class MeshRenderer : Component
+{
+    public Primitive primitive = Primitive.Box;
+    public bool enabled = true;
+
+    private Material _material = new();
+
+    /// <summary>
+    /// The surface. Copies of a template get their own material, so moving one copy's texture
+    /// offset (a flag's progress) leaves the others alone; assign one instance to many renderers
+    /// when they should change together.
+    /// </summary>
+    public Material material
+    {
+        get => _material;
+        set => _material = value ?? new Material();
+    }
+
+    /// <summary>The spec-style list view: the renderer has one material, its first.</summary>
+    public Material[] materials => [_material];
+
+    /// <summary>True when the backend should draw it this frame.</summary>
+    public bool isVisible => enabled && !IsDestroyed && gameObject.activeInHierarchy;
+
+    protected internal override void OnAttached() => RenderList.Of(gameObject.Scene!.Host).Add(this);
+
+    protected internal override void OnDetached()
+    {
+        if (gameObject.Scene is { } scene) RenderList.Of(scene.Host).Remove(this);
+    }
+
+    protected internal override void OnCopied(CopyMap map) => _material = _material.Clone();
+}

@@ -1,0 +1,22 @@
+using Botyard.Engine.Core;
+using Botyard.Engine.Rendering;
+
+namespace Botyard.Game.Content.Demo;
+
+/// <summary>Pictures of the demo, made in code.</summary>
+public static class DemoTextures
+{
+    /// <summary>An 8 × 8 checker with a red corner square at the top left, so flips show.</summary>
+    public static Texture2D Checker()
+    {
+        var t = new Texture2D(64, 64, "checker") { pointFilter = true };
+        var dark = new Color(0.25f, 0.25f, 0.3f);
+        var light = new Color(0.92f, 0.9f, 0.85f);
+        for (var y = 0; y < 8; y++)
+            for (var x = 0; x < 8; x++)
+                t.FillRect(x * 8, y * 8, 8, 8, (x + y) % 2 == 0 ? light : dark);
+        t.FillRect(0, 0, 8, 8, Color.red);
+        t.Apply();
+        return t;
+    }
+}
