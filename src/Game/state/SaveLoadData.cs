@@ -22,7 +22,7 @@ public partial class SaveLoadData : Behaviour
 
     private static ISettingsStore Store => GameHost.Current.Settings;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (Store.HasKey("isFirstGame")) loadGameMainParameters();
         else saveFirstGameParameters();
