@@ -17,9 +17,6 @@ public partial class SaveLoadData : Behaviour
     /// <summary>State of the text scanner while a card list or a hero skill map is being read.</summary>
     public jsonKeyEnum jsonKey;
 
-    public static readonly string[] HeroCategories = ["hp", "damage", "speed"];
-    public const int HeroSkillSlots = 100;
-
     private static ISettingsStore Store => GameHost.Current.Settings;
 
     protected override void Awake()
@@ -45,7 +42,7 @@ public partial class SaveLoadData : Behaviour
         }
         saveHeroState();
 
-        // One flush after the skill map too: a save marked as existing always has its skill map.
+        // One flush for the keys and the skill map together: a save marked as existing always has its skills.
         Store.Save();
 
         loadHeroState();
