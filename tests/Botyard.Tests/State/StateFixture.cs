@@ -12,6 +12,7 @@ public abstract class StateFixture : IDisposable
 {
     internal readonly JournalingStore Store = new();
     internal readonly GameHost Host;
+    private int _scenes;
 
     protected StateFixture()
     {
@@ -20,14 +21,16 @@ public abstract class StateFixture : IDisposable
         Host = new GameHost(new GameHostOptions { Settings = Store, RethrowErrors = true });
     }
 
-    internal IReadOnlyList<string> LogLines => Host.Log.Lines;
+    /// <summary>The lines the game wrote, without the engine's scene-load lines.</summary>
+    internal IEnumerable<string> LogLines => Host.Log.Lines.Where(l => !l.StartsWith("scene ", StringComparison.Ordinal));
 
     /// <summary>A save store added to a scene object, which runs its creation step.</summary>
     internal SaveLoadData AddSaveStoreToScene()
     {
         SaveLoadData? made = null;
-        Host.Scenes.Register("S", scene => made = scene.CreateObject("GameManager").AddComponent<SaveLoadData>());
-        Host.Scenes.LoadSceneNow("S");
+        var name = "Scene" + ++_scenes;
+        Host.Scenes.Register(name, scene => made = scene.CreateObject("GameManager").AddComponent<SaveLoadData>());
+        Host.Scenes.LoadSceneNow(name);
         return made!;
     }
 
