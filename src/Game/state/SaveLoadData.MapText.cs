@@ -57,18 +57,13 @@ public partial class SaveLoadData
 
             if (c == ']' && n == ',')
             {
-                a1.Clear();
-                entry++;
+                StartEntry();
                 jsonKey = jsonKeyEnum.key1;
             }
             else if (jsonKey == jsonKeyEnum.key1)
             {
                 // An entry without items is written as "O": alone; its key must not run into the next entry's.
-                if (c == ':' && n is null or ',' or ']')
-                {
-                    a1.Clear();
-                    entry++;
-                }
+                if (c == ':' && n is null or ',' or ']') StartEntry();
                 else AppendLetterOrDigit(a1, c);
             }
 
@@ -91,6 +86,15 @@ public partial class SaveLoadData
             }
 
             if (c == ']' && n == ']') break;
+        }
+
+        // An item never runs across entries: a value left open by a damaged text ends with its entry.
+        void StartEntry()
+        {
+            a1.Clear();
+            a2.Clear();
+            a3.Clear();
+            entry++;
         }
     }
 
