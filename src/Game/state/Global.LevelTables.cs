@@ -7,7 +7,7 @@ namespace Botyard.Game.State;
 public static partial class Global
 {
     /// <summary>Main-building income per step of each of the four resources.</summary>
-    public static int? mainBuildIncome(int lvl) => lvl switch
+    public static int? mainBuildIncome(int level) => level switch
     {
         0 => MBLvl0_addAdamantiy,
         1 => MBLvl1_addAdamantiy,
@@ -19,7 +19,7 @@ public static partial class Global
     };
 
     /// <summary>Adamantium plant income per step.</summary>
-    public static int? adamantiyBuildIncome(int lvl) => lvl switch
+    public static int? adamantiyBuildIncome(int level) => level switch
     {
         0 => ABLvl0_addAdamantiy,
         1 => ABLvl1_addAdamantiy,
@@ -31,7 +31,7 @@ public static partial class Global
     };
 
     /// <summary>Microchip plant income per step.</summary>
-    public static int? microchipBuildIncome(int lvl) => lvl switch
+    public static int? microchipBuildIncome(int level) => level switch
     {
         0 => MCHBLvl0_addMicrochip,
         1 => MCHBLvl1_addMicrochip,
@@ -43,7 +43,7 @@ public static partial class Global
     };
 
     /// <summary>Oil plant income per step.</summary>
-    public static int? oilBuildIncome(int lvl) => lvl switch
+    public static int? oilBuildIncome(int level) => level switch
     {
         0 => OBLvl0_addOil,
         1 => OBLvl1_addOil,
@@ -55,7 +55,7 @@ public static partial class Global
     };
 
     /// <summary>Plasma plant income per step.</summary>
-    public static int? plasmaBuildIncome(int lvl) => lvl switch
+    public static int? plasmaBuildIncome(int level) => level switch
     {
         0 => PlBLvl0_addPlasma,
         1 => PlBLvl1_addPlasma,
@@ -67,7 +67,7 @@ public static partial class Global
     };
 
     /// <summary>Turret attack of kind 1 … 3 at level 0 … 5, with the active bonus of the battle in progress.</summary>
-    public static int? turelAttak(int kind, int lvl) => (kind, lvl) switch
+    public static int? turelAttak(int kind, int level) => (kind, level) switch
     {
         (1, 0) => turel1_Lvl0Attak,
         (1, 1) => turel1_Lvl1Attak,
@@ -91,7 +91,7 @@ public static partial class Global
     };
 
     /// <summary>Turret hit points of kind 1 … 3 at level 0 … 5, with the active bonus of the battle in progress.</summary>
-    public static int? turelHp(int kind, int lvl) => (kind, lvl) switch
+    public static int? turelHp(int kind, int level) => (kind, level) switch
     {
         (1, 0) => turel1_Lvl0Hp,
         (1, 1) => turel1_Lvl1Hp,

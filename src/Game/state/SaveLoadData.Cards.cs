@@ -7,7 +7,7 @@ namespace Botyard.Game.State;
 public partial class SaveLoadData
 {
     /// <summary>The texts of a card record, in the order a new record holds them.</summary>
-    public static readonly string[] CardRecordKeys = ["cardClass", "cardType", "cardCount", "cardValue"];
+    public static readonly IReadOnlyList<string> CardRecordKeys = ["cardClass", "cardType", "cardCount", "cardValue"];
 
     private static readonly string[] CardNumberKeys = ["cardCount", "cardValue"];
 
@@ -79,7 +79,7 @@ public partial class SaveLoadData
     /// </summary>
     public bool cardNoteInDictionary(string key1, string key2, string val)
     {
-        if (!DecimalDigits.TryReadPlain(key1, out var id) || Array.IndexOf(CardRecordKeys, key2) < 0) return false;
+        if (!DecimalDigits.TryReadPlain(key1, out var id) || !CardRecordKeys.Contains(key2)) return false;
         if (!Global.cardDictionary.TryGetValue(id, out var record))
         {
             record = new Dictionary<string, string>();

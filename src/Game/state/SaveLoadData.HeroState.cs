@@ -5,7 +5,7 @@ namespace Botyard.Game.State;
 /// <summary>The hero skill map under the key "heroStateDictionary", and the three percentage sums made from it.</summary>
 public partial class SaveLoadData
 {
-    public static readonly string[] HeroCategories = ["hp", "damage", "speed"];
+    public static readonly IReadOnlyList<string> HeroCategories = ["hp", "damage", "speed"];
     public const int HeroSkillSlots = 100;
 
     public void saveHeroState() => Store.SetString("heroStateDictionary", WriteMapText(Global.heroStateDictionary));

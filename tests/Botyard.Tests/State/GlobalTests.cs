@@ -33,8 +33,6 @@ public sealed class GlobalTests : StateFixture
             if (value is System.Collections.ICollection map) Assert.True(map.Count == 0, field.Name);
             else Assert.True(Equals(expected, value), $"{field.Name} is {value}");
         }
-        Assert.Equal(0, Global.nogi2Lvl);
-        Assert.False(Global.nogi1Study);
     }
 
     [Fact]
