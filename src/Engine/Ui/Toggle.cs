@@ -1,0 +1,35 @@
+using Botyard.Engine.Core;
+
+namespace Botyard.Engine.Ui;
+
+/// <summary>
+/// An on/off switch: a click flips <see cref="isOn"/> and reports the new value. The
+/// <see cref="graphic"/> (a check mark) shows only while on.
+/// </summary>
+public sealed class Toggle : Selectable
+{
+    public UiEvent<bool> onValueChanged = new();
+
+    /// <summary>Shown while on.</summary>
+    public Graphic? graphic;
+
+    private bool _isOn;
+
+    public bool isOn
+    {
+        get => _isOn;
+        set
+        {
+            if (_isOn == value) return;
+            _isOn = value;
+            onValueChanged.Invoke(value);
+        }
+    }
+
+    /// <summary>Sets the state without calling the listeners (restoring saved settings).</summary>
+    public void SetIsOnWithoutNotify(bool value) => _isOn = value;
+
+    internal override void Click() => isOn = !isOn;
+
+    protected internal override void OnCopied(CopyMap map) => onValueChanged = onValueChanged.CopyFor(map);
+}

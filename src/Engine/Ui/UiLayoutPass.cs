@@ -1,0 +1,197 @@
+using System.Numerics;
+using Botyard.Engine.Core;
+
+namespace Botyard.Engine.Ui;
+
+/// <summary>A graphic placed by the last layout, with what it inherits from above.</summary>
+internal readonly record struct UiPlaced(Graphic Graphic, UiRect Rect, UiRect? Clip, float Scale, float Alpha, Selectable? Tinter);
+
+/// <summary>A place that catches the pointer: the graphic's area and the control a click there goes to.</summary>
+internal readonly record struct UiHitArea(Graphic Graphic, UiRect Area, GameObject? Target, ScrollRect? Scroll);
+
+/// <summary>
+/// Walks every canvas in draw order and places its elements for the current window: rectangles
+/// from anchors, world positions through the main camera, list layouts, clipping, group alpha.
+/// </summary>
+internal sealed class UiLayoutPass
+{
+    public readonly List<UiPlaced> Placed = new();
+    public readonly List<UiHitArea> Hits = new();
+    public readonly List<ScrollRect> ScrollRects = new();
+    private readonly Dictionary<Graphic, Selectable> _tinters = new();
+    private readonly HashSet<Graphic> _hidden = new();
+
+    private struct State
+    {
+        public UiRect ParentRect;
+        public float Scale;
+        public UiRect? Clip;
+        public float Alpha;
+        public bool Interactable;
+        public bool Blocks;
+        public GameObject? Target;
+        public ScrollRect? Scroll;
+        public Canvas Canvas;
+        public Camera? Camera;
+        public bool ParentHasRect;
+    }
+
+    public void Run(IReadOnlyList<Canvas> canvasesInOrder, ScreenSize screen)
+    {
+        Placed.Clear();
+        Hits.Clear();
+        ScrollRects.Clear();
+        _tinters.Clear();
+        _hidden.Clear();
+        var full = new UiRect(0, 0, screen.width, screen.height);
+        foreach (var canvas in canvasesInOrder)
+        {
+            var state = new State
+            {
+                ParentRect = full,
+                Scale = canvas.scaleFactor,
+                Alpha = 1f,
+                Interactable = true,
+                Blocks = canvas.receivesPointer,
+                Canvas = canvas,
+                Camera = canvas.isWorldSpace ? Camera.FindMain(canvas.gameObject.Scene) : null,
+            };
+            if (canvas.isWorldSpace && state.Camera is null) continue;
+            Visit(canvas.gameObject, state, full, isRoot: true);
+        }
+    }
+
+    private void Visit(GameObject obj, State st, UiRect? forced, bool isRoot = false)
+    {
+        if (obj.IsDestroyed) return;
+        if (!obj.activeSelf) { MarkUnplaced(obj); return; }
+        var rt = obj.GetComponent<RectTransform>();
+        var list = obj.GetComponent<ListLayout>();
+        var scale = st.Scale;
+        if (!isRoot)
+        {
+            var s = MathF.Abs(obj.transform.localScale.X);
+            if (s <= 0f) { MarkUnplaced(obj); return; }
+            scale *= s;
+        }
+
+        UiRect rect;
+        if (forced is { } f)
+        {
+            rect = f;
+        }
+        else if (rt is null)
+        {
+            rect = st.ParentRect;
+        }
+        else if (st.Canvas.isWorldSpace && !st.ParentHasRect)
+        {
+            // A world element: its pivot sits where the camera sees its object.
+            var cam = st.Camera!;
+            var p = cam.WorldToScreenPoint(obj.transform.position);
+            if (p.Z <= cam.nearClipPlane) { MarkUnplaced(obj); return; }
+            if (st.Canvas.referenceDistance > 0) scale *= st.Canvas.referenceDistance / p.Z;
+            list?.Fit();
+            rect = rt.ResolveAt(new Vector2(p.X, p.Y), scale);
+        }
+        else
+        {
+            list?.Fit();
+            rect = rt.Resolve(st.ParentRect, scale);
+        }
+        if (rt is not null)
+        {
+            rt.rect = rect;
+            rt.scale = scale;
+            rt.isPlaced = true;
+        }
+
+        var alpha = st.Alpha;
+        var interactable = st.Interactable;
+        var blocks = st.Blocks;
+        var target = st.Target;
+        var scroll = st.Scroll;
+        var childAlpha = 1f;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup g:
+                    alpha *= Math.Clamp(g.alpha, 0f, 1f);
+                    interactable &= g.interactable;
+                    blocks &= g.blocksRaycasts;
+                    break;
+            }
+        }
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Selectable s when s.enabled && !s.IsDestroyed:
+                    s.GroupAllows = interactable;
+                    if (s.ResolveTarget() is { } tg) _tinters[tg] = s;
+                    if (s is Toggle { isOn: false, graphic: { } mark }) _hidden.Add(mark);
+                    if (!s.IsInteractable() && s.dimChildrenWhenDisabled) childAlpha = s.colors.disabledColor.a;
+                    target = obj;
+                    break;
+                case IPointerClickHandler when components[i] is not Behaviour { enabled: false }:
+                    target = obj;
+                    break;
+                case ScrollRect sr when sr.enabled:
+                    scroll = sr;
+                    ScrollRects.Add(sr);
+                    break;
+            }
+        }
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic g || !g.enabled || g.IsDestroyed || _hidden.Contains(g)) continue;
+            _tinters.TryGetValue(g, out var tinter);
+            Placed.Add(new UiPlaced(g, rect, st.Clip, scale, alpha, tinter));
+            if (g.raycastTarget && blocks)
+            {
+                var area = st.Clip is { } c ? rect.Intersect(c) : rect;
+                if (!area.IsEmpty) Hits.Add(new UiHitArea(g, area, target, scroll));
+            }
+        }
+
+        var clip = st.Clip;
+        if (obj.GetComponent<RectMask>() is { enabled: true }) clip = clip is { } c0 ? c0.Intersect(rect) : rect;
+
+        var next = st;
+        next.ParentRect = rect;
+        next.Scale = scale;
+        next.Clip = clip;
+        next.Alpha = alpha * childAlpha;
+        next.Interactable = interactable;
+        next.Blocks = blocks;
+        next.Target = target;
+        next.Scroll = scroll;
+        next.ParentHasRect = rt is not null && !(isRoot && st.Canvas.isWorldSpace);
+
+        var children = obj.transform.Children;
+        if (list is not null)
+        {
+            var cursor = 0f;
+            for (var i = 0; i < children.Count; i++)
+            {
+                var child = children[i].gameObject;
+                if (!child.activeSelf || child.IsDestroyed) { MarkUnplaced(child); continue; }
+                child.GetComponent<ListLayout>()?.Fit();
+                var childRect = list.ChildRect(rect, scale, child.GetComponent<RectTransform>(), ref cursor);
+                Visit(child, next, childRect);
+            }
+        }
+        else
+        {
+            for (var i = 0; i < children.Count; i++) Visit(children[i].gameObject, next, null);
+        }
+    }
+
+    private static void MarkUnplaced(GameObject obj)
+    {
+        if (obj.GetComponent<RectTransform>() is { } rt) rt.isPlaced = false;
+        foreach (var child in obj.transform.Children) MarkUnplaced(child.gameObject);
+    }
+}

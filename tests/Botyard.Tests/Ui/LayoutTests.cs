@@ -1,0 +1,88 @@
+using System.Numerics;
+using Botyard.Engine.Ui;
+
+namespace Botyard.Tests.Ui;
+
+public class LayoutTests
+{
+    private static void Near(UiRect expected, UiRect actual) =>
+        Assert.True(MathF.Abs(expected.x - actual.x) < 0.01f && MathF.Abs(expected.y - actual.y) < 0.01f
+            && MathF.Abs(expected.width - actual.width) < 0.01f && MathF.Abs(expected.height - actual.height) < 0.01f,
+            $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void AnchoredElementsFollowTheWindowAsItResizes()
+    {
+        using var ui = new UiFixture();
+        ui.Canvas.GetComponent<CanvasScaler>()!.uiScaleMode = CanvasScaleMode.ConstantPixelSize;
+        var corner = UiFactory.CreateElement(ui.Root, "corner").Place(Vector2.One, new Vector2(-10, -10), new Vector2(100, 50));
+        var bar = UiFactory.CreateElement(ui.Root, "bar").StretchTop(40, top: 5, left: 20, right: 20);
+        var fill = UiFactory.CreateElement(ui.Root, "fill").Stretch(10, 20, 30, 40);
+
+        ui.Host.Ui.Layout();
+        Near(new UiRect(1280 - 110, 720 - 60, 100, 50), corner.rect);
+        Near(new UiRect(20, 5, 1240, 40), bar.rect);
+        Near(new UiRect(10, 20, 1240, 660), fill.rect);
+
+        ui.Resize(800, 600);
+        Near(new UiRect(800 - 110, 600 - 60, 100, 50), corner.rect);
+        Near(new UiRect(20, 5, 760, 40), bar.rect);
+        Near(new UiRect(10, 20, 760, 540), fill.rect);
+    }
+
+    [Theory]
+    [InlineData(ScreenMatchMode.MatchWidthOrHeight, 0f, 2560, 1440, 2f)]
+    [InlineData(ScreenMatchMode.MatchWidthOrHeight, 0f, 2560, 720, 2f)]
+    [InlineData(ScreenMatchMode.MatchWidthOrHeight, 1f, 2560, 720, 1f)]
+    [InlineData(ScreenMatchMode.MatchWidthOrHeight, 0.5f, 2560, 720, 1.4142f)]
+    [InlineData(ScreenMatchMode.Expand, 0f, 2560, 720, 1f)]
+    [InlineData(ScreenMatchMode.Shrink, 0f, 2560, 720, 2f)]
+    [InlineData(ScreenMatchMode.Expand, 0f, 640, 720, 0.5f)]
+    public void ScalerScalesTheReferenceLayoutToTheWindow(ScreenMatchMode mode, float match, int width, int height, float expected)
+    {
+        var scaler = new CanvasScaler { screenMatchMode = mode, matchWidthOrHeight = match };
+        Assert.Equal(expected, scaler.ScaleFor(width, height), 3);
+    }
+
+    [Fact]
+    public void ScaledCanvasScalesSizesOffsetsAndFontSizes()
+    {
+        using var ui = new UiFixture();
+        var label = UiFactory.CreateText(ui.Root, "label", "Hi", fontSize: 20);
+        label.rectTransform.Place(Vector2.Zero, new Vector2(10, 10), new Vector2(200, 40));
+        ui.Resize(2560, 1440);
+        Near(new UiRect(20, 20, 400, 80), label.rectTransform.rect);
+        var text = Assert.Single(ui.Commands(), c => c.kind == UiDrawKind.Text);
+        Assert.Equal(40f, text.fontSize, 3);
+    }
+
+    [Fact]
+    public void ChildrenAreLaidOutInsideTheirParentAndHiddenWithIt()
+    {
+        using var ui = new UiFixture();
+        var window = UiFactory.CreatePanel(ui.Root, "window");
+        window.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 300));
+        var close = ui.ButtonAt("close", 0, 0, 30, 30, window.transform);
+        close.rectTransform.Place(new Vector2(1, 0), new Vector2(-5, 5), new Vector2(30, 30));
+        ui.Host.Ui.Layout();
+        Near(new UiRect(440, 210, 400, 300), window.rectTransform.rect);
+        Near(new UiRect(840 - 35, 215, 30, 30), close.rectTransform.rect);
+
+        Assert.Contains(ui.Commands(), c => c.source == close.targetGraphic);
+        window.gameObject.SetActive(false);
+        Assert.DoesNotContain(ui.Commands(), c => c.source == close.targetGraphic);
+        Assert.False(close.rectTransform.isPlaced);
+    }
+
+    [Fact]
+    public void ListLayoutStacksRowsAndFitsItsContent()
+    {
+        using var ui = new UiFixture();
+        var scroll = UiFactory.CreateScrollList(ui.Root, spacing: 10);
+        scroll.rectTransform.Place(Vector2.Zero, new Vector2(100, 100), new Vector2(300, 200));
+        for (var i = 0; i < 3; i++) UiFactory.CreateElement(scroll.content!.transform, $"row{i}", new Vector2(0, 50));
+        ui.Host.Ui.Layout();
+        Assert.Equal(170f, scroll.content!.sizeDelta.Y, 3);
+        Near(new UiRect(100, 160, 300, 50), scroll.content.transform.GetChild(1).gameObject.rectTransform.rect);
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Botyard.Engine.Core;
+using Botyard.Engine.Ui;
+
+namespace Botyard.Tests.Ui;
+
+public class WorldCanvasTests
+{
+    private static (UiFixture ui, Camera camera, Canvas world) Setup()
+    {
+        var ui = new UiFixture();
+        var camObj = ui.Scene.CreateObject("Main Camera");
+        camObj.tag = "MainCamera";
+        var camera = camObj.AddComponent<Camera>();
+        camObj.transform.position = new Vector3(0, 0, -10);
+        var world = UiFactory.CreateWorldCanvas(ui.Scene);
+        world.GetComponent<CanvasScaler>()!.uiScaleMode = CanvasScaleMode.ConstantPixelSize;
+        return (ui, camera, world);
+    }
+
+    [Fact]
+    public void ElementFollowsAMovingObjectAndHidesBehindTheCamera()
+    {
+        var (ui, camera, world) = Setup();
+        using var _ = ui;
+        var unit = ui.Scene.CreateObject("unit");
+        var bar = UiFactory.CreateFilledImage(world.transform, "hp", new Vector2(60, 8), Color.green);
+        var follow = bar.gameObject.AddComponent<FollowWorldTarget>();
+        follow.target = unit.transform;
+        follow.offset = new Vector3(0, 1, 0);
+
+        foreach (var x in new[] { 0f, 2f, -3f })
+        {
+            unit.transform.position = new Vector3(x, 0, 0);
+            ui.Step();
+            var expected = camera.WorldToScreenPoint(new Vector3(x, 1, 0));
+            var cmd = Assert.Single(ui.Commands(), c => c.source == bar);
+            Assert.Equal(expected.X, cmd.rect.center.X, 2);
+            Assert.Equal(expected.Y, cmd.rect.center.Y, 2);
+            Assert.Equal(60f, cmd.rect.width, 3);
+        }
+
+        unit.transform.position = new Vector3(0, 0, -20);   // behind the camera
+        ui.Step();
+        Assert.DoesNotContain(ui.Commands(), c => c.source == bar);
+        Assert.False(bar.rectTransform.isPlaced);
+
+        Behaviour.Destroy(unit);
+        ui.Step();
+        ui.Step();
+        Assert.False(bar.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void ChildrenOfAWorldElementAreAnchoredToItAndItsSizeCanFollowDistance()
+    {
+        var (ui, camera, world) = Setup();
+        using var _ = ui;
+        world.referenceDistance = 10f;
+        var marker = UiFactory.CreateElement(world.transform, "marker", new Vector2(100, 20));
+        var label = UiFactory.CreateText(marker.transform, "name", "Robot");
+        label.rectTransform.Stretch();
+
+        marker.transform.position = Vector3.Zero;   // 10 in front
+        ui.Host.Ui.Layout();
+        Assert.Equal(100f, label.rectTransform.rect.width, 2);
+        Assert.Equal(camera.WorldToScreenPoint(Vector3.Zero).X, label.rectTransform.rect.center.X, 2);
+
+        marker.transform.position = new Vector3(0, 0, 10);   // twice as far
+        ui.Host.Ui.Layout();
+        Assert.Equal(50f, label.rectTransform.rect.width, 2);
+    }
+
+    [Fact]
+    public void WorldLayerDrawsUnderScreenCanvasesAndLetsClicksThrough()
+    {
+        var (ui, _, world) = Setup();
+        using var __ = ui;
+        var screenPanel = UiFactory.CreatePanel(ui.Root, "hud");
+        screenPanel.rectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(50, 50));
+        var bar = UiFactory.CreateImage(world.transform, "bar", null, new Vector2(2000, 2000));
+        bar.transform.position = Vector3.Zero;
+        ui.Move(640, 360);
+        Assert.False(ui.Host.Ui.IsPointerOverControl);
+        var sources = ui.Commands().Select(c => c.source).ToList();
+        Assert.True(sources.IndexOf(bar) < sources.IndexOf(screenPanel));
+    }
+
+    [Fact]
+    public void NoMainCameraHidesTheWorldLayer()
+    {
+        using var ui = new UiFixture();
+        var world = UiFactory.CreateWorldCanvas(ui.Scene);
+        var bar = UiFactory.CreateImage(world.transform, "bar", null, new Vector2(20, 20));
+        Assert.DoesNotContain(ui.Commands(), c => c.source == bar);
+    }
+}
