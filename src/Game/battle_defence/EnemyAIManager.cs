@@ -1,0 +1,19 @@
+using Botyard.Engine.Core;
+
+namespace Botyard.Game.BattleDefence;
+
+/// <summary>The controller of one computer opponent: its stock, production and orders.</summary>
+public sealed class EnemyAIManager : Behaviour
+{
+    public enum changeEnum { enemy1 = 0, enemy2 = 1, enemy3 = 2 }
+
+    public changeEnum change;
+    public int mainBuildLvl;
+    public int adamantiy;
+    public int oil;
+    public int microchip;
+    public int plasma;
+    public List<GameObject> robots = new();
+
+    public void refindBuildsList() { }
+}
