@@ -27,7 +27,7 @@ internal static class CharacterMotion
         var t = cc.transform;
         var orientation = t.rotation.ToJ();
         var pos = t.position.ToJ();
-        var radius = MathF.Max(cc.Shape is CapsuleShape cap ? cap.Radius : cc.radius, 0.05f);
+        var radius = MathF.Max(cc.radius * MathF.Max(MathF.Abs(cc.transform.lossyScale.X), MathF.Abs(cc.transform.lossyScale.Z)), 0.05f);
         var length = motion.Length();
         var pieces = Math.Max(1, (int)MathF.Ceiling(length / (radius * 0.5f)));
         var piece = (motion / pieces).ToJ();

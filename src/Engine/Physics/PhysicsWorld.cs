@@ -142,6 +142,7 @@ public sealed class PhysicsWorld : IDisposable
         var scale = Conversions.Abs(t.lossyScale);
         RigidBodyShape shape = c.BuildShape(scale);
         if (c.center != Vector3.Zero) shape = new TransformedShape(shape, (c.center * scale).ToJ());
+        shape = new PaddedShape(shape, contactOffset);
 
         var body = JitterWorld.CreateRigidBody();
         body.Tag = c;
