@@ -66,7 +66,13 @@ internal static class CharacterMotion
 
         t.position = pos.ToNumerics();
         body.Position = pos;
+        if (t.rotation != cc.SyncedRotation)
+        {
+            body.Orientation = orientation;
+            cc.SyncedRotation = t.rotation;
+        }
         cc.SyncedVersion = t.Version;
+        cc.SyncedPosition = t.position;
         foreach (var hit in hits)
         {
             if (cc.IsDestroyed) break;

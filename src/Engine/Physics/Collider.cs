@@ -75,6 +75,8 @@ public abstract class Collider : Component
     internal bool CountsAsBody;
     internal int SyncedVersion = -1;
     internal Vector3 SyncedScale;
+    internal Vector3 SyncedPosition;
+    internal Quaternion SyncedRotation;
 
     internal bool IsLive =>
         !IsDestroyed && _enabled && gameObject is { IsDestroyed: false, activeInHierarchy: true, Scene.IsActive: true };

@@ -167,6 +167,8 @@ public sealed class PhysicsWorld : IDisposable
         c.Shape = shape;
         c.SyncedVersion = t.Version;
         c.SyncedScale = scale;
+        c.SyncedPosition = t.position;
+        c.SyncedRotation = t.rotation;
         if (c.Motion == BodyMotion.Dynamic) ApplyPendingKicks(rb!);
     }
 
@@ -217,10 +219,15 @@ public sealed class PhysicsWorld : IDisposable
                 Refresh(c);
                 continue;
             }
-            body.Position = t.position.ToJ();
-            body.Orientation = t.rotation.ToJ();
+            // Setting a body's pose is not free in Jitter: skip what did not change.
+            var position = t.position;
+            var rotation = t.rotation;
+            if (position != c.SyncedPosition) body.Position = position.ToJ();
+            if (rotation != c.SyncedRotation) body.Orientation = rotation.ToJ();
             if (c.Motion == BodyMotion.Static) _world.DynamicTree.Update(c.Shape!);
             c.SyncedVersion = t.Version;
+            c.SyncedPosition = position;
+            c.SyncedRotation = rotation;
         }
     }
 
@@ -234,8 +241,12 @@ public sealed class PhysicsWorld : IDisposable
             if (len > limit && len > 0f) body.AngularVelocity = w * (limit / len);
         }
         var t = c.transform;
-        t.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+        var position = body.Position.ToNumerics();
+        var rotation = body.Orientation.ToNumerics();
+        t.SetPositionAndRotation(position, rotation);
         c.SyncedVersion = t.Version;
+        c.SyncedPosition = position;
+        c.SyncedRotation = rotation;
     }
 
     /// <summary>Impulses and velocity changes act at once on a body in the world.</summary>
@@ -287,84 +298,74 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (pair.Trigger)
         {
-            SendTrigger(pair.A, pair.B, entered ? TriggerCall.Enter : TriggerCall.Stay);
-            SendTrigger(pair.B, pair.A, entered ? TriggerCall.Enter : TriggerCall.Stay);
+            var call = entered ? PhysicsCalls.TriggerEnter : PhysicsCalls.TriggerStay;
+            Send(pair.A, pair.B, call, null);
+            Send(pair.B, pair.A, call, null);
         }
         else
         {
-            SendContact(pair.A, new Collision(pair.B, pair.Point, pair.Normal), entered);
-            SendContact(pair.B, new Collision(pair.A, pair.Point, -pair.Normal), entered);
+            var call = entered ? PhysicsCalls.CollisionEnter : PhysicsCalls.CollisionStay;
+            Send(pair.A, pair.B, call, pair);
+            Send(pair.B, pair.A, call, pair);
         }
     }
 
     internal void DeliverExit(in ContactPairs.Pair pair)
     {
-        if (pair.Trigger)
-        {
-            SendTrigger(pair.A, pair.B, TriggerCall.Exit);
-            SendTrigger(pair.B, pair.A, TriggerCall.Exit);
-        }
-        else
-        {
-            SendContactExit(pair.A, new Collision(pair.B, pair.Point, pair.Normal));
-            SendContactExit(pair.B, new Collision(pair.A, pair.Point, -pair.Normal));
-        }
+        var call = pair.Trigger ? PhysicsCalls.TriggerExit : PhysicsCalls.CollisionExit;
+        Send(pair.A, pair.B, call, pair);
+        Send(pair.B, pair.A, call, pair);
     }
-
-    private enum TriggerCall { Enter, Stay, Exit }
 
     private readonly List<Behaviour> _listeners = new();
 
-    /// <summary>The live behaviours that hear about <paramref name="self"/>: its object's, and its rigid body's object's.</summary>
-    private List<Behaviour> ListenersOf(Collider self)
+    /// <summary>
+    /// Calls the behaviours that hear about <paramref name="self"/> (its object's, and its rigid
+    /// body's object's) and override the call; the contact record is made only when someone listens.
+    /// </summary>
+    private void Send(Collider self, Collider other, PhysicsCalls call, ContactPairs.Pair? pair)
     {
-        _listeners.Clear();
-        if (self.IsDestroyed) return _listeners;
+        if (self.IsDestroyed) return;
+        var start = _listeners.Count;
         var obj = self.gameObject;
-        Collect(obj);
-        var rbObj = BodyOf(self)?.gameObject;
-        if (rbObj is not null && rbObj != obj) Collect(rbObj);
-        return _listeners;
+        Collect(obj, call);
+        if (self.CountsAsBody && BodyOf(self)?.gameObject is { } rbObj && rbObj != obj) Collect(rbObj, call);
+        if (_listeners.Count == start) return;
 
-        void Collect(GameObject o)
-        {
-            if (o.IsDestroyed || !o.activeInHierarchy) return;
-            foreach (var comp in o.Components)
-                if (comp is Behaviour { IsDestroyed: false } b) _listeners.Add(b);
-        }
-    }
+        Collision? collision = null;
+        if (pair is { } p)
+            collision = p.A == self ? new Collision(other, p.Point, p.Normal) : new Collision(other, p.Point, -p.Normal);
 
-    private void SendTrigger(Collider self, Collider other, TriggerCall call)
-    {
-        foreach (var b in ListenersOf(self).ToArray())
+        // Handlers may add or destroy behaviours (and so reach this method again): work on our own slice.
+        for (var i = start; i < _listeners.Count; i++)
         {
+            var b = _listeners[i];
             if (b.IsDestroyed) continue;
-            Guard(b, call.ToString(), () =>
+            try
             {
                 switch (call)
                 {
-                    case TriggerCall.Enter: b.OnTriggerEnter(other); break;
-                    case TriggerCall.Stay: b.OnTriggerStay(other); break;
-                    default: b.OnTriggerExit(other); break;
+                    case PhysicsCalls.TriggerEnter: b.OnTriggerEnter(other); break;
+                    case PhysicsCalls.TriggerStay: b.OnTriggerStay(other); break;
+                    case PhysicsCalls.TriggerExit: b.OnTriggerExit(other); break;
+                    case PhysicsCalls.CollisionEnter: b.OnCollisionEnter(collision!); break;
+                    case PhysicsCalls.CollisionStay: b.OnCollisionStay(collision!); break;
+                    case PhysicsCalls.CollisionExit: b.OnCollisionExit(collision!); break;
                 }
-            });
+            }
+            catch (Exception e) when (!_host.RethrowErrors)
+            {
+                _host.Log.Write($"error in {b} {call}: {e.GetType().Name}: {e.Message}");
+            }
         }
+        _listeners.RemoveRange(start, _listeners.Count - start);
     }
 
-    private void SendContact(Collider self, Collision collision, bool entered)
+    private void Collect(GameObject o, PhysicsCalls call)
     {
-        foreach (var b in ListenersOf(self).ToArray())
-        {
-            if (b.IsDestroyed) continue;
-            if (entered) Guard(b, "OnCollisionEnter", () => b.OnCollisionEnter(collision));
-            else Guard(b, "OnCollisionStay", () => b.OnCollisionStay(collision));
-        }
-    }
-
-    private void SendContactExit(Collider self, Collision collision)
-    {
-        foreach (var b in ListenersOf(self).ToArray())
-            if (!b.IsDestroyed) Guard(b, "OnCollisionExit", () => b.OnCollisionExit(collision));
+        if (o.IsDestroyed || !o.activeInHierarchy) return;
+        foreach (var comp in o.Components)
+            if (comp is Behaviour { IsDestroyed: false } b && (PhysicsListeners.Of(b) & call) != 0) _listeners.Add(b);
     }
 
     /// <summary>A failing handler is logged and the step goes on (tests ask for the exception instead).</summary>
@@ -418,10 +419,14 @@ public sealed class PhysicsWorld : IDisposable
         return CharacterMotion.Move(this, cc, motion);
     }
 
+    /// <summary>Frees the library's native memory; hosts that are dropped without it free it when collected.</summary>
     public void Dispose()
     {
         _pairs.Clear();
         _world?.Dispose();
         _world = null;
+        GC.SuppressFinalize(this);
     }
+
+    ~PhysicsWorld() => _world?.Dispose();
 }

@@ -53,7 +53,11 @@ internal sealed class PhysicsScene : IDisposable
         return j;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Physics.Dispose();
+        Host.Dispose();
+    }
 }
 
 /// <summary>Writes every physics call of its object as "Call:other".</summary>
