@@ -1,10 +1,124 @@
+using System.Numerics;
 using Botyard.Engine.Core;
+using Jitter2.Collision.Shapes;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Botyard.Engine.Physics;
 
-/// <summary>A shape that other colliders and rays can hit; a trigger only reports overlaps.</summary>
+/// <summary>
+/// A shape that other colliders and rays can hit; a trigger only reports overlaps. It follows its
+/// object's transform (scale included). Calls between two colliders need a rigid body or a character
+/// controller on at least one side, so that scenery resting on scenery costs nothing.
+/// </summary>
 public abstract class Collider : Component
 {
-    public bool isTrigger;
-    public bool enabled = true;
+    private bool _isTrigger;
+    private bool _enabled = true;
+    private Vector3 _center;
+
+    /// <summary>A trigger reports enter, stay and exit and stops nothing.</summary>
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set { if (_isTrigger == value) return; _isTrigger = value; World?.Refresh(this); }
+    }
+
+    /// <summary>A switched-off collider is out of the world: no contacts, no rays; its overlaps end.</summary>
+    public bool enabled
+    {
+        get => _enabled;
+        set { if (_enabled == value) return; _enabled = value; World?.Refresh(this); }
+    }
+
+    /// <summary>The shape's centre in the object's own axes.</summary>
+    public Vector3 center
+    {
+        get => _center;
+        set { _center = value; ShapeChanged(); }
+    }
+
+    /// <summary>The rigid body on this object or the nearest parent, if any.</summary>
+    public Rigidbody? attachedRigidbody => GetComponentInParent<Rigidbody>();
+
+    /// <summary>The world box around the shape; empty at the object's position while out of the world.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            if (World is not null && Shape is not null)
+            {
+                World.SyncTransforms();
+                if (Shape is not null)
+                {
+                    var box = Shape.WorldBoundingBox;
+                    return new Bounds(box.Min.ToNumerics(), box.Max.ToNumerics());
+                }
+            }
+            var p = transform.TransformPoint(_center);
+            return new Bounds(p, p);
+        }
+    }
+
+    /// <summary>The shape in the object's axes, scaled but not yet moved to its centre.</summary>
+    internal abstract RigidBodyShape BuildShape(Vector3 absoluteScale);
+
+    /// <summary>Shapes a character controller or rigid body handles itself.</summary>
+    internal virtual bool IsCharacter => false;
+
+    // World state, owned by PhysicsWorld.
+    internal PhysicsWorld? World;
+    internal int Id;
+    internal JBody? Body;
+    internal RigidBodyShape? Shape;
+    internal BodyMotion Motion;
+    /// <summary>Has a rigid body or is a character controller: only such colliders raise calls.</summary>
+    internal bool CountsAsBody;
+    internal int SyncedVersion = -1;
+    internal Vector3 SyncedScale;
+    internal Vector3 SyncedPosition;
+    internal Quaternion SyncedRotation;
+
+    internal bool IsLive =>
+        !IsDestroyed && _enabled && gameObject is { IsDestroyed: false, activeInHierarchy: true, Scene.IsActive: true };
+
+    protected void ShapeChanged() => World?.Refresh(this);
+
+    protected internal override void OnAttached()
+    {
+        ForgetWorldState();
+        World = gameObject.Scene?.Host.Physics;
+        World?.Register(this);
+    }
+
+    protected internal override void OnDetached()
+    {
+        World?.Unregister(this);
+        World = null;
+    }
+
+    protected internal override void OnActiveChanged(bool active) => World?.Refresh(this);
+
+    protected internal override void OnCopied(CopyMap map) => ForgetWorldState();
+
+    private void ForgetWorldState()
+    {
+        World = null;
+        Id = 0;
+        Body = null;
+        Shape = null;
+        SyncedVersion = -1;
+    }
+
+    internal static float Positive(float v) => MathF.Max(v, 1e-4f);
+}
+
+/// <summary>How the world moves a collider's body.</summary>
+internal enum BodyMotion
+{
+    /// <summary>Scenery: moved only when its transform is.</summary>
+    Static,
+    /// <summary>Moved by code, agents or a character controller; pushes dynamic bodies.</summary>
+    Kinematic,
+    /// <summary>Moved by the simulation (gravity, impulses, contacts).</summary>
+    Dynamic,
 }

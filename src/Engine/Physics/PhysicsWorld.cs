@@ -1,16 +1,432 @@
+using System.Diagnostics;
+using System.Numerics;
 using Botyard.Engine.Core;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Botyard.Engine.Physics;
 
-/// <summary>The physics of one host: colliders, bodies, triggers and contacts, stepped at a fixed rate.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The physics of one host: colliders, bodies, triggers and contacts, stepped at a fixed rate.
+/// Jitter2 keeps the bounding-volume tree (so a step costs per touching pair, not per pair of
+/// objects), answers rays and solves dynamic bodies. Triggers and touches between bodies that the
+/// simulation does not move (a kinematic robot on a flag's body) are tested here, because the
+/// library only makes contacts where a dynamic body takes part.
+/// </summary>
+public sealed class PhysicsWorld : IDisposable
 {
     private readonly GameHost _host;
+    private readonly List<Collider> _colliders = new();
+    private readonly ContactPairs _pairs = new();
+    private readonly PairFilter _filter;
+    private readonly RayQuery _rays;
+    private World? _world;
+    private int _nextId;
+    private Vector3 _gravity = new(0f, -9.81f, 0f);
 
-    internal PhysicsWorld(GameHost host) => _host = host;
+    internal PhysicsWorld(GameHost host)
+    {
+        _host = host;
+        _filter = new PairFilter(this);
+        _rays = new RayQuery(this);
+    }
+
+    /// <summary>Gravity for dynamic bodies and for character controllers' simple moves.</summary>
+    public Vector3 gravity
+    {
+        get => _gravity;
+        set { _gravity = value; if (_world is not null) _world.Gravity = value.ToJ(); }
+    }
+
+    /// <summary>Whether rays hit trigger volumes when a query does not say.</summary>
+    public bool queriesHitTriggers = true;
+
+    /// <summary>Two solid shapes this close count as touching.</summary>
+    public float contactOffset = 0.01f;
+
+    /// <summary>Wall time of the last step, for the debug overlay.</summary>
+    public double LastStepMilliseconds { get; private set; }
+
+    public int ColliderCount => _colliders.Count;
+
+    /// <summary>Pairs touching or overlapping after the last step.</summary>
+    public int PairCount => _pairs.Count;
+
+    internal World JitterWorld => _world ??= MakeWorld();
+    internal World? JitterWorldOrNull => _world;
+
+    private World MakeWorld() => new()
+    {
+        AllowDeactivation = false,
+        Gravity = _gravity.ToJ(),
+        SubstepCount = 2,
+        BroadPhaseFilter = _filter,
+        NarrowPhaseFilter = _filter,
+    };
 
     /// <summary>One fixed step; trigger and contact calls happen here.</summary>
     public void Step(float dt)
     {
+        if (_world is null || dt <= 0f) return;
+        var started = Stopwatch.GetTimestamp();
+        SyncTransforms();
+        foreach (var c in _colliders)
+            if (c.Motion == BodyMotion.Dynamic && c.Body is not null && c.attachedRigidbody is { } rb)
+                ApplyForces(rb, c.Body, dt);
+
+        _pairs.BeginStep();
+        _world.Step(dt, multiThread: false);
+
+        foreach (var c in _colliders)
+            if (c.Motion == BodyMotion.Dynamic && c.Body is { } body) WriteBack(c, body);
+
+        _pairs.Dispatch(this);
+        LastStepMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
+
+    // ---- registration -------------------------------------------------------------------------
+
+    internal void Register(Collider c)
+    {
+        c.Id = ++_nextId;
+        _colliders.Add(c);
+        Refresh(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        RemoveBody(c);
+        _colliders.Remove(c);
+    }
+
+    /// <summary>Puts the collider's body in the world as it should be now (or takes it out).</summary>
+    internal void Refresh(Collider c)
+    {
+        if (c.World != this || c.Id == 0) return;
+        RemoveBody(c);
+        if (c.IsLive) AddBody(c);
+    }
+
+    /// <summary>A rigid body came, went or changed kind: its object's colliders and those below change with it.</summary>
+    internal void RefreshObject(Rigidbody rb)
+    {
+        if (rb.Primary is not null) RemoveBody(rb.Primary);
+        foreach (var c in rb.gameObject.GetComponentsInChildren<Collider>(includeInactive: true))
+            Refresh(c);
+    }
+
+    internal void MassChanged(Rigidbody rb)
+    {
+        if (rb.Primary is { Motion: BodyMotion.Dynamic, Body: { } b }) b.SetMassInertia(rb.mass);
+    }
+
+    private static Rigidbody? BodyOf(Collider c)
+    {
+        for (var t = c.transform; t is not null; t = t.parent)
+            foreach (var comp in t.gameObject.Components)
+                if (comp is Rigidbody { Leaving: false, IsDestroyed: false } rb) return rb;
+        return null;
+    }
+
+    private void AddBody(Collider c)
+    {
+        var rb = BodyOf(c);
+        c.CountsAsBody = rb is not null || c.IsCharacter;
+        c.Motion = MotionFor(c, rb);
+
+        var t = c.transform;
+        var scale = Conversions.Abs(t.lossyScale);
+        RigidBodyShape shape = c.BuildShape(scale);
+        if (c.center != Vector3.Zero) shape = new TransformedShape(shape, (c.center * scale).ToJ());
+        shape = new PaddedShape(shape, contactOffset);
+
+        var body = JitterWorld.CreateRigidBody();
+        body.Tag = c;
+        body.AddShape(shape);
+        body.Position = t.position.ToJ();
+        body.Orientation = t.rotation.ToJ();
+        if (c.Motion == BodyMotion.Dynamic)
+        {
+            rb!.Primary = c;
+            body.SetMassInertia(rb.mass);
+            body.AffectedByGravity = rb.useGravity;
+            body.Velocity = rb.StoredVelocity.ToJ();
+            body.AngularVelocity = rb.StoredAngularVelocity.ToJ();
+        }
+        body.MotionType = c.Motion switch
+        {
+            BodyMotion.Dynamic => MotionType.Dynamic,
+            BodyMotion.Kinematic => MotionType.Kinematic,
+            _ => MotionType.Static,
+        };
+        c.Body = body;
+        c.Shape = shape;
+        c.SyncedVersion = t.Version;
+        c.SyncedScale = scale;
+        c.SyncedPosition = t.position;
+        c.SyncedRotation = t.rotation;
+        if (c.Motion == BodyMotion.Dynamic) ApplyPendingKicks(rb!);
+    }
+
+    private static BodyMotion MotionFor(Collider c, Rigidbody? rb)
+    {
+        if (c.IsCharacter) return BodyMotion.Kinematic;
+        if (rb is null) return BodyMotion.Static;
+        if (rb.isKinematic || c.isTrigger || rb.gameObject != c.gameObject) return BodyMotion.Kinematic;
+        // One simulated body per rigid body: the first solid collider of its object.
+        return rb.Primary is null || rb.Primary == c || rb.Primary.Body is null ? BodyMotion.Dynamic : BodyMotion.Kinematic;
+    }
+
+    private void RemoveBody(Collider c)
+    {
+        if (c.Body is not { } body) return;
+        if (c.Motion == BodyMotion.Dynamic && BodyOfPrimary(c) is { } rb)
+        {
+            rb.Remember(body.Velocity.ToNumerics(), body.AngularVelocity.ToNumerics());
+            rb.Primary = null;
+        }
+        _world!.Remove(body);
+        c.Body = null;
+        c.Shape = null;
+    }
+
+    private static Rigidbody? BodyOfPrimary(Collider c)
+    {
+        foreach (var comp in c.gameObject.Components)
+            if (comp is Rigidbody rb && rb.Primary == c) return rb;
+        return null;
+    }
+
+    // ---- moving bodies ------------------------------------------------------------------------
+
+    /// <summary>Moves bodies to their objects' transforms where those changed (Transform.Version).</summary>
+    public void SyncTransforms()
+    {
+        if (_world is null) return;
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.Body is not { } body) continue;
+            var t = c.transform;
+            if (t.Version == c.SyncedVersion) continue;
+            var scale = Conversions.Abs(t.lossyScale);
+            if (scale != c.SyncedScale)
+            {
+                Refresh(c);
+                continue;
+            }
+            // Setting a body's pose is not free in Jitter: skip what did not change.
+            var position = t.position;
+            var rotation = t.rotation;
+            if (position != c.SyncedPosition) body.Position = position.ToJ();
+            if (rotation != c.SyncedRotation) body.Orientation = rotation.ToJ();
+            if (c.Motion == BodyMotion.Static) _world.DynamicTree.Update(c.Shape!);
+            c.SyncedVersion = t.Version;
+            c.SyncedPosition = position;
+            c.SyncedRotation = rotation;
+        }
+    }
+
+    private void WriteBack(Collider c, JBody body)
+    {
+        if (c.attachedRigidbody is { } rb)
+        {
+            var w = body.AngularVelocity;
+            var limit = rb.maxAngularVelocity;
+            var len = w.Length();
+            if (len > limit && len > 0f) body.AngularVelocity = w * (limit / len);
+        }
+        var t = c.transform;
+        var position = body.Position.ToNumerics();
+        var rotation = body.Orientation.ToNumerics();
+        t.SetPositionAndRotation(position, rotation);
+        c.SyncedVersion = t.Version;
+        c.SyncedPosition = position;
+        c.SyncedRotation = rotation;
+    }
+
+    /// <summary>Impulses and velocity changes act at once on a body in the world.</summary>
+    internal void ApplyPendingKicks(Rigidbody rb)
+    {
+        if (rb.Primary is not { Motion: BodyMotion.Dynamic, Body: { } body }) return;
+        if (rb.PendingImpulse != Vector3.Zero || rb.PendingVelocityChange != Vector3.Zero)
+        {
+            body.Velocity += (rb.PendingImpulse / rb.mass + rb.PendingVelocityChange).ToJ();
+            rb.PendingImpulse = rb.PendingVelocityChange = Vector3.Zero;
+        }
+        if (rb.PendingAngularImpulse != Vector3.Zero)
+        {
+            body.AngularVelocity += SpinFrom(body, rb.PendingAngularImpulse).ToJ();
+            rb.PendingAngularImpulse = Vector3.Zero;
+        }
+    }
+
+    private static void ApplyForces(Rigidbody rb, JBody body, float dt)
+    {
+        if (rb.PendingForce != Vector3.Zero || rb.PendingAcceleration != Vector3.Zero)
+        {
+            body.Velocity += ((rb.PendingForce / rb.mass + rb.PendingAcceleration) * dt).ToJ();
+            rb.PendingForce = rb.PendingAcceleration = Vector3.Zero;
+        }
+        if (rb.PendingTorque != Vector3.Zero)
+        {
+            body.AngularVelocity += SpinFrom(body, rb.PendingTorque * dt).ToJ();
+            rb.PendingTorque = Vector3.Zero;
+        }
+    }
+
+    /// <summary>The change of angular velocity an angular impulse gives: I⁻¹·L, worked out in the body's axes.</summary>
+    private static Vector3 SpinFrom(JBody body, Vector3 angularImpulse)
+    {
+        var q = body.Orientation.ToNumerics();
+        var local = Vector3.Transform(angularImpulse, Quaternion.Inverse(q)).ToJ();
+        var inverseInertia = body.InverseInertia;
+        var spun = JVector.Transform(local, inverseInertia);
+        return Vector3.Transform(spun.ToNumerics(), q);
+    }
+
+    // ---- pairs --------------------------------------------------------------------------------
+
+    internal void NoteTouch(Collider a, Collider b, bool trigger, Vector3 point, Vector3 normal) =>
+        _pairs.Touch(a, b, trigger, point, normal);
+
+    internal void Deliver(in ContactPairs.Pair pair, bool entered)
+    {
+        if (pair.Trigger)
+        {
+            var call = entered ? PhysicsCalls.TriggerEnter : PhysicsCalls.TriggerStay;
+            Send(pair.A, pair.B, call, null);
+            Send(pair.B, pair.A, call, null);
+        }
+        else
+        {
+            var call = entered ? PhysicsCalls.CollisionEnter : PhysicsCalls.CollisionStay;
+            Send(pair.A, pair.B, call, pair);
+            Send(pair.B, pair.A, call, pair);
+        }
+    }
+
+    internal void DeliverExit(in ContactPairs.Pair pair)
+    {
+        var call = pair.Trigger ? PhysicsCalls.TriggerExit : PhysicsCalls.CollisionExit;
+        Send(pair.A, pair.B, call, pair);
+        Send(pair.B, pair.A, call, pair);
+    }
+
+    private readonly List<Behaviour> _listeners = new();
+
+    /// <summary>
+    /// Calls the behaviours that hear about <paramref name="self"/> (its object's, and its rigid
+    /// body's object's) and override the call; the contact record is made only when someone listens.
+    /// </summary>
+    private void Send(Collider self, Collider other, PhysicsCalls call, ContactPairs.Pair? pair)
+    {
+        if (self.IsDestroyed) return;
+        var start = _listeners.Count;
+        var obj = self.gameObject;
+        Collect(obj, call);
+        if (self.CountsAsBody && BodyOf(self)?.gameObject is { } rbObj && rbObj != obj) Collect(rbObj, call);
+        if (_listeners.Count == start) return;
+
+        Collision? collision = null;
+        if (pair is { } p)
+            collision = p.A == self ? new Collision(other, p.Point, p.Normal) : new Collision(other, p.Point, -p.Normal);
+
+        // Handlers may add or destroy behaviours (and so reach this method again): work on our own slice.
+        for (var i = start; i < _listeners.Count; i++)
+        {
+            var b = _listeners[i];
+            if (b.IsDestroyed) continue;
+            try
+            {
+                switch (call)
+                {
+                    case PhysicsCalls.TriggerEnter: b.OnTriggerEnter(other); break;
+                    case PhysicsCalls.TriggerStay: b.OnTriggerStay(other); break;
+                    case PhysicsCalls.TriggerExit: b.OnTriggerExit(other); break;
+                    case PhysicsCalls.CollisionEnter: b.OnCollisionEnter(collision!); break;
+                    case PhysicsCalls.CollisionStay: b.OnCollisionStay(collision!); break;
+                    case PhysicsCalls.CollisionExit: b.OnCollisionExit(collision!); break;
+                }
+            }
+            catch (Exception e) when (!_host.RethrowErrors)
+            {
+                _host.Log.Write($"error in {b} {call}: {e.GetType().Name}: {e.Message}");
+            }
+        }
+        _listeners.RemoveRange(start, _listeners.Count - start);
+    }
+
+    private void Collect(GameObject o, PhysicsCalls call)
+    {
+        if (o.IsDestroyed || !o.activeInHierarchy) return;
+        foreach (var comp in o.Components)
+            if (comp is Behaviour { IsDestroyed: false } b && (PhysicsListeners.Of(b) & call) != 0) _listeners.Add(b);
+    }
+
+    /// <summary>A failing handler is logged and the step goes on (tests ask for the exception instead).</summary>
+    internal void Guard(object target, string what, Action call)
+    {
+        try { call(); }
+        catch (Exception e) when (!_host.RethrowErrors)
+        {
+            _host.Log.Write($"error in {target} {what}: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    // ---- queries ------------------------------------------------------------------------------
+
+    /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/> on the layers of <paramref name="layerMask"/>.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastLayers, bool? hitTriggers = null)
+    {
+        SyncTransforms();
+        return _rays.Nearest(ray, maxDistance, layerMask, hitTriggers ?? queriesHitTriggers, out hit);
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastLayers, bool? hitTriggers = null) =>
+        Raycast(new Ray(origin, direction), out hit, maxDistance, layerMask, hitTriggers);
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastLayers) =>
+        Raycast(new Ray(origin, direction), out _, maxDistance, layerMask);
+
+    /// <summary>Every collider along the ray, nearest first.</summary>
+    public RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastLayers, bool? hitTriggers = null)
+    {
+        SyncTransforms();
+        return _rays.All(ray, maxDistance, layerMask, hitTriggers ?? queriesHitTriggers);
+    }
+
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastLayers) =>
+        RaycastAll(new Ray(origin, direction), maxDistance, layerMask);
+
+    /// <summary>The colliders that overlap a ball, in registration order.</summary>
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = Layers.AllLayers, bool? hitTriggers = null)
+    {
+        SyncTransforms();
+        return _rays.OverlapSphere(center, radius, layerMask, hitTriggers ?? queriesHitTriggers);
+    }
+
+    internal static Collider? ColliderOf(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape { RigidBody.Tag: Collider c } ? c : null;
+
+    internal CollisionFlags MoveCharacter(CharacterController cc, Vector3 motion)
+    {
+        SyncTransforms();
+        return CharacterMotion.Move(this, cc, motion);
+    }
+
+    /// <summary>Frees the library's native memory; hosts that are dropped without it free it when collected.</summary>
+    public void Dispose()
+    {
+        _pairs.Clear();
+        _world?.Dispose();
+        _world = null;
+        GC.SuppressFinalize(this);
+    }
+
+    ~PhysicsWorld() => _world?.Dispose();
 }
