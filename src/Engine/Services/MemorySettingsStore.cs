@@ -28,7 +28,7 @@ public sealed class MemorySettingsStore : ISettingsStore
     public int GetInt(string key) => GetInt(key, 0);
 
     public int GetInt(string key, int fallback) => _live.TryGetValue(key, out var v)
-        ? v switch { int i => i, string s when int.TryParse(s, out var p) => p, _ => 0 }
+        ? SettingValues.AsInt(v)
         : fallback;
 
     public void SetInt(string key, int value) => _live[key] = value;
@@ -36,7 +36,7 @@ public sealed class MemorySettingsStore : ISettingsStore
     public string GetString(string key) => GetString(key, "");
 
     public string GetString(string key, string fallback) => _live.TryGetValue(key, out var v)
-        ? v switch { string s => s, int i => i.ToString(System.Globalization.CultureInfo.InvariantCulture), _ => "" }
+        ? SettingValues.AsText(v)
         : fallback;
 
     public void SetString(string key, string value) => _live[key] = value ?? "";

@@ -1,0 +1,13 @@
+namespace Botyard.Engine.Services;
+
+/// <summary>The four SDKs the game talks to, as one thing for the host to hold and tick.</summary>
+public interface IServiceSdks
+{
+    IAdvertising Advertising { get; }
+    ISocialNetwork SocialNetwork { get; }
+    IPurchaseService Purchases { get; }
+    IGameServices GameServices { get; }
+
+    /// <summary>Lets answers due this frame arrive; the host calls it once a frame with the real frame time.</summary>
+    void Tick(float realSeconds);
+}

@@ -1,0 +1,17 @@
+namespace Botyard.Engine.Services;
+
+/// <summary>The SDKs of tests: each answers inside the call, as its properties script it.</summary>
+public sealed class ScriptedServiceSdks : IServiceSdks
+{
+    public ScriptedAdvertising Advertising { get; } = new();
+    public ScriptedSocialNetwork SocialNetwork { get; } = new();
+    public ScriptedPurchaseService Purchases { get; } = new();
+    public ScriptedGameServices GameServices { get; } = new();
+
+    IAdvertising IServiceSdks.Advertising => Advertising;
+    ISocialNetwork IServiceSdks.SocialNetwork => SocialNetwork;
+    IPurchaseService IServiceSdks.Purchases => Purchases;
+    IGameServices IServiceSdks.GameServices => GameServices;
+
+    public void Tick(float realSeconds) { }
+}
