@@ -15,8 +15,8 @@ public sealed class NavObstacle : Component
 
     private NavigationWorld? _world;
 
-    // What the grid was cut with, so the same cells are given back.
-    internal readonly List<int> StampedCells = new();
+    // What the grid was cut with, so the same cells are given back. Not readonly: a copy gets its own.
+    internal List<int> StampedCells = new();
     internal bool Stamped;
     internal int StampedVersion = -1;
     internal Vector3 StampedCenter;
@@ -54,6 +54,8 @@ public sealed class NavObstacle : Component
         _world = null;
         Stamped = false;
         StampedVersion = -1;
-        StampedCells.Clear();
+        StampedCells = new List<int>();
     }
+
+    protected internal override void OnActiveChanged(bool active) => _world?.ObstaclesChanged();
 }

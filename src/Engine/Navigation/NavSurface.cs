@@ -15,6 +15,21 @@ public sealed class NavSurface : Component
 
     private NavigationWorld? _world;
 
+    // Where the surface was when the grid was baked, so a move or a resize triggers a rebake.
+    internal int BakedVersion = -1;
+    internal Vector3 BakedCenter;
+    internal Vector3 BakedSize;
+
+    internal bool MovedSinceBake =>
+        BakedVersion != transform.Version || BakedCenter != center || BakedSize != size;
+
+    internal void NoteBaked()
+    {
+        BakedVersion = transform.Version;
+        BakedCenter = center;
+        BakedSize = size;
+    }
+
     /// <summary>The four corners of the walkable face in world space.</summary>
     internal void TopCorners(Span<Vector3> into)
     {
@@ -39,5 +54,9 @@ public sealed class NavSurface : Component
 
     protected internal override void OnActiveChanged(bool active) => _world?.SurfacesChanged();
 
-    protected internal override void OnCopied(CopyMap map) => _world = null;
+    protected internal override void OnCopied(CopyMap map)
+    {
+        _world = null;
+        BakedVersion = -1;
+    }
 }
