@@ -74,6 +74,7 @@ internal sealed class Crowd
     private static void Want(NavMeshAgent a, NavGrid grid, float dt, int stagger)
     {
         a.Desired = Vector3.Zero;
+        a.StopLeft = float.PositiveInfinity;
         if (!a.hasPath || a.isStopped || a.Settled) return;
         var p = a.transform.position;
         var p2 = new Vector2(p.X, p.Z);
@@ -94,9 +95,12 @@ internal sealed class Crowd
         }
 
         var remaining = a.remainingDistance;
-        if (a.CutShort && remaining < 3f) a.Requeue();
         var toStop = remaining - a.stoppingDistance;
-        if (a.Corner >= last && toStop <= 0.01f) return;
+        if (a.Corner >= last)
+        {
+            a.StopLeft = MathF.Max(toStop, 0f);
+            if (toStop <= 0.005f) return;
+        }
 
         var target = a.CornerAt(Math.Min(a.Corner, last));
         var dir = new Vector2(target.X - p.X, target.Z - p.Z);
@@ -120,23 +124,26 @@ internal sealed class Crowd
         var a = _walking[i];
         var want = new Vector2(a.Desired.X, a.Desired.Z);
         var wantSpeed = want.Length();
-        if (wantSpeed < 1e-3f)
+        _push[i] = want;
+        _hash.Query(_pos[i], reach, _near);
+        Nearest(i);
+        if (wantSpeed > 0f && Settles(i, settings))
         {
+            a.Desired = Vector3.Zero;
             _push[i] = Vector2.Zero;
             return;
         }
-        _hash.Query(_pos[i], reach, _near);
-        Nearest(i);
         var count = 0;
         foreach (var j in _near)
             if (j != i && _walking[j].avoidancePriority <= a.avoidancePriority) count++;
-        if (count == 0)
-        {
-            _push[i] = want;
-            return;
-        }
+        if (count == 0) return;
 
         var horizon = MathF.Max(0.1f, settings.AvoidanceTime);
+        if (wantSpeed < 1e-3f)
+        {
+            StepAside(i, grid, settings, horizon);
+            return;
+        }
         var dir = want / wantSpeed;
         var best = want;
         var bestCost = float.MaxValue;
@@ -161,6 +168,29 @@ internal sealed class Crowd
             if (cost < bestCost) best = Vector2.Zero;
         }
         _push[i] = best;
+    }
+
+    /// <summary>A standing agent that someone it gives way to is about to walk into moves out of the way.</summary>
+    private void StepAside(int i, NavGrid grid, NavSettings settings, float horizon)
+    {
+        var a = _walking[i];
+        if (FirstContact(i, Vector2.Zero, settings.AvoidanceMargin, horizon) >= horizon) return;
+        var best = Vector2.Zero;
+        var bestCost = Cost(0f, FirstContact(i, Vector2.Zero, settings.AvoidanceMargin, horizon));
+        var pace = a.speed * 0.6f;
+        for (var k = 0; k < 8; k++)
+        {
+            var angle = k * MathF.PI / 4f;
+            var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var ahead = _pos[i] + d * MathF.Max(a.radius, pace * 0.3f);
+            if (!grid.WalkableAt(ahead.X, ahead.Y)) continue;
+            var v = d * pace;
+            var cost = Cost(0.5f, FirstContact(i, v, settings.AvoidanceMargin, horizon)) + k * 0.001f;
+            if (cost < bestCost) { bestCost = cost; best = v; }
+        }
+        _push[i] = best;
+
+        float Cost(float moving, float t) => moving + (t < horizon ? 0.6f * MathF.Min(1f / MathF.Max(t, 0.01f) - 1f / horizon, 50f) : 0f);
     }
 
     /// <summary>Keeps the closest neighbours only, so a dense crowd costs no more than a sparse one.</summary>
@@ -221,6 +251,8 @@ internal sealed class Crowd
         v += dv;
         // Braking to the stopping point must not overshoot it.
         if (chosen == Vector2.Zero && v.LengthSquared() < 1e-4f) v = Vector2.Zero;
+        var stepLength = v.Length() * dt;
+        if (stepLength > a.StopLeft) v *= a.StopLeft / stepLength;
 
         var from = _pos[i];
         var to = Slide(grid, from, from + v * dt, out var blockedX, out var blockedZ);
@@ -274,8 +306,6 @@ internal sealed class Crowd
                 var shareA = a.avoidancePriority < b.avoidancePriority ? 0f : b.avoidancePriority < a.avoidancePriority ? 1f : 0.5f;
                 _push[i] -= n * (overlap * shareA);
                 _push[j] += n * (overlap * (1f - shareA));
-                Arrive(a, b, settings);
-                Arrive(b, a, settings);
             }
         }
         for (var i = 0; i < _count; i++)
@@ -290,14 +320,29 @@ internal sealed class Crowd
         }
     }
 
-    /// <summary>A walker near its end that bumps into an agent standing nearer to it stops there.</summary>
-    private static void Arrive(NavMeshAgent a, NavMeshAgent b, NavSettings settings)
+    /// <summary>
+    /// A walker near its end that comes up against an agent standing nearer to that end stops there,
+    /// so a group sent to one point gathers round it instead of circling it.
+    /// </summary>
+    private bool Settles(int i, NavSettings settings)
     {
-        if (!a.hasPath || a.Settled || a.Queued || a.Corner < a.CornerCount - 1) return;
-        if (b.hasPath && !b.Settled && b.Desired != Vector3.Zero) return;
+        var a = _walking[i];
+        if (a.Corner < a.CornerCount - 1) return false;
         var end = a.CornerAt(a.CornerCount - 1);
-        var da = Vector3.DistanceSquared(a.transform.position, end);
-        if (da > settings.CrowdArrivalRange * settings.CrowdArrivalRange) return;
-        if (Vector3.DistanceSquared(b.transform.position, end) < da) a.Settled = true;
+        var endXz = new Vector2(end.X, end.Z);
+        var mine = Vector2.DistanceSquared(_pos[i], endXz);
+        if (mine > settings.CrowdArrivalRange * settings.CrowdArrivalRange) return false;
+        foreach (var j in _near)
+        {
+            if (j == i) continue;
+            var b = _walking[j];
+            if (b.Desired != Vector3.Zero) continue;
+            var close = a.radius + b.radius + settings.AvoidanceMargin + 0.2f;
+            if (Vector2.DistanceSquared(_pos[i], _pos[j]) > close * close) continue;
+            if (Vector2.DistanceSquared(_pos[j], endXz) >= mine) continue;
+            a.Settled = true;
+            return true;
+        }
+        return false;
     }
 }

@@ -24,58 +24,86 @@ internal sealed class GridPathfinder
     private readonly List<int> _cells = new();
     private readonly List<Vector2> _turns = new();
 
-    /// <summary>Cells expanded by the last query.</summary>
+    private NavGrid? _grid;
+    private int _revision;
+    private Vector3 _from;
+    private int _start, _goal, _gx, _gz;
+    private Vector2 _startXz, _goalXz;
+    private NavPathStatus _status;
+    private float _weight, _bestH;
+    private int _end;
+    private bool _finished, _reached;
+
+    /// <summary>Cells expanded by the last <see cref="Run"/> (or <see cref="Find"/>).</summary>
     public int LastExpanded { get; private set; }
 
-    /// <summary>Whether the last query stopped at its node budget (its path ends short of the goal).</summary>
+    /// <summary>Whether the last <see cref="Find"/> stopped at its node budget (its path ends short of the goal).</summary>
     public bool LastCutShort { get; private set; }
 
-    /// <summary>Finds a smoothed path from a point to a point; corners get ground heights.</summary>
-    public NavPathStatus Find(NavGrid grid, Vector3 from, Vector3 to, NavSettings settings, List<Vector3> corners)
+    /// <summary>A search begun and neither finished nor abandoned.</summary>
+    public bool Searching => _grid is not null && !_finished;
+
+    /// <summary>The destination of the search under way.</summary>
+    public Vector3 Destination { get; private set; }
+
+    /// <summary>True when the grid has changed since the search began.</summary>
+    public bool Stale => _grid is not null && _grid.Revision != _revision;
+
+    /// <summary>Finds a smoothed path from a point to a point within one query's budget; corners get ground heights.</summary>
+    public NavPathStatus Find(NavGrid grid, Vector3 from, Vector3 to, NavSettings settings, List<Vector3> corners) =>
+        Find(grid, from, to, settings, corners, Math.Max(1, settings.NodeBudgetPerQuery));
+
+    public NavPathStatus Find(NavGrid grid, Vector3 from, Vector3 to, NavSettings settings, List<Vector3> corners, int budget)
     {
-        corners.Clear();
-        LastExpanded = 0;
         LastCutShort = false;
-        if (grid.IsEmpty) return NavPathStatus.PathInvalid;
-
-        if (!grid.Nearest(from, settings.PlacementRange, 0, false, out var start, out var startPoint, out _))
-            return NavPathStatus.PathInvalid;
-        var region = grid.Label(start);
-
-        // The goal is the walkable cell nearest the destination; if that is in another region, the
-        // nearest cell of ours, and the path is partial.
-        var status = NavPathStatus.PathComplete;
-        if (!grid.Nearest(to, float.MaxValue, 0, false, out var goal, out var goalPoint, out _))
-            return NavPathStatus.PathInvalid;
-        if (grid.Label(goal) != region)
+        if (!Begin(grid, from, to, settings))
         {
-            status = NavPathStatus.PathPartial;
-            if (!grid.Nearest(to, float.MaxValue, region, false, out goal, out goalPoint, out _))
-                return NavPathStatus.PathInvalid;
+            corners.Clear();
+            LastExpanded = 0;
+            return NavPathStatus.PathInvalid;
         }
-
-        var startXz = new Vector2(startPoint.X, startPoint.Z);
-        var goalXz = new Vector2(goalPoint.X, goalPoint.Z);
-        var reached = Search(grid, start, goal, settings, out var end);
-        if (!reached)
-        {
-            status = NavPathStatus.PathPartial;
-            LastCutShort = true;
-            goalXz = grid.CellCentre(end);
-        }
-
-        _cells.Clear();
-        for (var c = end; c != start; c = _parent[c]) _cells.Add(c);
-        _cells.Add(start);
-        _cells.Reverse();
-
-        Turns(grid, startXz, goalXz);
-        Smooth(grid, corners, from);
-        return status;
+        Run(budget);
+        LastCutShort = !_finished;
+        return Finish(corners);
     }
 
-    private bool Search(NavGrid grid, int start, int goal, NavSettings settings, out int end)
+    /// <summary>
+    /// Starts a search: the goal is the walkable cell nearest the destination; if that is in another
+    /// region, the nearest cell of ours, and the path will be partial. False when there is no start.
+    /// </summary>
+    public bool Begin(NavGrid grid, Vector3 from, Vector3 to, NavSettings settings)
     {
+        _grid = null;
+        _finished = true;
+        Destination = to;
+        if (grid.IsEmpty) return false;
+        if (!grid.Nearest(from, settings.PlacementRange, 0, false, out var start, out var startPoint, out _)) return false;
+        var region = grid.Label(start);
+        _status = NavPathStatus.PathComplete;
+        if (!grid.Nearest(to, float.MaxValue, 0, false, out var goal, out var goalPoint, out _)) return false;
+        if (grid.Label(goal) != region)
+        {
+            _status = NavPathStatus.PathPartial;
+            if (!grid.Nearest(to, float.MaxValue, region, false, out goal, out goalPoint, out _)) return false;
+        }
+        _startXz = new Vector2(startPoint.X, startPoint.Z);
+        _goalXz = new Vector2(goalPoint.X, goalPoint.Z);
+        // A destination off the walkable cells is only approached.
+        if (Vector2.Distance(_goalXz, new Vector2(to.X, to.Z)) > grid.CellSize) _status = NavPathStatus.PathPartial;
+
+        _grid = grid;
+        _revision = grid.Revision;
+        _from = from;
+        _start = start;
+        _goal = goal;
+        _gx = goal % grid.Width;
+        _gz = goal / grid.Width;
+        _weight = MathF.Max(1f, settings.HeuristicWeight);
+        _finished = false;
+        _reached = false;
+        _end = start;
+        _bestH = float.MaxValue;
+
         var n = grid.CellCount;
         if (_g.Length != n)
         {
@@ -91,32 +119,33 @@ internal sealed class GridPathfinder
             Array.Clear(_closed);
             _query = 1;
         }
-
-        var w = grid.Width;
-        var gx = goal % w;
-        var gz = goal / w;
-        var weight = MathF.Max(1f, settings.HeuristicWeight);
-        var budget = Math.Max(1, settings.NodeBudgetPerQuery);
-
         _heapCount = 0;
         _g[start] = 0;
         _parent[start] = start;
         _seen[start] = _query;
-        Push(start, weight * Octile(start % w, start / w, gx, gz));
-        end = start;
-        var bestH = float.MaxValue;
+        Push(start, _weight * Octile(start % grid.Width, start / grid.Width, _gx, _gz));
+        return true;
+    }
 
+    /// <summary>Expands up to <paramref name="budget"/> cells; true once the search is finished.</summary>
+    public bool Run(int budget)
+    {
+        LastExpanded = 0;
+        if (_grid is null || _finished) return true;
+        var grid = _grid;
+        var w = grid.Width;
         while (_heapCount > 0)
         {
+            if (LastExpanded >= budget) return false;
             var c = Pop();
             if (_closed[c] == _query) continue;
             _closed[c] = _query;
-            if (c == goal) { end = c; return true; }
+            if (c == _goal) { _end = c; _reached = true; break; }
             var cx = c % w;
             var cz = c / w;
-            var h = Octile(cx, cz, gx, gz);
-            if (h < bestH) { bestH = h; end = c; }
-            if (++LastExpanded >= budget) return false;
+            var h = Octile(cx, cz, _gx, _gz);
+            if (h < _bestH) { _bestH = h; _end = c; }
+            LastExpanded++;
 
             var gc = _g[c];
             var east = grid.Walkable(cx + 1, cz);
@@ -139,10 +168,47 @@ internal sealed class GridPathfinder
                 _seen[next] = _query;
                 _g[next] = g;
                 _parent[next] = c;
-                Push(next, g + weight * Octile(nx, nz, gx, gz));
+                Push(next, g + _weight * Octile(nx, nz, _gx, _gz));
             }
         }
-        return false;
+        _finished = true;
+        return true;
+    }
+
+    /// <summary>
+    /// The smoothed path of the search so far: to the goal when it was reached, else to the explored
+    /// cell nearest the goal (partial). Ends the search.
+    /// </summary>
+    public NavPathStatus Finish(List<Vector3> corners)
+    {
+        corners.Clear();
+        var grid = _grid;
+        _finished = true;
+        _grid = null;
+        if (grid is null) return NavPathStatus.PathInvalid;
+        var status = _status;
+        var goalXz = _goalXz;
+        if (!_reached)
+        {
+            status = NavPathStatus.PathPartial;
+            goalXz = grid.CellCentre(_end);
+        }
+
+        _cells.Clear();
+        for (var c = _end; c != _start; c = _parent[c]) _cells.Add(c);
+        _cells.Add(_start);
+        _cells.Reverse();
+
+        Turns(grid, _startXz, goalXz);
+        Smooth(grid, corners, _from);
+        return status;
+    }
+
+    /// <summary>Drops the search under way.</summary>
+    public void Abandon()
+    {
+        _grid = null;
+        _finished = true;
     }
 
     private static float Octile(int x, int z, int gx, int gz)

@@ -176,7 +176,10 @@ internal sealed class NavGrid
         var e = CellSize * 1e-3f;
         var x0 = OriginX + cx * CellSize;
         var z0 = OriginZ + cz * CellSize;
-        return new Vector2(Math.Clamp(x, x0 + e, x0 + CellSize - e), Math.Clamp(z, z0 + e, z0 + CellSize - e));
+        var q = new Vector2(Math.Clamp(x, x0 + e, x0 + CellSize - e), Math.Clamp(z, z0 + e, z0 + CellSize - e));
+        // A point already in the cell stays exactly where it is.
+        if (CellIndexAt(x, z) == cell) q = new Vector2(x, z);
+        return q;
     }
 
     // ---- obstacles ----

@@ -38,10 +38,10 @@ public sealed class NavMeshAgent : Behaviour
     internal bool NeedsPlacement = true;
     internal bool OnMesh;
     internal int Corner;
-    internal bool CutShort;
     internal bool Settled;
     internal Vector3 Velocity;
     internal Vector3 Desired;
+    internal float StopLeft = float.PositiveInfinity; // on the last leg: how far the stopping point is
 
     /// <summary>Enabled on an active object: the agent moves and others avoid it.</summary>
     internal bool IsWalking => isActiveAndEnabled && _world is not null;
@@ -131,7 +131,6 @@ public sealed class NavMeshAgent : Behaviour
         _path.ClearCorners();
         _after.Clear();
         Corner = 0;
-        CutShort = false;
         Settled = false;
     }
 
@@ -149,20 +148,22 @@ public sealed class NavMeshAgent : Behaviour
         if (OnMesh && point != p) transform.position = point;
     }
 
-    internal void TakePath(GridPathfinder finder, NavGrid grid, NavSettings settings)
+    /// <summary>Where a finished search writes its corners.</summary>
+    internal List<Vector3> PathPoints => _path.Points;
+
+    /// <summary>A search has written <see cref="PathPoints"/>: follow them from the second corner.</summary>
+    internal void PathFound(NavPathStatus status)
     {
-        if (NeedsPlacement) Place(grid, settings);
-        _path.status = finder.Find(grid, transform.position, _destination, settings, _path.Points);
+        _path.status = status;
         Corner = 1;
-        CutShort = finder.LastCutShort;
         Settled = false;
         _after.Clear();
-        if (_path.status == NavPathStatus.PathInvalid)
+        var pts = _path.Points;
+        if (status == NavPathStatus.PathInvalid)
         {
-            _path.Points.Clear();
+            pts.Clear();
             return;
         }
-        var pts = _path.Points;
         for (var i = 0; i < pts.Count; i++) _after.Add(0f);
         for (var i = pts.Count - 2; i >= 0; i--) _after[i] = _after[i + 1] + Vector3.Distance(pts[i], pts[i + 1]);
     }

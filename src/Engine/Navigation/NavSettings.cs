@@ -12,8 +12,11 @@ public sealed class NavSettings
     /// <summary>Obstacles are grown by this much so that agent centres keep clear of walls.</summary>
     public float AgentRadius { get; set; } = 0.5f;
 
-    /// <summary>Cells one path search may expand; a longer search returns the best partial path and continues later.</summary>
+    /// <summary>Cells one path search may expand; a longer one carries on in the next frames.</summary>
     public int NodeBudgetPerQuery { get; set; } = 40_000;
+
+    /// <summary>Searches that may go on over several frames at once; beyond them a long search gives a partial path.</summary>
+    public int SearchesCarriedOver { get; set; } = 8;
 
     /// <summary>Cells all path searches of one frame may expand; the rest wait (pathPending) for the next frames.</summary>
     public int NodeBudgetPerFrame { get; set; } = 400_000;

@@ -16,7 +16,9 @@ public sealed class NavigationWorld
     private readonly List<NavObstacle> _obstacles = new();
     private readonly List<NavMeshAgent> _agents = new();
     private readonly NavGrid _grid = new();
-    private readonly GridPathfinder _finder = new();
+    private GridPathfinder _finder = new();
+    private readonly List<(NavMeshAgent Agent, int Ticket, GridPathfinder Finder)> _carried = new();
+    private readonly Stack<GridPathfinder> _spare = new();
     private readonly Queue<(NavMeshAgent Agent, int Ticket)> _queue = new();
     private readonly Crowd _crowd = new();
     private readonly List<NavSurface> _activeSurfaces = new();
@@ -36,8 +38,8 @@ public sealed class NavigationWorld
     public int LastStepSearches { get; private set; }
     public int LastStepExpanded { get; private set; }
 
-    /// <summary>Agents waiting for a path.</summary>
-    public int PendingSearches => _queue.Count;
+    /// <summary>Agents waiting for a path (some entries may have been cancelled since).</summary>
+    public int PendingSearches => _queue.Count + _carried.Count;
 
     public int AgentCount => _agents.Count;
 
@@ -185,7 +187,7 @@ public sealed class NavigationWorld
     public bool CalculatePath(Vector3 from, Vector3 to, NavPath path)
     {
         var grid = Grid;
-        path.status = _finder.Find(grid, from, to, Settings, path.Points);
+        path.status = _finder.Find(grid, from, to, Settings, path.Points, Math.Max(1, grid.CellCount));
         if (path.status == NavPathStatus.PathInvalid) path.Points.Clear();
         return path.status != NavPathStatus.PathInvalid;
     }
@@ -206,20 +208,93 @@ public sealed class NavigationWorld
         agent.Queued = false;
     }
 
+    /// <summary>
+    /// Runs queued searches until the frame's budget is spent. A search that needs more than one
+    /// query's budget carries on over the next frames (its agent stays pending) while others go on;
+    /// when too many are carried already, it goes back to the end of the queue.
+    /// </summary>
     private void RunSearches()
     {
         var budget = Math.Max(1, Settings.NodeBudgetPerFrame);
-        while (_queue.Count > 0 && (budget > 0 || LastStepSearches == 0))
+        var slice = Math.Max(1, Settings.NodeBudgetPerQuery);
+        for (var i = 0; i < _carried.Count && budget > 0; i++)
+        {
+            var (agent, ticket, finder) = _carried[i];
+            if (ticket != agent.QueueTicket || !agent.Queued || !agent.IsWalking)
+            {
+                Drop(i--);
+                continue;
+            }
+            if ((finder.Stale || finder.Destination != agent.destination) && !finder.Begin(_grid, agent.transform.position, agent.destination, Settings))
+            {
+                agent.Queued = false;
+                agent.PathFound(NavPathStatus.PathInvalid);
+                Drop(i--);
+                continue;
+            }
+            var done = finder.Run(slice);
+            Count(finder);
+            budget -= Math.Max(1, finder.LastExpanded);
+            if (!done) continue;
+            agent.Queued = false;
+            agent.PathFound(finder.Finish(agent.PathPoints));
+            Drop(i--);
+        }
+
+        // Entries put back during this loop wait for the next frame.
+        var entries = _queue.Count;
+        while (entries-- > 0 && (budget > 0 || LastStepSearches == 0))
         {
             var (agent, ticket) = _queue.Dequeue();
             if (ticket != agent.QueueTicket || !agent.Queued) continue;
-            agent.Queued = false;
-            if (!agent.IsWalking) continue;
-            agent.TakePath(_finder, _grid, Settings);
-            LastStepSearches++;
-            LastStepExpanded += _finder.LastExpanded;
+            if (!agent.IsWalking)
+            {
+                agent.Queued = false;
+                continue;
+            }
+            if (agent.NeedsPlacement) agent.Place(_grid, Settings);
+            if (!_finder.Begin(_grid, agent.transform.position, agent.destination, Settings))
+            {
+                agent.Queued = false;
+                agent.PathFound(NavPathStatus.PathInvalid);
+                LastStepSearches++;
+                continue;
+            }
+            var done = _finder.Run(slice);
+            Count(_finder);
             budget -= Math.Max(1, _finder.LastExpanded);
+            if (!done)
+            {
+                if (_carried.Count < Math.Max(1, Settings.SearchesCarriedOver))
+                {
+                    _carried.Add((agent, agent.QueueTicket, _finder));
+                    _finder = _spare.Count > 0 ? _spare.Pop() : new GridPathfinder();
+                }
+                else
+                {
+                    // No room to carry it: it waits its turn again.
+                    _finder.Abandon();
+                    _queue.Enqueue((agent, ticket));
+                }
+                continue;
+            }
+            agent.Queued = false;
+            agent.PathFound(_finder.Finish(agent.PathPoints));
         }
+    }
+
+    private void Count(GridPathfinder finder)
+    {
+        LastStepSearches++;
+        LastStepExpanded += finder.LastExpanded;
+    }
+
+    private void Drop(int carried)
+    {
+        var finder = _carried[carried].Finder;
+        finder.Abandon();
+        _spare.Push(finder);
+        _carried.RemoveAt(carried);
     }
 
     /// <summary>Agents whose path now crosses a cut-out cell search again.</summary>
