@@ -1,16 +1,323 @@
+using System.Diagnostics;
+using System.Numerics;
 using Botyard.Engine.Core;
 
 namespace Botyard.Engine.Navigation;
 
-/// <summary>The walkable surface of the active scene and the agents that walk it.</summary>
+/// <summary>
+/// The walkable surface of the active scene and the agents that walk it. The grid is baked the first
+/// time it is needed after a scene loads, again when a surface changes, and obstacles are cut in and
+/// out of it as they move, appear or vanish. Path searches wait in a queue and share a budget per frame.
+/// </summary>
 public sealed class NavigationWorld
 {
     private readonly GameHost _host;
+    private readonly List<NavSurface> _surfaces = new();
+    private readonly List<NavObstacle> _obstacles = new();
+    private readonly List<NavMeshAgent> _agents = new();
+    private readonly NavGrid _grid = new();
+    private GridPathfinder _finder = new();
+    private readonly List<(NavMeshAgent Agent, int Ticket, GridPathfinder Finder)> _carried = new();
+    private readonly Stack<GridPathfinder> _spare = new();
+    private readonly Queue<(NavMeshAgent Agent, int Ticket)> _queue = new();
+    private readonly Crowd _crowd = new();
+    private readonly List<NavSurface> _activeSurfaces = new();
+    private bool _surfacesDirty = true;
+    private bool _obstaclesDirty;
+    private int _refreshedFrame = -1;
+    private int _checkedRevision = -1;
 
     internal NavigationWorld(GameHost host) => _host = host;
+
+    public NavSettings Settings { get; } = new();
+
+    /// <summary>Wall-clock milliseconds of the last <see cref="Step"/> (for the debug overlay and the bench).</summary>
+    public double LastStepMilliseconds { get; private set; }
+
+    /// <summary>Path searches run in the last step, and the cells they expanded.</summary>
+    public int LastStepSearches { get; private set; }
+    public int LastStepExpanded { get; private set; }
+
+    /// <summary>Agents waiting for a path (some entries may have been cancelled since).</summary>
+    public int PendingSearches => _queue.Count + _carried.Count;
+
+    public int AgentCount => _agents.Count;
+
+    /// <summary>Times the walkable grid has been baked from the surfaces.</summary>
+    public int BakeCount { get; private set; }
+
+    public IReadOnlyList<NavMeshAgent> Agents => _agents;
+
+    // ---- registration (the components call these) ----
+
+    internal void AddSurface(NavSurface surface)
+    {
+        _surfaces.Add(surface);
+        _surfacesDirty = true;
+    }
+
+    internal void RemoveSurface(NavSurface surface)
+    {
+        if (_surfaces.Remove(surface)) _surfacesDirty = true;
+    }
+
+    internal void SurfacesChanged() => _surfacesDirty = true;
+
+    internal void AddObstacle(NavObstacle obstacle)
+    {
+        _obstacles.Add(obstacle);
+        _obstaclesDirty = true;
+    }
+
+    internal void RemoveObstacle(NavObstacle obstacle)
+    {
+        if (!_obstacles.Remove(obstacle)) return;
+        if (obstacle.Stamped) _grid.Unstamp(obstacle.StampedCells);
+        obstacle.Stamped = false;
+    }
+
+    internal void ObstaclesChanged() => _obstaclesDirty = true;
+
+    internal void AddAgent(NavMeshAgent agent)
+    {
+        agent.WorldIndex = _agents.Count;
+        _agents.Add(agent);
+    }
+
+    internal void RemoveAgent(NavMeshAgent agent)
+    {
+        var i = agent.WorldIndex;
+        if (i < 0 || i >= _agents.Count || _agents[i] != agent) return;
+        var last = _agents[^1];
+        _agents[i] = last;
+        last.WorldIndex = i;
+        _agents.RemoveAt(_agents.Count - 1);
+        agent.WorldIndex = -1;
+    }
+
+    /// <summary>Bakes the grid again at the next query or step (after a change of cell size or agent radius).</summary>
+    public void Rebake() => _surfacesDirty = true;
+
+    // ---- the grid, kept up to date ----
+
+    internal NavGrid Grid
+    {
+        get
+        {
+            Refresh(false);
+            return _grid;
+        }
+    }
+
+    /// <summary>Bakes or re-cuts what changed. Moves are looked for once a frame; additions and removals at once.</summary>
+    private void Refresh(bool lookForMoves)
+    {
+        var frame = _host.Time.frameCount;
+        if (lookForMoves || _refreshedFrame != frame)
+        {
+            _refreshedFrame = frame;
+            foreach (var s in _surfaces)
+                if (s.gameObject.activeInHierarchy && s.MovedSinceBake) _surfacesDirty = true;
+            _obstaclesDirty = true;
+        }
+        if (_surfacesDirty) Bake();
+        if (_obstaclesDirty) Recut();
+    }
+
+    private void Bake()
+    {
+        _surfacesDirty = false;
+        var clock = Stopwatch.StartNew();
+        _activeSurfaces.Clear();
+        foreach (var s in _surfaces)
+        {
+            if (s.gameObject.activeInHierarchy) _activeSurfaces.Add(s);
+            s.NoteBaked();
+        }
+        _grid.Build(_activeSurfaces, Settings.CellSize);
+        foreach (var o in _obstacles)
+        {
+            o.Stamped = false;
+            o.StampedCells.Clear();
+        }
+        BakedRadius = Settings.AgentRadius;
+        Recut();
+        BakeCount++;
+        _host.Log.Write($"navigation baked: {_grid.Width}x{_grid.Depth} cells of {_grid.CellSize}, {_activeSurfaces.Count} surfaces, {_obstacles.Count} obstacles, {clock.Elapsed.TotalMilliseconds:0.0} ms");
+    }
+
+    /// <summary>The agent radius obstacles were grown by at the last bake.</summary>
+    internal float BakedRadius { get; private set; }
+
+    private void Recut()
+    {
+        _obstaclesDirty = false;
+        if (_grid.IsEmpty) return;
+        Span<Vector3> corners = stackalloc Vector3[8];
+        Span<Vector2> hull = stackalloc Vector2[16];
+        foreach (var o in _obstacles)
+        {
+            if (!o.NeedsRestamp) continue;
+            if (o.Stamped) _grid.Unstamp(o.StampedCells);
+            o.Stamped = false;
+            if (!o.gameObject.activeInHierarchy) continue;
+            o.Corners(corners);
+            var n = Footprint.Hull(corners, hull);
+            _grid.Stamp(hull[..n], BakedRadius, o.StampedCells);
+            o.Stamped = true;
+            o.StampedVersion = o.transform.Version;
+            o.StampedCenter = o.center;
+            o.StampedSize = o.size;
+        }
+    }
+
+    // ---- queries ----
+
+    /// <summary>The point of the walkable surface nearest to <paramref name="position"/>, if one lies within <paramref name="maxDistance"/>.</summary>
+    public bool SamplePosition(Vector3 position, out NavHit hit, float maxDistance)
+    {
+        hit = default;
+        var grid = Grid;
+        if (!grid.Nearest(position, maxDistance, 0, true, out _, out var point, out var distance)) return false;
+        hit = new NavHit { position = point, distance = distance, hit = true };
+        return true;
+    }
+
+    /// <summary>A path between two points, searched now (within one search's budget).</summary>
+    public bool CalculatePath(Vector3 from, Vector3 to, NavPath path)
+    {
+        var grid = Grid;
+        path.status = _finder.Find(grid, from, to, Settings, path.Points, Math.Max(1, grid.CellCount));
+        if (path.status == NavPathStatus.PathInvalid) path.Points.Clear();
+        return path.status != NavPathStatus.PathInvalid;
+    }
+
+    // ---- path searches in a queue ----
+
+    internal void Enqueue(NavMeshAgent agent)
+    {
+        agent.QueueTicket++;
+        agent.Queued = true;
+        _queue.Enqueue((agent, agent.QueueTicket));
+    }
+
+    internal static void Dequeue(NavMeshAgent agent)
+    {
+        // The entry stays in the queue and is skipped when its ticket no longer matches.
+        agent.QueueTicket++;
+        agent.Queued = false;
+    }
+
+    /// <summary>
+    /// Runs queued searches until the frame's budget is spent. A search that needs more than one
+    /// query's budget carries on over the next frames (its agent stays pending) while others go on;
+    /// when too many are carried already, it goes back to the end of the queue.
+    /// </summary>
+    private void RunSearches()
+    {
+        var budget = Math.Max(1, Settings.NodeBudgetPerFrame);
+        var slice = Math.Max(1, Settings.NodeBudgetPerQuery);
+        for (var i = 0; i < _carried.Count && budget > 0; i++)
+        {
+            var (agent, ticket, finder) = _carried[i];
+            if (ticket != agent.QueueTicket || !agent.Queued || !agent.IsWalking)
+            {
+                Drop(i--);
+                continue;
+            }
+            if ((finder.Stale || finder.Destination != agent.destination) && !finder.Begin(_grid, agent.transform.position, agent.destination, Settings))
+            {
+                agent.Queued = false;
+                agent.PathFound(NavPathStatus.PathInvalid);
+                Drop(i--);
+                continue;
+            }
+            var done = finder.Run(slice);
+            Count(finder);
+            budget -= Math.Max(1, finder.LastExpanded);
+            if (!done) continue;
+            agent.Queued = false;
+            agent.PathFound(finder.Finish(agent.PathPoints));
+            Drop(i--);
+        }
+
+        // Entries put back during this loop wait for the next frame.
+        var entries = _queue.Count;
+        while (entries-- > 0 && (budget > 0 || LastStepSearches == 0))
+        {
+            var (agent, ticket) = _queue.Dequeue();
+            if (ticket != agent.QueueTicket || !agent.Queued) continue;
+            if (!agent.IsWalking)
+            {
+                agent.Queued = false;
+                continue;
+            }
+            if (agent.NeedsPlacement) agent.Place(_grid, Settings);
+            if (!_finder.Begin(_grid, agent.transform.position, agent.destination, Settings))
+            {
+                agent.Queued = false;
+                agent.PathFound(NavPathStatus.PathInvalid);
+                LastStepSearches++;
+                continue;
+            }
+            var done = _finder.Run(slice);
+            Count(_finder);
+            budget -= Math.Max(1, _finder.LastExpanded);
+            if (!done)
+            {
+                if (_carried.Count < Math.Max(1, Settings.SearchesCarriedOver))
+                {
+                    _carried.Add((agent, agent.QueueTicket, _finder));
+                    _finder = _spare.Count > 0 ? _spare.Pop() : new GridPathfinder();
+                }
+                else
+                {
+                    // No room to carry it: it waits its turn again.
+                    _finder.Abandon();
+                    _queue.Enqueue((agent, ticket));
+                }
+                continue;
+            }
+            agent.Queued = false;
+            agent.PathFound(_finder.Finish(agent.PathPoints));
+        }
+    }
+
+    private void Count(GridPathfinder finder)
+    {
+        LastStepSearches++;
+        LastStepExpanded += finder.LastExpanded;
+    }
+
+    private void Drop(int carried)
+    {
+        var finder = _carried[carried].Finder;
+        finder.Abandon();
+        _spare.Push(finder);
+        _carried.RemoveAt(carried);
+    }
+
+    /// <summary>Agents whose path now crosses a cut-out cell search again.</summary>
+    private void CheckPaths()
+    {
+        if (_grid.Revision == _checkedRevision) return;
+        _checkedRevision = _grid.Revision;
+        foreach (var a in _agents)
+            if (a.IsWalking && a.hasPath && !a.Queued && a.PathBlocked(_grid)) Enqueue(a);
+    }
 
     /// <summary>Moves every agent by one frame.</summary>
     public void Step(float dt)
     {
+        var clock = Stopwatch.StartNew();
+        LastStepSearches = 0;
+        LastStepExpanded = 0;
+        Refresh(true);
+        foreach (var a in _agents)
+            if (a.IsWalking && a.NeedsPlacement) a.Place(_grid, Settings);
+        CheckPaths();
+        RunSearches();
+        _crowd.Step(this, _agents, _grid, Settings, dt, _host.Time.frameCount);
+        LastStepMilliseconds = clock.Elapsed.TotalMilliseconds;
     }
 }

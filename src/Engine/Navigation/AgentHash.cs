@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Botyard.Engine.Navigation;
+
+/// <summary>Agents bucketed by position on a coarse grid, so each finds its neighbours without scanning all.</summary>
+internal sealed class AgentHash
+{
+    private int[] _head = Array.Empty<int>();
+    private int[] _next = Array.Empty<int>();
+    private Vector2[] _pos = Array.Empty<Vector2>();
+    private float _cell = 4f;
+    private float _originX, _originZ;
+    private int _width, _depth;
+
+    /// <summary>Buckets positions 0..count-1 over the given area.</summary>
+    public void Build(ReadOnlySpan<Vector2> positions, float originX, float originZ, float sizeX, float sizeZ, float cell)
+    {
+        _cell = MathF.Max(0.5f, cell);
+        _originX = originX;
+        _originZ = originZ;
+        _width = Math.Clamp((int)MathF.Ceiling(sizeX / _cell), 1, 1024);
+        _depth = Math.Clamp((int)MathF.Ceiling(sizeZ / _cell), 1, 1024);
+        var buckets = _width * _depth;
+        if (_head.Length < buckets) _head = new int[buckets];
+        Array.Fill(_head, -1, 0, buckets);
+        if (_next.Length < positions.Length)
+        {
+            _next = new int[Math.Max(positions.Length, _next.Length * 2)];
+            _pos = new Vector2[_next.Length];
+        }
+        for (var i = 0; i < positions.Length; i++)
+        {
+            _pos[i] = positions[i];
+            var b = Bucket(positions[i]);
+            _next[i] = _head[b];
+            _head[b] = i;
+        }
+    }
+
+    private int Bucket(Vector2 p) => BucketX(p.X) + BucketZ(p.Y) * _width;
+    private int BucketX(float x) => Math.Clamp((int)MathF.Floor((x - _originX) / _cell), 0, _width - 1);
+    private int BucketZ(float z) => Math.Clamp((int)MathF.Floor((z - _originZ) / _cell), 0, _depth - 1);
+
+    /// <summary>Indexes of the positions within <paramref name="radius"/> of a point (the point's own too).</summary>
+    public void Query(Vector2 p, float radius, List<int> into)
+    {
+        into.Clear();
+        var r2 = radius * radius;
+        int x0 = BucketX(p.X - radius), x1 = BucketX(p.X + radius);
+        int z0 = BucketZ(p.Y - radius), z1 = BucketZ(p.Y + radius);
+        for (var z = z0; z <= z1; z++)
+            for (var x = x0; x <= x1; x++)
+                for (var i = _head[x + z * _width]; i >= 0; i = _next[i])
+                    if (Vector2.DistanceSquared(_pos[i], p) <= r2) into.Add(i);
+        // Bucket order depends on positions; sorting keeps the outcome independent of it.
+        into.Sort();
+    }
+}
