@@ -1,0 +1,122 @@
+using System.Numerics;
+using Botyard.Engine.Animation;
+using Botyard.Engine.Audio;
+using Botyard.Engine.Core;
+using Botyard.Engine.Navigation;
+using Botyard.Engine.Physics;
+using Botyard.Game.Battle;
+
+namespace Botyard.Game.Content.Battle.Robots;
+
+/// <summary>
+/// The robot part templates a factory assembles: legs "robotNogi1" … "robotNogi8" (the robot's root,
+/// with its rules, body, agent and looks), bodies "robotTelo1" … "robotTelo8" (with the attack
+/// animation) and heads "robotGolova1" … "robotGolova8".
+/// </summary>
+public static class RobotPartTemplates
+{
+    public const int PartsPerKind = 8;
+
+    // What a robot has before its parts add their defence and attack.
+    public const int BaseHp = 50;
+    public const int BaseDamage = 15;
+
+    // The agent: a brisk walk, a near-instant start (so a robot sent off is seen moving in its next
+    // frame), and a stop close enough for the shortest reach (2) to hold.
+    public const float AgentSpeed = 3.5f;
+    public const float AgentAcceleration = 40f;
+    public const float AgentAngularSpeed = 360f;
+    public const float AgentStoppingDistance = 0.8f;
+    public const float AgentRadius = 0.45f;
+
+    // The body that picks taps and touches flags: a capsule around the whole robot, clear of the ground.
+    public const float BodyRadius = 0.4f;
+    public const float BodyHeight = 1.5f;
+    public const float BodyBottom = 0.05f;
+
+    public static void RegisterAll()
+    {
+        for (var n = 1; n <= PartsPerKind; n++)
+        {
+            var number = n;
+            Templates.Register("robotNogi" + number, () => Legs(number));
+            Templates.Register("robotTelo" + number, () => Body(number));
+            Templates.Register("robotGolova" + number, () => Head(number));
+        }
+    }
+
+    public static GameObject Legs(int number)
+    {
+        var legs = PartLooks.Build("nogi", number);
+        legs.name = "robotNogi" + number;
+        legs.tag = "robot";
+
+        var body = legs.AddComponent<CapsuleCollider>();
+        body.radius = BodyRadius;
+        body.height = BodyHeight;
+        body.center = new Vector3(0f, BodyBottom + BodyHeight / 2f, 0f);
+        // Moved by its agent, not by the simulation; the body only has to report contacts and ranges.
+        var rigid = legs.AddComponent<Rigidbody>();
+        rigid.isKinematic = true;
+        rigid.useGravity = false;
+
+        var agent = legs.AddComponent<NavMeshAgent>();
+        agent.speed = AgentSpeed;
+        agent.acceleration = AgentAcceleration;
+        agent.angularSpeed = AgentAngularSpeed;
+        agent.stoppingDistance = AgentStoppingDistance;
+        agent.radius = AgentRadius;
+        agent.height = BodyBottom + BodyHeight;
+        // Off until the factory releases the robot, so it never walks off the lift early.
+        agent.enabled = false;
+
+        var legsController = LegsAnimation.Controller(legs.name, LegsAnimation.PivotHeight(legs));
+        legs.AddComponent<Animator>().controller = legsController;
+        legs.AddComponent<AudioSource>();
+
+        var select = RobotEffects.SelectionRing();
+        select.transform.SetParent(legs.transform, false);
+        select.SetActive(false);
+
+        var robot = legs.AddComponent<RobotManager>();
+        robot.destroyPS = Templates.Get(RobotEffectTemplates.DestroyEffect);
+        robot.damagePs = Templates.Get(RobotEffectTemplates.DamageEffect);
+        robot.hpIndicatorImg = Templates.Get(RobotEffectTemplates.HpBar);
+        robot.targetStepClick = Templates.Get(RobotEffectTemplates.MoveMarker);
+        robot.markerImg0 = Templates.Get(RobotEffectTemplates.MarkerMy);
+        robot.markerImg1 = Templates.Get(RobotEffectTemplates.MarkerEnemy1);
+        robot.markerImg2 = Templates.Get(RobotEffectTemplates.MarkerEnemy2);
+        robot.markerImg3 = Templates.Get(RobotEffectTemplates.MarkerEnemy3);
+        robot.hp = BaseHp;
+        robot.maxHp = BaseHp;
+        robot.damage = BaseDamage;
+        robot.psSelect = select;
+        robot.animControllerNogi1 = legsController;
+        robot.robotMoveClickSnd = SoundSynth.Get("click");
+        robot.robotDestroySnd = SoundSynth.Get("explosion");
+
+        legs.AddComponent<RobotSidePaint>();
+        return legs;
+    }
+
+    public static GameObject Body(int number)
+    {
+        var body = PartLooks.Build("telo", number);
+        body.name = "robotTelo" + number;
+        body.AddComponent<Animator>().controller = AttackStandIn.Controller(number);
+        var telo = body.AddComponent<teloAnimManager>();
+        telo.teloName = (teloAnimManager.teloNameEnum)(number - 1);
+        telo.telo1AnimController = AttackStandIn.Controller(1);
+        telo.telo2AnimController = AttackStandIn.Controller(2);
+        telo.telo3AnimController = AttackStandIn.Controller(3);
+        telo.teloAttakSnd = SoundSynth.Get(number == 3 ? "laser" : "shot");
+        return body;
+    }
+
+    public static GameObject Head(int number)
+    {
+        var head = PartLooks.Build("golova", number);
+        head.name = "robotGolova" + number;
+        return head;
+    }
+}
