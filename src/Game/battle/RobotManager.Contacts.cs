@@ -42,6 +42,12 @@ public sealed partial class RobotManager
         SideManager()?.refindBuildsList();
     }
 
+    /// <summary>Stepping off a flag ends the capture even when the robot touches nothing else (it never rests on the ground).</summary>
+    protected override void OnCollisionExit(Collision collision)
+    {
+        if (collision.gameObject.CompareTag("flag")) isCapture = false;
+    }
+
     /// <summary>The opponent controller of this robot's side; none for the player's robots.</summary>
     private EnemyAIManager? SideManager() => changeRobot switch
     {
