@@ -52,6 +52,16 @@ public class DemoSceneTests
     }
 
     [Fact]
+    public void TheStripSlidesItsTexture()
+    {
+        using var host = DemoHost();
+        var strip = host.ActiveScene!.Find("Scrolling Strip")!.GetComponent<MeshRenderer>()!;
+        host.RunFrames(30);
+        Assert.True(strip.material.textureOffset.X > 0.05f);
+        Assert.Equal(new System.Numerics.Vector2(2f, 1f), strip.material.textureScale);
+    }
+
+    [Fact]
     public void PressingTheCounterChangesItsLabel()
     {
         using var host = DemoHost();
