@@ -103,8 +103,12 @@ internal sealed class SceneRenderer : IDisposable
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = _textures.Get(m.texture ?? _white);
         map->Color = ToRaylib(m.color);
+        // A negative scale mirrors the mesh and turns its triangles around: cull the other side for it.
+        var mirrored = world.GetDeterminant() < 0;
+        if (mirrored) Rlgl.SetCullFace(0);
         // Raylib's matrices are the transpose of System.Numerics' ones.
         Raylib.DrawMesh(_meshes[r.primitive], _material, Matrix4x4.Transpose(world));
+        if (mirrored) Rlgl.SetCullFace(1);
         DrawnLastFrame++;
     }
 
