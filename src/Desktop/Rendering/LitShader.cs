@@ -70,10 +70,24 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _ambientColor, ambient, ShaderUniformDataType.Vec3);
     }
 
+    private Vector4 _lastUv = new(float.NaN);
+    private float _lastLit = float.NaN;
+
+    /// <summary>Most surfaces share placement and lighting, so uniforms are only sent when they change.</summary>
     public void SetSurface(Vector2 textureScale, Vector2 textureOffset, bool lit)
     {
-        Raylib.SetShaderValue(Shader, _uvTransform, new Vector4(textureScale, textureOffset.X, textureOffset.Y), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
+        var uv = new Vector4(textureScale, textureOffset.X, textureOffset.Y);
+        if (uv != _lastUv)
+        {
+            Raylib.SetShaderValue(Shader, _uvTransform, uv, ShaderUniformDataType.Vec4);
+            _lastUv = uv;
+        }
+        var l = lit ? 1f : 0f;
+        if (l != _lastLit)
+        {
+            Raylib.SetShaderValue(Shader, _lit, l, ShaderUniformDataType.Float);
+            _lastLit = l;
+        }
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

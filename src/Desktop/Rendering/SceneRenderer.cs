@@ -17,19 +17,28 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly TextureCache _textures = new();
     private readonly Dictionary<Primitive, Mesh> _meshes = new();
-    private readonly List<(float distance, MeshRenderer renderer)> _transparent = new();
+    private readonly Dictionary<Primitive, float> _radii = new();
+    private readonly List<(float distance, MeshRenderer renderer, Matrix4x4 world)> _transparent = new();
     private readonly EngineTexture _white = EngineTexture.White;
     private Raylib_cs.Material _material;
 
     public SceneRenderer()
     {
-        foreach (var p in Enum.GetValues<Primitive>()) _meshes[p] = MeshUpload.Upload(MeshGeometry.Of(p));
+        foreach (var p in Enum.GetValues<Primitive>())
+        {
+            var geometry = MeshGeometry.Of(p);
+            _meshes[p] = MeshUpload.Upload(geometry);
+            _radii[p] = geometry.Radius;
+        }
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
 
     /// <summary>Renderers drawn in the last frame (the debug overlay shows it).</summary>
     public int DrawnLastFrame { get; private set; }
+
+    /// <summary>Renderers skipped last frame because they were out of view.</summary>
+    public int CulledLastFrame { get; private set; }
 
     public void Draw(GameHost host)
     {
@@ -52,17 +61,26 @@ internal sealed class SceneRenderer : IDisposable
         BeginView(view, projection);
         SetSun(RenderList.Of(host).Sun);
 
+        var viewProjection = view * projection;
         var eye = camera.transform.position;
         _transparent.Clear();
+        CulledLastFrame = 0;
         foreach (var r in RenderList.Of(host).Renderers)
         {
             if (!r.isVisible || r.gameObject.Scene is not { IsActive: true }) continue;
-            if (r.material.color.a < 0.999f)
+            var world = r.transform.localToWorldMatrix;
+            var (centre, radius) = ViewMath.Bounds(world, _radii[r.primitive]);
+            if (!ViewMath.SphereMayBeVisible(centre, radius, viewProjection))
             {
-                _transparent.Add((Vector3.DistanceSquared(eye, r.transform.position), r));
+                CulledLastFrame++;
                 continue;
             }
-            DrawOne(r);
+            if (r.material.color.a < 0.999f)
+            {
+                _transparent.Add((Vector3.DistanceSquared(eye, centre), r, world));
+                continue;
+            }
+            DrawOne(r, world);
         }
 
         if (_transparent.Count > 0)
@@ -70,7 +88,7 @@ internal sealed class SceneRenderer : IDisposable
             // Far to near, without writing depth, so overlapping glass and effects blend.
             _transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
             Rlgl.DisableDepthMask();
-            foreach (var (_, r) in _transparent) DrawOne(r);
+            foreach (var (_, r, world) in _transparent) DrawOne(r, world);
             Rlgl.EnableDepthMask();
         }
 
@@ -78,15 +96,19 @@ internal sealed class SceneRenderer : IDisposable
         _textures.EndFrame();
     }
 
-    private unsafe void DrawOne(MeshRenderer r)
+    private unsafe void DrawOne(MeshRenderer r, Matrix4x4 world)
     {
         var m = r.material;
         _shader.SetSurface(m.textureScale, m.textureOffset, m.lit);
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = _textures.Get(m.texture ?? _white);
         map->Color = ToRaylib(m.color);
+        // A negative scale mirrors the mesh and turns its triangles around: cull the other side for it.
+        var mirrored = world.GetDeterminant() < 0;
+        if (mirrored) Rlgl.SetCullFace(0);
         // Raylib's matrices are the transpose of System.Numerics' ones.
-        Raylib.DrawMesh(_meshes[r.primitive], _material, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
+        Raylib.DrawMesh(_meshes[r.primitive], _material, Matrix4x4.Transpose(world));
+        if (mirrored) Rlgl.SetCullFace(1);
         DrawnLastFrame++;
     }
 

@@ -20,7 +20,6 @@ internal static class DesktopWindow
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (options.ScreenshotPath is null) flags |= ConfigFlags.VSyncHint;
-        if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Botyard");
@@ -32,11 +31,14 @@ internal static class DesktopWindow
         // Escape belongs to the game (menus, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
+        // Borderless at the desktop's own resolution: no video mode switch, and alt-tab keeps working.
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.ScreenshotPath is null ? (refresh > 0 ? refresh : 60) : 0);
 
         var code = 0;
-        var overlay = new DebugOverlay();
+        // BOTYARD_DEBUG=1 starts with the overlay shown, for screenshots of it.
+        var overlay = new DebugOverlay { Visible = Environment.GetEnvironmentVariable("BOTYARD_DEBUG") == "1" };
         using (var renderer = new SceneRenderer())
         {
             SyncScreen(host);
@@ -57,7 +59,7 @@ internal static class DesktopWindow
                 renderer.Draw(host);
                 UiPainter.Paint(host);
                 overlay.Record(stepMs, clock.Elapsed.TotalMilliseconds, host);
-                overlay.Draw(host, renderer.DrawnLastFrame);
+                overlay.Draw(host, renderer.DrawnLastFrame, renderer.CulledLastFrame);
                 frames++;
                 var last = options.Frames is { } n && frames >= n;
                 if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path, host)) code = 1;

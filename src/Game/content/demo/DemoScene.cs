@@ -23,7 +23,7 @@ public static class DemoScene
 
         var sun = scene.CreateObject("Sun");
         var light = sun.AddComponent<Light>();
-        light.intensity = 1.1f;
+        light.intensity = 0.9f;
         sun.transform.eulerAngles = new Vector3(50f, -35f, 0f);
 
         var ground = Shape(scene, "Ground", Primitive.Plane, new Color(0.42f, 0.55f, 0.36f), Vector3.Zero);
@@ -42,6 +42,13 @@ public static class DemoScene
         var crate = Shape(scene, "Checker Crate", Primitive.Box, Color.white, new Vector3(0f, 0.5f, -2.5f));
         crate.GetComponent<MeshRenderer>()!.material.texture = DemoTextures.Checker();
         crate.transform.eulerAngles = new Vector3(0f, 20f, 0f);
+
+        var strip = Shape(scene, "Scrolling Strip", Primitive.Box, Color.white, new Vector3(3.5f, 0.25f, -2f));
+        strip.transform.localScale = new Vector3(2.5f, 0.5f, 0.5f);
+        var stripMaterial = strip.GetComponent<MeshRenderer>()!.material;
+        stripMaterial.texture = DemoTextures.Stripes();
+        stripMaterial.textureScale = new Vector2(2f, 1f);
+        strip.AddComponent<DemoScroller>();
 
         var mover = Shape(scene, "Mover", Primitive.Sphere, new Color(0.95f, 0.95f, 0.95f), new Vector3(0f, 2.5f, 1f));
         mover.transform.localScale = new Vector3(0.6f, 0.6f, 0.6f);
