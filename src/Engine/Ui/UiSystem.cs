@@ -72,6 +72,9 @@ public sealed class UiSystem
             return s != 0 ? s : a.RegistrationOrder.CompareTo(b.RegistrationOrder);
         });
         _pass.Run(_ordered, _host.Screen);
+        var moved = false;
+        foreach (var sr in _pass.ScrollRects) moved |= sr.Settle();
+        if (moved) _pass.Run(_ordered, _host.Screen);
     }
 
     /// <summary>True when an interface element that catches the pointer is at this screen point (as of the last layout).</summary>
@@ -81,7 +84,6 @@ public sealed class UiSystem
     public void Update()
     {
         Layout();
-        foreach (var sr in _pass.ScrollRects) sr.Settle();
 
         var input = _host.Input;
         var pointer = input.pointerPosition;
