@@ -1,14 +1,14 @@
 using System.Numerics;
+using Botyard.Desktop.Ui;
 using Botyard.Engine;
 using Botyard.Engine.Ui;
 using Raylib_cs;
 using EngineColor = Botyard.Engine.Core.Color;
 
-namespace Botyard.Desktop.Ui;
-
 /// <summary>
 /// Draws the interface's command list with Raylib over the 3D view: rectangles, pictures, radial
 /// fills and text, clipped where a list or mask says. The engine has already placed everything.
+/// In the global namespace so the frame loop finds it from wherever it lives.
 /// </summary>
 internal static class UiPainter
 {
