@@ -31,5 +31,9 @@ public sealed class Toggle : Selectable
 
     internal override void Click() => isOn = !isOn;
 
-    protected internal override void OnCopied(CopyMap map) => onValueChanged = onValueChanged.CopyFor(map);
+    protected internal override void OnCopied(CopyMap map)
+    {
+        base.OnCopied(map);
+        onValueChanged = onValueChanged.CopyFor(map);
+    }
 }

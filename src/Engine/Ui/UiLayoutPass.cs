@@ -183,11 +183,26 @@ internal sealed class UiLayoutPass
                 Visit(child, next, childRect);
             }
         }
+        else if (isRoot && st.Canvas.isWorldSpace && st.Camera is { } cam)
+        {
+            // Nearer elements over farther ones, so the bar of the unit in front is never covered.
+            var order = _byDepth;
+            order.Clear();
+            var eye = cam.transform.position;
+            var forward = cam.transform.forward;
+            for (var i = 0; i < children.Count; i++)
+                order.Add((Vector3.Dot(children[i].position - eye, forward), i));
+            order.Sort((a, b) => a.depth != b.depth ? b.depth.CompareTo(a.depth) : a.index.CompareTo(b.index));
+            var indices = order.Select(o => o.index).ToArray();
+            foreach (var i in indices) Visit(children[i].gameObject, next, null);
+        }
         else
         {
             for (var i = 0; i < children.Count; i++) Visit(children[i].gameObject, next, null);
         }
     }
+
+    private readonly List<(float depth, int index)> _byDepth = new();
 
     private static void MarkUnplaced(GameObject obj)
     {

@@ -72,6 +72,9 @@ public sealed class UiSystem
             return s != 0 ? s : a.RegistrationOrder.CompareTo(b.RegistrationOrder);
         });
         _pass.Run(_ordered, _host.Screen);
+        var moved = false;
+        foreach (var sr in _pass.ScrollRects) moved |= sr.Settle();
+        if (moved) _pass.Run(_ordered, _host.Screen);
     }
 
     /// <summary>True when an interface element that catches the pointer is at this screen point (as of the last layout).</summary>
@@ -81,7 +84,6 @@ public sealed class UiSystem
     public void Update()
     {
         Layout();
-        foreach (var sr in _pass.ScrollRects) sr.Settle();
 
         var input = _host.Input;
         var pointer = input.pointerPosition;
@@ -148,9 +150,24 @@ public sealed class UiSystem
             color = color with { a = color.a * p.Alpha };
             if (color.a <= 0f) continue;
             if (p.Clip is { } clip && p.Graphic is not Text && !clip.Overlaps(p.Rect)) continue;
+            if (p.Graphic.GetComponent<Shadow>() is { enabled: true } shadow) EmitShadow(context, p, shadow, color.a);
             p.Graphic.Emit(context, p.Rect, color, p.Scale, p.Clip);
         }
         return _commands;
+    }
+
+    private static void EmitShadow(UiEmitContext context, UiPlaced p, Shadow shadow, float alpha)
+    {
+        var color = shadow.effectColor with { a = shadow.effectColor.a * alpha };
+        if (color.a <= 0f) return;
+        var d = shadow.effectDistance * p.Scale;
+        if (!shadow.outline)
+        {
+            p.Graphic.Emit(context, p.Rect.Offset(d), color, p.Scale, p.Clip);
+            return;
+        }
+        foreach (var o in new[] { new Vector2(d.X, d.Y), new Vector2(-d.X, d.Y), new Vector2(d.X, -d.Y), new Vector2(-d.X, -d.Y) })
+            p.Graphic.Emit(context, p.Rect.Offset(o), color, p.Scale, p.Clip);
     }
 
     private UiHitArea? HitAt(Vector2 point)

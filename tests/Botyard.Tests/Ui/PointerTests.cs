@@ -212,6 +212,31 @@ public class PointerTests
     }
 
     [Fact]
+    public void CopiesOfAToggleKeepTheirOwnStateAndListeners()
+    {
+        using var ui = new UiFixture();
+        var template = UiFactory.CreateToggle(new GameObject("templates").transform, "option", "Option");
+        var heardByTemplate = 0;
+        template.onValueChanged.AddListener(_ => heardByTemplate++);
+        var first = Behaviour.Instantiate(template.gameObject, ui.Root).GetComponent<Toggle>()!;
+        var second = Behaviour.Instantiate(template.gameObject, ui.Root).GetComponent<Toggle>()!;
+        first.rectTransform.Place(Vector2.Zero, new Vector2(0, 0), new Vector2(260, 36));
+        second.rectTransform.Place(Vector2.Zero, new Vector2(0, 100), new Vector2(260, 36));
+        var heardBySecond = 0;
+        second.onValueChanged.AddListener(_ => heardBySecond++);
+
+        ui.Tap(18, 18);
+        Assert.True(first.isOn);
+        Assert.False(second.isOn);
+        Assert.False(template.isOn);
+        Assert.Equal(1, heardByTemplate);   // the copied listener
+        Assert.Equal(0, heardBySecond);
+        Assert.Equal(1, template.onValueChanged.listenerCount);
+        Assert.NotSame(template.graphic, first.graphic);
+        Assert.Same(first.transform.Find("Background/Checkmark")!.gameObject, first.graphic!.gameObject);
+    }
+
+    [Fact]
     public void ErrorsInAClickHandlerAreLoggedWhenNotRethrown()
     {
         var host = new Botyard.Engine.GameHost(new Botyard.Engine.GameHostOptions());

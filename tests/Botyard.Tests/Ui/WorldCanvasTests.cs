@@ -94,4 +94,16 @@ public class WorldCanvasTests
         var bar = UiFactory.CreateImage(world.transform, "bar", null, new Vector2(20, 20));
         Assert.DoesNotContain(ui.Commands(), c => c.source == bar);
     }
+
+    [Fact]
+    public void NearerWorldElementsDrawOverFartherOnes()
+    {
+        var (ui, _, world) = Setup();
+        using var __ = ui;
+        var near = UiFactory.CreateImage(world.transform, "near", null, new Vector2(20, 20));
+        var far = UiFactory.CreateImage(world.transform, "far", null, new Vector2(20, 20));
+        near.transform.position = new Vector3(0, 0, 0);
+        far.transform.position = new Vector3(0, 0, 30);
+        Assert.Equal(new[] { "far", "near" }, ui.Commands().Select(c => c.source!.name));
+    }
 }
