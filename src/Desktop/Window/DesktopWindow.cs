@@ -59,7 +59,7 @@ internal static class DesktopWindow
                 renderer.Draw(host);
                 UiPainter.Paint(host);
                 overlay.Record(stepMs, clock.Elapsed.TotalMilliseconds, host);
-                overlay.Draw(host, renderer.DrawnLastFrame, renderer.CulledLastFrame);
+                overlay.Draw(host, renderer.DrawnLastFrame, renderer.CulledLastFrame, renderer.DrawCallsLastFrame);
                 frames++;
                 var last = options.Frames is { } n && frames >= n;
                 if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path, host)) code = 1;

@@ -44,3 +44,21 @@ public class CullingTests
         Assert.Equal(expected, MeshGeometry.Of(p).Radius, 2);
     }
 }
+
+public class BatchKeyTests
+{
+    [Fact]
+    public void ObjectsShareABatchOnlyWithTheSameShapeTextureAndMirroring()
+    {
+        var keys = new[]
+        {
+            InstancedDrawer.BatchKey(0, 7, false),
+            InstancedDrawer.BatchKey(1, 7, false),
+            InstancedDrawer.BatchKey(0, 8, false),
+            InstancedDrawer.BatchKey(0, 7, true),
+            InstancedDrawer.BatchKey(5, uint.MaxValue, true),
+        };
+        Assert.Equal(keys.Length, keys.Distinct().Count());
+        Assert.Equal(InstancedDrawer.BatchKey(2, 3, false), InstancedDrawer.BatchKey(2, 3, false));
+    }
+}
