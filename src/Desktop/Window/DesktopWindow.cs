@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Botyard.Desktop.Audio;
 using Botyard.Desktop.CommandLine;
 using Botyard.Desktop.Rendering;
 using Botyard.Engine;
@@ -43,6 +44,7 @@ internal static class DesktopWindow
         {
             SyncScreen(host);
             UiPainter.Attach(host);
+            host.Audio.UseBackend(RaylibAudioBackend.Open(host.Log));
             var frames = 0;
             var clock = new Stopwatch();
             while (!Raylib.WindowShouldClose() && !host.QuitRequested)
@@ -67,6 +69,8 @@ internal static class DesktopWindow
                 if (last) break;
             }
             if (!host.QuitRequested) host.Quit();
+            // Before the window goes: the sounds live in the audio device that closes with it.
+            host.Audio.Dispose();
         }
         Raylib.CloseWindow();
         return code;

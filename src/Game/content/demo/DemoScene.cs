@@ -1,6 +1,7 @@
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Rendering;
+using Botyard.Engine.Ui;
 
 namespace Botyard.Game.Content.Demo;
 
@@ -54,7 +55,19 @@ public static class DemoScene
         mover.transform.localScale = new Vector3(0.6f, 0.6f, 0.6f);
         mover.AddComponent<DemoMover>();
 
-        scene.CreateObject("Counter").AddComponent<DemoCounter>();
+        var counter = scene.CreateObject("Counter").AddComponent<DemoCounter>();
+        AddInterface(scene, counter);
+    }
+
+    /// <summary>A caption and a button that counts its presses into it, top left.</summary>
+    private static void AddInterface(Scene scene, DemoCounter counter)
+    {
+        var canvas = UiFactory.CreateCanvas(scene, "DemoCanvas");
+        var caption = UiFactory.CreateText(canvas.transform, "Caption", counter.label, 24, alignment: TextAnchor.MiddleLeft, size: new Vector2(360, 40));
+        caption.gameObject.rectTransform.Place(Vector2.Zero, new Vector2(24, 24), new Vector2(360, 40));
+        var button = UiFactory.CreateButton(canvas.transform, "PressButton", "Press / Нажми", counter.Press, new Vector2(200, 48));
+        button.gameObject.rectTransform.Place(Vector2.Zero, new Vector2(24, 76), new Vector2(200, 48));
+        counter.LabelChanged += text => caption.text = text;
     }
 
     private static GameObject Shape(Scene scene, string name, Primitive primitive, Color color, Vector3 position)
