@@ -48,9 +48,9 @@ public abstract class Collider : Component
             if (World is not null && Shape is not null)
             {
                 World.SyncTransforms();
-                if (Shape is not null)
+                if (Shape is PaddedShape { Inner: var inner } && Body is { } body)
                 {
-                    var box = Shape.WorldBoundingBox;
+                    inner.CalculateBoundingBox(body.Orientation, body.Position, out var box);
                     return new Bounds(box.Min.ToNumerics(), box.Max.ToNumerics());
                 }
             }
@@ -73,6 +73,8 @@ public abstract class Collider : Component
     internal BodyMotion Motion;
     /// <summary>Has a rigid body or is a character controller: only such colliders raise calls.</summary>
     internal bool CountsAsBody;
+    /// <summary>The rigid body this collider belonged to when it entered the world.</summary>
+    internal Rigidbody? OwnerBody;
     internal int SyncedVersion = -1;
     internal Vector3 SyncedScale;
     internal Vector3 SyncedPosition;

@@ -15,7 +15,9 @@ internal sealed class PairFilter(PhysicsWorld world) : IBroadPhaseFilter, INarro
     {
         if (proxyA is not RigidBodyShape sa || proxyB is not RigidBodyShape sb) return false;
         if (sa.RigidBody.Tag is not Collider a || sb.RigidBody.Tag is not Collider b) return false;
-        if (a.gameObject == b.gameObject) return false;
+        if (a.gameObject == b.gameObject || world.Ignores(a, b)) return false;
+        // The colliders of one rigid body move together and never meet.
+        if (a.OwnerBody is not null && a.OwnerBody == b.OwnerBody) return false;
 
         if (a.isTrigger || b.isTrigger)
         {

@@ -48,6 +48,21 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Two solid shapes this close count as touching.</summary>
     public float contactOffset = 0.01f;
 
+    private readonly int[] _ignoredLayers = new int[32];
+
+    /// <summary>Colliders of layers <paramref name="a"/> and <paramref name="b"/> pass through each other and raise no calls.</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if (a is < 0 or > 31 || b is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(a), "a layer is 0 to 31");
+        if (ignore) { _ignoredLayers[a] |= 1 << b; _ignoredLayers[b] |= 1 << a; }
+        else { _ignoredLayers[a] &= ~(1 << b); _ignoredLayers[b] &= ~(1 << a); }
+    }
+
+    public bool GetIgnoreLayerCollision(int a, int b) =>
+        a is >= 0 and <= 31 && b is >= 0 and <= 31 && (_ignoredLayers[a] & (1 << b)) != 0;
+
+    internal bool Ignores(Collider a, Collider b) => GetIgnoreLayerCollision(a.gameObject.layer, b.gameObject.layer);
+
     /// <summary>Wall time of the last step, for the debug overlay.</summary>
     public double LastStepMilliseconds { get; private set; }
 
@@ -136,6 +151,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         var rb = BodyOf(c);
         c.CountsAsBody = rb is not null || c.IsCharacter;
+        c.OwnerBody = rb;
         c.Motion = MotionFor(c, rb);
 
         var t = c.transform;
