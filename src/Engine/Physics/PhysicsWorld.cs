@@ -24,6 +24,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly ContactPairs _pairs = new();
     private readonly PairFilter _filter;
     private readonly RayQuery _rays;
+    private readonly PairCalls _calls;
     private World? _world;
     private int _nextId;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
@@ -33,6 +34,7 @@ public sealed class PhysicsWorld : IDisposable
         _host = host;
         _filter = new PairFilter(this);
         _rays = new RayQuery(this);
+        _calls = new PairCalls(host);
     }
 
     /// <summary>Gravity for dynamic bodies and for character controllers' simple moves.</summary>
@@ -90,8 +92,8 @@ public sealed class PhysicsWorld : IDisposable
         var started = Stopwatch.GetTimestamp();
         SyncTransforms();
         foreach (var c in _colliders)
-            if (c.Motion == BodyMotion.Dynamic && c.Body is not null && c.attachedRigidbody is { } rb)
-                ApplyForces(rb, c.Body, dt);
+            if (c.Motion == BodyMotion.Dynamic && c.Body is not null && c.OwnerBody is { } rb)
+                BodyKicks.ApplyForces(rb, c.Body, dt);
 
         _pairs.BeginStep();
         _world.Step(dt, multiThread: false);
@@ -99,7 +101,7 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var c in _colliders)
             if (c.Motion == BodyMotion.Dynamic && c.Body is { } body) WriteBack(c, body);
 
-        _pairs.Dispatch(this);
+        _pairs.Dispatch(_calls);
         LastStepMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
@@ -185,7 +187,7 @@ public sealed class PhysicsWorld : IDisposable
         c.SyncedScale = scale;
         c.SyncedPosition = t.position;
         c.SyncedRotation = t.rotation;
-        if (c.Motion == BodyMotion.Dynamic) ApplyPendingKicks(rb!);
+        if (c.Motion == BodyMotion.Dynamic) BodyKicks.ApplyPending(rb!);
     }
 
     private static BodyMotion MotionFor(Collider c, Rigidbody? rb)
@@ -249,7 +251,7 @@ public sealed class PhysicsWorld : IDisposable
 
     private void WriteBack(Collider c, JBody body)
     {
-        if (c.attachedRigidbody is { } rb)
+        if (c.OwnerBody is { } rb)
         {
             var w = body.AngularVelocity;
             var limit = rb.maxAngularVelocity;
@@ -265,134 +267,15 @@ public sealed class PhysicsWorld : IDisposable
         c.SyncedRotation = rotation;
     }
 
-    /// <summary>Impulses and velocity changes act at once on a body in the world.</summary>
-    internal void ApplyPendingKicks(Rigidbody rb)
-    {
-        if (rb.Primary is not { Motion: BodyMotion.Dynamic, Body: { } body }) return;
-        if (rb.PendingImpulse != Vector3.Zero || rb.PendingVelocityChange != Vector3.Zero)
-        {
-            body.Velocity += (rb.PendingImpulse / rb.mass + rb.PendingVelocityChange).ToJ();
-            rb.PendingImpulse = rb.PendingVelocityChange = Vector3.Zero;
-        }
-        if (rb.PendingAngularImpulse != Vector3.Zero)
-        {
-            body.AngularVelocity += SpinFrom(body, rb.PendingAngularImpulse).ToJ();
-            rb.PendingAngularImpulse = Vector3.Zero;
-        }
-    }
-
-    private static void ApplyForces(Rigidbody rb, JBody body, float dt)
-    {
-        if (rb.PendingForce != Vector3.Zero || rb.PendingAcceleration != Vector3.Zero)
-        {
-            body.Velocity += ((rb.PendingForce / rb.mass + rb.PendingAcceleration) * dt).ToJ();
-            rb.PendingForce = rb.PendingAcceleration = Vector3.Zero;
-        }
-        if (rb.PendingTorque != Vector3.Zero)
-        {
-            body.AngularVelocity += SpinFrom(body, rb.PendingTorque * dt).ToJ();
-            rb.PendingTorque = Vector3.Zero;
-        }
-    }
-
-    /// <summary>The change of angular velocity an angular impulse gives: I⁻¹·L, worked out in the body's axes.</summary>
-    private static Vector3 SpinFrom(JBody body, Vector3 angularImpulse)
-    {
-        var q = body.Orientation.ToNumerics();
-        var local = Vector3.Transform(angularImpulse, Quaternion.Inverse(q)).ToJ();
-        var inverseInertia = body.InverseInertia;
-        var spun = JVector.Transform(local, inverseInertia);
-        return Vector3.Transform(spun.ToNumerics(), q);
-    }
+    internal void ApplyPendingKicks(Rigidbody rb) => BodyKicks.ApplyPending(rb);
 
     // ---- pairs --------------------------------------------------------------------------------
 
     internal void NoteTouch(Collider a, Collider b, bool trigger, Vector3 point, Vector3 normal) =>
         _pairs.Touch(a, b, trigger, point, normal);
 
-    internal void Deliver(in ContactPairs.Pair pair, bool entered)
-    {
-        if (pair.Trigger)
-        {
-            var call = entered ? PhysicsCalls.TriggerEnter : PhysicsCalls.TriggerStay;
-            Send(pair.A, pair.B, call, null);
-            Send(pair.B, pair.A, call, null);
-        }
-        else
-        {
-            var call = entered ? PhysicsCalls.CollisionEnter : PhysicsCalls.CollisionStay;
-            Send(pair.A, pair.B, call, pair);
-            Send(pair.B, pair.A, call, pair);
-        }
-    }
-
-    internal void DeliverExit(in ContactPairs.Pair pair)
-    {
-        var call = pair.Trigger ? PhysicsCalls.TriggerExit : PhysicsCalls.CollisionExit;
-        Send(pair.A, pair.B, call, pair);
-        Send(pair.B, pair.A, call, pair);
-    }
-
-    private readonly List<Behaviour> _listeners = new();
-
-    /// <summary>
-    /// Calls the behaviours that hear about <paramref name="self"/> (its object's, and its rigid
-    /// body's object's) and override the call; the contact record is made only when someone listens.
-    /// </summary>
-    private void Send(Collider self, Collider other, PhysicsCalls call, ContactPairs.Pair? pair)
-    {
-        if (self.IsDestroyed) return;
-        var start = _listeners.Count;
-        var obj = self.gameObject;
-        Collect(obj, call);
-        if (self.CountsAsBody && BodyOf(self)?.gameObject is { } rbObj && rbObj != obj) Collect(rbObj, call);
-        if (_listeners.Count == start) return;
-
-        Collision? collision = null;
-        if (pair is { } p)
-            collision = p.A == self ? new Collision(other, p.Point, p.Normal) : new Collision(other, p.Point, -p.Normal);
-
-        // Handlers may add or destroy behaviours (and so reach this method again): work on our own slice.
-        for (var i = start; i < _listeners.Count; i++)
-        {
-            var b = _listeners[i];
-            if (b.IsDestroyed) continue;
-            try
-            {
-                switch (call)
-                {
-                    case PhysicsCalls.TriggerEnter: b.OnTriggerEnter(other); break;
-                    case PhysicsCalls.TriggerStay: b.OnTriggerStay(other); break;
-                    case PhysicsCalls.TriggerExit: b.OnTriggerExit(other); break;
-                    case PhysicsCalls.CollisionEnter: b.OnCollisionEnter(collision!); break;
-                    case PhysicsCalls.CollisionStay: b.OnCollisionStay(collision!); break;
-                    case PhysicsCalls.CollisionExit: b.OnCollisionExit(collision!); break;
-                }
-            }
-            catch (Exception e) when (!_host.RethrowErrors)
-            {
-                _host.Log.Write($"error in {b} {call}: {e.GetType().Name}: {e.Message}");
-            }
-        }
-        _listeners.RemoveRange(start, _listeners.Count - start);
-    }
-
-    private void Collect(GameObject o, PhysicsCalls call)
-    {
-        if (o.IsDestroyed || !o.activeInHierarchy) return;
-        foreach (var comp in o.Components)
-            if (comp is Behaviour { IsDestroyed: false } b && (PhysicsListeners.Of(b) & call) != 0) _listeners.Add(b);
-    }
-
     /// <summary>A failing handler is logged and the step goes on (tests ask for the exception instead).</summary>
-    internal void Guard(object target, string what, Action call)
-    {
-        try { call(); }
-        catch (Exception e) when (!_host.RethrowErrors)
-        {
-            _host.Log.Write($"error in {target} {what}: {e.GetType().Name}: {e.Message}");
-        }
-    }
+    internal void Guard(object target, string what, Action call) => _calls.Guard(target, what, call);
 
     // ---- queries ------------------------------------------------------------------------------
 
