@@ -24,8 +24,9 @@ internal sealed class PairFilter(PhysicsWorld world) : IBroadPhaseFilter, INarro
             if (!a.CountsAsBody && !b.CountsAsBody) return false;
             var ba = sa.RigidBody;
             var bb = sb.RigidBody;
-            if (NarrowPhase.Overlap(sa, sb, ba.Orientation, bb.Orientation, ba.Position, bb.Position))
-                world.NoteTouch(a, b, trigger: true, ba.Position.ToNumerics(), default);
+            var overlaps = QuickContact.Touching(sa, sb, 0f, out _, out _)
+                ?? NarrowPhase.Overlap(sa, sb, ba.Orientation, bb.Orientation, ba.Position, bb.Position);
+            if (overlaps) world.NoteTouch(a, b, trigger: true, ba.Position.ToNumerics(), default);
             return false;
         }
 
@@ -33,6 +34,12 @@ internal sealed class PairFilter(PhysicsWorld world) : IBroadPhaseFilter, INarro
         if (!a.CountsAsBody && !b.CountsAsBody) return false;
         // A character controller finds what it runs into while it moves.
         if (a.IsCharacter || b.IsCharacter) return false;
+
+        if (QuickContact.Touching(sa, sb, world.contactOffset, out var at, out var towardB) is { } touching)
+        {
+            if (touching) world.NoteTouch(a, b, trigger: false, at, -towardB);
+            return false;
+        }
 
         var ra = sa.RigidBody;
         var rb = sb.RigidBody;
