@@ -19,11 +19,13 @@ internal static class PhysicsBench
 
     public static void Run()
     {
+        // One unprinted round first, so that every printed one runs fully compiled code.
+        Measure(300, print: false);
         Console.WriteLine("physics: robots | colliders | pairs/step | ms/physics step | ms/frame | KB alloc/frame");
         foreach (var robots in new[] { 100, 300, 1000 }) Measure(robots);
     }
 
-    private static void Measure(int robots)
+    private static void Measure(int robots, bool print = true)
     {
         using var host = new GameHost(new GameHostOptions { Seed = 7 });
         host.Scenes.Register("bench", scene => Build(scene, robots, host.Random));
@@ -41,7 +43,7 @@ internal static class PhysicsBench
         }
         var frameMs = clock.Elapsed.TotalMilliseconds / MeasuredFrames;
         var kb = (GC.GetAllocatedBytesForCurrentThread() - allocated) / 1024.0 / MeasuredFrames;
-        Console.WriteLine($"physics: {robots,6} | {host.Physics.ColliderCount,9} | {pairs / MeasuredFrames,10:F0} | {physics / MeasuredFrames,15:F3} | {frameMs,8:F3} | {kb,8:F1}");
+        if (print) Console.WriteLine($"physics: {robots,6} | {host.Physics.ColliderCount,9} | {pairs / MeasuredFrames,10:F0} | {physics / MeasuredFrames,15:F3} | {frameMs,8:F3} | {kb,8:F1}");
     }
 
     private static void Build(Scene scene, int robots, SeededRandom random)
