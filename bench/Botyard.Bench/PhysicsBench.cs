@@ -7,7 +7,7 @@ using Botyard.Engine.Physics;
 namespace Botyard.Bench;
 
 /// <summary>
-/// Robots (kinematic boxes) walking over a 200×200 map among turret ranges (sphere triggers), walls
+/// Robots (kinematic boxes and capsules) walking over a 200×200 map among turret ranges (sphere triggers), walls
 /// and a few falling crates: milliseconds per physics step and per frame, and how they grow with the
 /// number of robots.
 /// </summary>
@@ -80,7 +80,14 @@ internal static class PhysicsBench
             var robot = scene.CreateObject("robot");
             robot.tag = "robot";
             robot.transform.position = RandomPoint(random, 0.5f);
-            robot.AddComponent<BoxCollider>().size = new Vector3(0.8f, 1, 0.8f);
+            // Half the robots are boxes, half capsules, as the part kinds differ.
+            if (i % 2 == 0) robot.AddComponent<BoxCollider>().size = new Vector3(0.8f, 1, 0.8f);
+            else
+            {
+                var capsule = robot.AddComponent<CapsuleCollider>();
+                capsule.radius = 0.4f;
+                capsule.height = 1f;
+            }
             robot.AddComponent<Rigidbody>().isKinematic = true;
             var walker = robot.AddComponent<BenchWalker>();
             var angle = random.Range(0f, MathF.Tau);

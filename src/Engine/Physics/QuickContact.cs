@@ -4,15 +4,21 @@ using Jitter2.Collision.Shapes;
 namespace Botyard.Engine.Physics;
 
 /// <summary>
-/// Exact touch tests for the pairs a battle is made of (boxes and balls: robots on the ground, on flag
-/// bodies, in turret ranges), a few times cheaper than the library's general convex search that the
-/// other shapes fall back to. Separation is measured along the box axes (and their cross products),
-/// so a pair within <c>margin</c> of each other counts as touching.
+/// Exact touch tests for the pairs a battle is made of (boxes, balls and capsules: robots on the
+/// ground, on flag bodies, in turret ranges), a few times cheaper than the library's general convex
+/// search that the remaining pairs fall back to. A pair within <c>margin</c> of each other touches.
 /// </summary>
 internal static class QuickContact
 {
     private readonly record struct Box(Vector3 Center, Quaternion Rotation, Vector3 Half);
     private readonly record struct Ball(Vector3 Center, float Radius);
+    private readonly record struct Capsule(Vector3 Center, Vector3 HalfAxis, float Radius)
+    {
+        public Vector3 Start => Center - HalfAxis;
+        public Vector3 End => Center + HalfAxis;
+    }
+
+    private enum Kind { Other, Box, Ball, Capsule }
 
     /// <summary>
     /// Null when there is no quick rule for the two shapes; otherwise whether they touch, with a
@@ -21,29 +27,42 @@ internal static class QuickContact
     public static bool? Touching(RigidBodyShape a, RigidBodyShape b, float margin, out Vector3 point, out Vector3 normal)
     {
         point = normal = default;
-        var kindA = Read(a, out var boxA, out var ballA);
-        var kindB = Read(b, out var boxB, out var ballB);
-        if (kindA == 0 || kindB == 0) return null;
-        if (kindA == 1 && kindB == 1) return BoxBox(boxA, boxB, margin, out point, out normal);
-        if (kindA == 2 && kindB == 2) return BallBall(ballA, ballB, margin, out point, out normal);
-        if (kindA == 1) return BoxBall(boxA, ballB, margin, out point, out normal);
-        var touching = BoxBall(boxB, ballA, margin, out point, out normal);
+        var kindA = Read(a, out var boxA, out var ballA, out var capA);
+        var kindB = Read(b, out var boxB, out var ballB, out var capB);
+        switch (kindA, kindB)
+        {
+            case (Kind.Box, Kind.Box): return BoxBox(boxA, boxB, margin, out point, out normal);
+            case (Kind.Ball, Kind.Ball): return BallBall(ballA, ballB, margin, out point, out normal);
+            case (Kind.Box, Kind.Ball): return BoxBall(boxA, ballB, margin, out point, out normal);
+            case (Kind.Ball, Kind.Box): return Flipped(BoxBall(boxB, ballA, margin, out point, out normal), ref normal);
+            case (Kind.Box, Kind.Capsule): return BoxCapsule(boxA, capB, margin, out point, out normal);
+            case (Kind.Capsule, Kind.Box): return Flipped(BoxCapsule(boxB, capA, margin, out point, out normal), ref normal);
+            case (Kind.Ball, Kind.Capsule):
+                return BallBall(ballA, new Ball(ClosestOnSegment(capB, ballA.Center), capB.Radius), margin, out point, out normal);
+            case (Kind.Capsule, Kind.Ball):
+                return BallBall(new Ball(ClosestOnSegment(capA, ballB.Center), capA.Radius), ballB, margin, out point, out normal);
+            default: return null;
+        }
+    }
+
+    private static bool Flipped(bool touching, ref Vector3 normal)
+    {
         normal = -normal;
         return touching;
     }
 
-    /// <summary>1 for a box, 2 for a ball, 0 for anything else.</summary>
-    private static int Read(RigidBodyShape shape, out Box box, out Ball ball)
+    private static Kind Read(RigidBodyShape shape, out Box box, out Ball ball, out Capsule capsule)
     {
         box = default;
         ball = default;
+        capsule = default;
         var body = shape.RigidBody;
         var rotation = body.Orientation.ToNumerics();
         var center = body.Position.ToNumerics();
         var inner = shape is PaddedShape padded ? padded.Inner : shape;
         if (inner is TransformedShape moved)
         {
-            if (!IsIdentity(moved.Transformation)) return 0;
+            if (!IsIdentity(moved.Transformation)) return Kind.Other;
             center += Vector3.Transform(moved.Translation.ToNumerics(), rotation);
             inner = moved.OriginalShape;
         }
@@ -51,12 +70,15 @@ internal static class QuickContact
         {
             case BoxShape b:
                 box = new Box(center, rotation, b.Size.ToNumerics() * 0.5f);
-                return 1;
+                return Kind.Box;
             case SphereShape s:
                 ball = new Ball(center, s.Radius);
-                return 2;
+                return Kind.Ball;
+            case CapsuleShape c:
+                capsule = new Capsule(center, Vector3.Transform(Vector3.UnitY, rotation) * (c.Length * 0.5f), c.Radius);
+                return Kind.Capsule;
             default:
-                return 0;
+                return Kind.Other;
         }
     }
 
@@ -97,6 +119,57 @@ internal static class QuickContact
         point = box.Center + Vector3.Transform(closest, box.Rotation);
         return distance <= ball.Radius + margin;
     }
+
+    private static Vector3 ClosestOnSegment(in Capsule c, Vector3 p)
+    {
+        var axis = c.End - c.Start;
+        var len = axis.LengthSquared();
+        var t = len > 1e-12f ? Math.Clamp(Vector3.Dot(p - c.Start, axis) / len, 0f, 1f) : 0f;
+        return c.Start + axis * t;
+    }
+
+    /// <summary>
+    /// The capsule's axis against the box: the distance from a point moving along a segment to a
+    /// convex box is convex in the point's parameter, so a golden-section search finds the nearest point.
+    /// </summary>
+    private static bool BoxCapsule(Box box, Capsule capsule, float margin, out Vector3 point, out Vector3 normal)
+    {
+        var inverse = Quaternion.Inverse(box.Rotation);
+        var p0 = Vector3.Transform(capsule.Start - box.Center, inverse);
+        var p1 = Vector3.Transform(capsule.End - box.Center, inverse);
+
+        const float golden = 0.618034f;
+        float lo = 0f, hi = 1f;
+        var m1 = hi - golden * (hi - lo);
+        var m2 = lo + golden * (hi - lo);
+        var f1 = OutsideDistance(Vector3.Lerp(p0, p1, m1), box.Half);
+        var f2 = OutsideDistance(Vector3.Lerp(p0, p1, m2), box.Half);
+        for (var i = 0; i < 16; i++)
+        {
+            if (f1 <= f2)
+            {
+                hi = m2; m2 = m1; f2 = f1;
+                m1 = hi - golden * (hi - lo);
+                f1 = OutsideDistance(Vector3.Lerp(p0, p1, m1), box.Half);
+            }
+            else
+            {
+                lo = m1; m1 = m2; f1 = f2;
+                m2 = lo + golden * (hi - lo);
+                f2 = OutsideDistance(Vector3.Lerp(p0, p1, m2), box.Half);
+            }
+        }
+        var t = (lo + hi) * 0.5f;
+        // The ends are candidates too (the search never evaluates them exactly).
+        if (OutsideDistance(p0, box.Half) < OutsideDistance(Vector3.Lerp(p0, p1, t), box.Half)) t = 0f;
+        if (OutsideDistance(p1, box.Half) < OutsideDistance(Vector3.Lerp(p0, p1, t), box.Half)) t = 1f;
+
+        var onAxis = box.Center + Vector3.Transform(Vector3.Lerp(p0, p1, t), box.Rotation);
+        return BoxBall(box, new Ball(onAxis, capsule.Radius), margin, out point, out normal);
+    }
+
+    private static float OutsideDistance(Vector3 local, Vector3 half) =>
+        (local - Vector3.Clamp(local, -half, half)).LengthSquared();
 
     private static bool BoxBox(Box a, Box b, float margin, out Vector3 point, out Vector3 normal)
     {

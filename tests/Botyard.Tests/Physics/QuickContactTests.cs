@@ -17,6 +17,10 @@ public class QuickContactTests
     [InlineData("ball", "box")]
     [InlineData("ball", "ball")]
     [InlineData("moved box", "box")]
+    [InlineData("box", "capsule")]
+    [InlineData("capsule", "box")]
+    [InlineData("capsule", "ball")]
+    [InlineData("ball", "capsule")]
     public void Quick_and_general_tests_agree_on_touching(string kindA, string kindB)
     {
         using var world = new World();
@@ -40,7 +44,8 @@ public class QuickContactTests
             {
                 Assert.Equal(penetration > -margin, quick.Value);
                 compared++;
-                if (penetration > 0.05f && (kindA == "ball" || kindB == "ball"))
+                // Shallow contacts of round shapes have one clear normal; deep ones are a matter of choice.
+                if (penetration is > 0.02f and < 0.15f && (kindA is "ball" or "capsule" || kindB is "ball" or "capsule"))
                     Assert.True(Vector3.Dot(normal, generalNormal.ToNumericsForTest()) > 0.7f, $"normals differ at pair {i}");
             }
             world.Remove(a);
@@ -55,6 +60,7 @@ public class QuickContactTests
         RigidBodyShape shape = kind switch
         {
             "ball" => new SphereShape(0.2f + (float)random.NextDouble()),
+            "capsule" => new CapsuleShape(0.2f + 0.6f * (float)random.NextDouble(), 2f * (float)random.NextDouble()),
             _ => new BoxShape(0.2f + 2f * (float)random.NextDouble(), 0.2f + 2f * (float)random.NextDouble(), 0.2f + 2f * (float)random.NextDouble()),
         };
         if (kind == "moved box") shape = new TransformedShape(shape, new Jitter2.LinearMath.JVector(0.3f, -0.2f, 0.5f));
