@@ -79,6 +79,8 @@ public abstract class Collider : Component
     internal Vector3 SyncedScale;
     internal Vector3 SyncedPosition;
     internal Quaternion SyncedRotation;
+    /// <summary>The log already said that this collider's pose is not a number.</summary>
+    internal bool ReportedBadPose;
 
     internal bool IsLive =>
         !IsDestroyed && _enabled && gameObject is { IsDestroyed: false, activeInHierarchy: true, Scene.IsActive: true };
@@ -111,7 +113,8 @@ public abstract class Collider : Component
         SyncedVersion = -1;
     }
 
-    internal static float Positive(float v) => MathF.Max(v, 1e-4f);
+    /// <summary>Sizes of at least a tenth of a millimetre; a size that is not a number becomes that too.</summary>
+    internal static float Positive(float v) => float.IsFinite(v) && v > 1e-4f ? v : 1e-4f;
 }
 
 /// <summary>How the world moves a collider's body.</summary>

@@ -158,6 +158,16 @@ public sealed class PhysicsWorld : IDisposable
 
         var t = c.transform;
         var scale = Conversions.Abs(t.lossyScale);
+        var position = t.position;
+        var rotation = t.rotation;
+        var good = GoodPose(c, position, rotation, scale);
+        if (!good)
+        {
+            // Kept at the origin until its object has a pose that is a number again.
+            position = Vector3.Zero;
+            rotation = Quaternion.Identity;
+            scale = Vector3.One;
+        }
         RigidBodyShape shape = c.BuildShape(scale);
         if (c.center != Vector3.Zero) shape = new TransformedShape(shape, (c.center * scale).ToJ());
         shape = new PaddedShape(shape, contactOffset);
@@ -165,8 +175,8 @@ public sealed class PhysicsWorld : IDisposable
         var body = JitterWorld.CreateRigidBody();
         body.Tag = c;
         body.AddShape(shape);
-        body.Position = t.position.ToJ();
-        body.Orientation = t.rotation.ToJ();
+        body.Position = position.ToJ();
+        body.Orientation = rotation.ToJ();
         if (c.Motion == BodyMotion.Dynamic)
         {
             rb!.Primary = c;
@@ -183,10 +193,10 @@ public sealed class PhysicsWorld : IDisposable
         };
         c.Body = body;
         c.Shape = shape;
-        c.SyncedVersion = t.Version;
+        c.SyncedVersion = good ? t.Version : -1;
         c.SyncedScale = scale;
-        c.SyncedPosition = t.position;
-        c.SyncedRotation = t.rotation;
+        c.SyncedPosition = position;
+        c.SyncedRotation = rotation;
         if (c.Motion == BodyMotion.Dynamic) BodyKicks.ApplyPending(rb!);
     }
 
@@ -240,6 +250,7 @@ public sealed class PhysicsWorld : IDisposable
             // Setting a body's pose is not free in Jitter: skip what did not change.
             var position = t.position;
             var rotation = t.rotation;
+            if (!GoodPose(c, position, rotation, scale)) continue;
             if (position != c.SyncedPosition) body.Position = position.ToJ();
             if (rotation != c.SyncedRotation) body.Orientation = rotation.ToJ();
             if (c.Motion == BodyMotion.Static) _world.DynamicTree.Update(c.Shape!);
@@ -247,6 +258,22 @@ public sealed class PhysicsWorld : IDisposable
             c.SyncedPosition = position;
             c.SyncedRotation = rotation;
         }
+    }
+
+    /// <summary>A pose that is not a number (a division by zero in game code) leaves the body where it was, and says so once.</summary>
+    private bool GoodPose(Collider c, Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        if (Conversions.IsFinite(position) && Conversions.IsFinite(rotation) && Conversions.IsFinite(scale))
+        {
+            c.ReportedBadPose = false;
+            return true;
+        }
+        if (!c.ReportedBadPose)
+        {
+            c.ReportedBadPose = true;
+            _host.Log.Write($"physics: {c} has a position, rotation or scale that is not a number; its collider stays where it was");
+        }
+        return false;
     }
 
     private void WriteBack(Collider c, JBody body)
@@ -261,6 +288,16 @@ public sealed class PhysicsWorld : IDisposable
         var t = c.transform;
         var position = body.Position.ToNumerics();
         var rotation = body.Orientation.ToNumerics();
+        if (!Conversions.IsFinite(position) || !Conversions.IsFinite(rotation))
+        {
+            // A blown-up solve: put the body back where it last was, at rest.
+            _host.Log.Write($"physics: {c} left the simulation's range; it was stopped where it last was");
+            body.Position = c.SyncedPosition.ToJ();
+            body.Orientation = c.SyncedRotation.ToJ();
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            return;
+        }
         t.SetPositionAndRotation(position, rotation);
         c.SyncedVersion = t.Version;
         c.SyncedPosition = position;

@@ -108,6 +108,42 @@ public class WorldRulesTests
         Assert.Equal(0f, rocket.transform.position.X, 1);
     }
 
+    [Fact]
+    public void A_pose_that_is_not_a_number_is_logged_once_and_the_world_goes_on()
+    {
+        using var s = new PhysicsScene();
+        s.Ground();
+        var robot = s.Box("robot", new Vector3(0, 0.5f, 0), Vector3.One);
+        robot.AddComponent<Rigidbody>().isKinematic = true;
+        var log = PhysicsScene.Listen(robot);
+        s.Step();
+
+        robot.transform.position = new Vector3(float.NaN, 0, 0);
+        s.Step(3);
+        Assert.Single(s.Host.Log.Lines, l => l.Contains("not a number"));
+        Assert.Equal(4, log.Lines.Count); // still standing where it was: enter, then a stay every step
+        Assert.False(s.World.Raycast(new Vector3(float.NaN, 0, 0), Vector3.UnitY, out _));
+        Assert.False(s.World.Raycast(Vector3.Zero, Vector3.Zero, out _));
+
+        robot.transform.position = new Vector3(3, 0.5f, 0);
+        s.Step();
+        Assert.True(s.World.Raycast(new Vector3(3, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.Equal("robot", hit.gameObject.name);
+    }
+
+    [Fact]
+    public void Sizes_that_make_no_sense_become_tiny_shapes()
+    {
+        using var s = new PhysicsScene();
+        var ball = s.Ball("ball", Vector3.Zero, radius: float.NaN);
+        var capsule = s.Scene.CreateObject("capsule").AddComponent<CapsuleCollider>();
+        capsule.radius = -1f;
+        capsule.height = 0f;
+        s.Box("flat", new Vector3(0, 0, 5), new Vector3(1, 0, 1));
+        s.Step();
+        Assert.True(ball.GetComponent<SphereCollider>()!.bounds.size.X < 0.01f);
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
