@@ -40,8 +40,8 @@ internal static class HeadModels
         Shape(m, "dome", Primitive.Sphere, Steel, new(0f, 0.16f, 0f), new(0.32f, 0.28f, 0.32f));
         foreach (var s in new[] { -1f, 1f })
             Ball(m, "eye", CyanGlow, new(s * 0.07f, 0.19f, 0.135f), 0.06f, lit: false);
-        Disc(m, "antenna", DarkMetal, new(0.08f, 0.38f, -0.02f), 0.02f, 0.26f);
-        Ball(m, "tip", RedGlow, new(0.08f, 0.52f, -0.02f), 0.05f, lit: false);
+        Disc(m, "antenna", DarkMetal, new(0.08f, 0.34f, -0.02f), 0.02f, 0.2f);
+        Ball(m, "tip", RedGlow, new(0.08f, 0.46f, -0.02f), 0.05f, lit: false);
         return m;
     }
 

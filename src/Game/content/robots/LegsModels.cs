@@ -143,11 +143,11 @@ internal static class LegsModels
     private static GameObject Walker()
     {
         var m = Root("nogi7");
-        Block(m, "pelvis", Gunmetal, new(0f, 0.76f, 0f), new(0.46f, 0.12f, 0.26f));
-        SideShape(m, Primitive.Box, new(0f, 0.76f, 0.135f), new(0.36f, 0.05f, 0.02f));
+        Block(m, "pelvis", Gunmetal, new(0f, 0.74f, 0f), new(0.46f, 0.12f, 0.26f));
+        SideShape(m, Primitive.Box, new(0f, 0.74f, 0.135f), new(0.36f, 0.05f, 0.02f));
         foreach (var s in new[] { -1f, 1f })
         {
-            var hip = new Vector3(s * 0.22f, 0.74f, 0f);
+            var hip = new Vector3(s * 0.22f, 0.72f, 0f);
             var knee = new Vector3(s * 0.24f, 0.44f, 0.17f);
             var ankle = new Vector3(s * 0.24f, 0.1f, -0.08f);
             Ball(m, "hip", DarkMetal, hip, 0.15f);
@@ -159,7 +159,7 @@ internal static class LegsModels
             Strut(m, "toe", DarkMetal, ankle, new(s * 0.30f, 0.02f, 0.16f), 0.05f);
             Strut(m, "spur", DarkMetal, ankle, new(s * 0.24f, 0.02f, -0.22f), 0.05f);
         }
-        return Pivot(m, 0.82f);
+        return Pivot(m, 0.8f);
     }
 
     /// <summary>A hub on three splayed telescopic legs.</summary>
