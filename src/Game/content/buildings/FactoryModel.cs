@@ -49,6 +49,11 @@ public static class FactoryModel
     public const float LiftZoneHeight = 2f;
     public const float LiftZoneDepth = 2.2f;
 
+    /// <summary>The hall's box, centred on the origin, for the building's collider and the navigation obstacle.</summary>
+    public const float HallWidth = 7.3f;
+    public const float HallDepth = 5.3f;
+    public const float HallHeight = 3.5f;
+
     /// <summary>The lift's place in front of the door, in the factory's space.</summary>
     public static readonly Vector3 LiftPosition = new(0f, 0f, 3.9f);
 

@@ -20,6 +20,14 @@ public static class RobotPartModels
 
     public const int PartsPerKind = 8;
 
+    /// <summary>
+    /// For the robot's collider and agent: every legs model fits in this radius around its origin
+    /// except the spider's and the tripod's feet, which reach a little beyond it, and an assembled
+    /// robot stands 1.2 to 2 units tall.
+    /// </summary>
+    public const float RobotRadius = 0.45f;
+    public const float RobotHeight = 1.7f;
+
     public static IReadOnlyList<string> Names { get; } =
         new[] { "nogi", "telo", "golova" }.SelectMany(kind => Enumerable.Range(1, PartsPerKind).Select(n => kind + n)).ToArray();
 
