@@ -21,9 +21,9 @@ public static class RobotPartModels
     public const int PartsPerKind = 8;
 
     /// <summary>
-    /// For the robot's collider and agent: every legs model fits in this radius around its origin
-    /// except the spider's and the tripod's feet, which reach a little beyond it, and an assembled
-    /// robot stands 1.2 to 2 units tall.
+    /// For the robot's collider and agent: this radius covers the core of every robot; the widest
+    /// legs (tracks, the spider's feet) reach out to 0.7 units, so robots may overlap a little at
+    /// their edges. An assembled robot stands 1.2 to 2 units tall.
     /// </summary>
     public const float RobotRadius = 0.45f;
     public const float RobotHeight = 1.7f;
