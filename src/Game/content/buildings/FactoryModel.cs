@@ -10,8 +10,9 @@ namespace Botyard.Game.Content.Buildings;
 /// The robot factory: a hall with a roof, a chimney and a wide door, and in front of the door a
 /// lift whose platform sinks into the basement, waits while a robot is put together on it, and
 /// brings the robot up. Origin at the hall's centre on the ground, door facing +z.
-/// Points for the game: "lift" (the animated object), "lift/liftPlatform", "pointCreateRobot" on
-/// the platform, "liftZone" (where the lift's trigger volume goes), "targetPoint", "uiPoint", "flagPoint".
+/// Points for the game: "lift" (it carries the animator, so the lift's event receiver goes on it too),
+/// "lift/liftPlatform", "pointCreateRobot" on the platform, "lift/liftZone" (the centre of the lift's
+/// trigger volume), "targetPoint", "uiPoint", "flagPoint".
 /// </summary>
 public static class FactoryModel
 {
