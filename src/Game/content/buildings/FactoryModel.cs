@@ -157,13 +157,15 @@ public static class FactoryModel
         lift.AddComponent<Animator>().controller = LiftController();
     }
 
-    private static AnimatorController? _controller;
+    private static readonly Lazy<AnimatorController> Controller = new(MakeController);
 
     /// <summary>
     /// Idle at the top until "isLiftOn"; then a whole cycle, which never stops halfway: at its end
     /// the lift goes on with the next cycle if the bool is still on, and rests at the top if not.
     /// </summary>
-    public static AnimatorController LiftController() => _controller ??= new AnimatorController("robotFactoryLift")
+    public static AnimatorController LiftController() => Controller.Value;
+
+    private static AnimatorController MakeController() => new AnimatorController("robotFactoryLift")
         .Bool(LiftParameter)
         .State(IdleState, null)
         .State(CycleState, LiftClip(), next: IdleState)

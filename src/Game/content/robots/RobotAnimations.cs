@@ -31,16 +31,20 @@ public static class RobotAnimations
 
     private const string Gun = RobotPartModels.GunPath;
 
-    private static readonly AnimatorController[] Controllers = new AnimatorController[RobotPartModels.PartsPerKind];
-    private static readonly object Gate = new();
+    // One controller per body, shared by every copy; bodies 4 to 8 share one.
+    private static readonly Lazy<AnimatorController> Other = new(() => Make("teloOther", Recoil()));
+    private static readonly Lazy<AnimatorController>[] Controllers =
+    {
+        new(() => Make("telo1", Punch())), new(() => Make("telo2", TwinShot())), new(() => Make("telo3", LaserShot())),
+        Other, Other, Other, Other, Other,
+    };
 
     /// <summary>The controller of body "telo{n}"; bodies 4 to 8 share a plain recoil.</summary>
     public static AnimatorController AttackController(int teloNumber)
     {
         if (teloNumber is < 1 or > RobotPartModels.PartsPerKind)
             throw new ArgumentOutOfRangeException(nameof(teloNumber), $"bodies are numbered 1 to {RobotPartModels.PartsPerKind}, not {teloNumber}");
-        lock (Gate)
-            return Controllers[teloNumber - 1] ??= teloNumber <= 3 ? Make($"telo{teloNumber}", AttackClip(teloNumber)) : Shared();
+        return Controllers[teloNumber - 1].Value;
     }
 
     /// <summary>The attack clip played by body "telo{n}".</summary>
@@ -51,10 +55,6 @@ public static class RobotAnimations
         3 => LaserShot(),
         _ => Recoil(),
     };
-
-    private static AnimatorController? _shared;
-
-    private static AnimatorController Shared() => _shared ??= Make("teloOther", Recoil());
 
     private static AnimatorController Make(string body, AnimationClip attack) => new AnimatorController(body + "Attak")
         .Bool(AttackParameter)
