@@ -6,5 +6,7 @@ internal static class TemplateCatalogue
     public static void RegisterAll()
     {
         Templates.Register("empty", () => new Botyard.Engine.Core.GameObject("empty"));
+        Robots.RobotPartModels.RegisterAll();
+        Buildings.FactoryModel.RegisterAll();
     }
 }
