@@ -66,7 +66,7 @@ internal sealed class UiLayoutPass
         if (obj.IsDestroyed) return;
         if (!obj.activeSelf) { MarkUnplaced(obj); return; }
         var rt = obj.GetComponent<RectTransform>();
-        var list = obj.GetComponent<ListLayout>();
+        var list = obj.GetComponent<LayoutGroup>();
         var scale = st.Scale;
         if (!isRoot)
         {
@@ -174,12 +174,13 @@ internal sealed class UiLayoutPass
         if (list is not null)
         {
             var cursor = 0f;
+            var index = 0;
             for (var i = 0; i < children.Count; i++)
             {
                 var child = children[i].gameObject;
                 if (!child.activeSelf || child.IsDestroyed) { MarkUnplaced(child); continue; }
-                child.GetComponent<ListLayout>()?.Fit();
-                var childRect = list.ChildRect(rect, scale, child.GetComponent<RectTransform>(), ref cursor);
+                child.GetComponent<LayoutGroup>()?.Fit();
+                var childRect = list.ChildRect(rect, scale, child.GetComponent<RectTransform>(), index++, ref cursor);
                 Visit(child, next, childRect);
             }
         }

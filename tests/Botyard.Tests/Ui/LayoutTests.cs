@@ -85,4 +85,22 @@ public class LayoutTests
         Assert.Equal(170f, scroll.content!.sizeDelta.Y, 3);
         Near(new UiRect(100, 160, 300, 50), scroll.content.transform.GetChild(1).gameObject.rectTransform.rect);
     }
+
+    [Fact]
+    public void GridLayoutFillsRowsOfCellsAndGrowsDown()
+    {
+        using var ui = new UiFixture();
+        var grid = UiFactory.CreateElement(ui.Root, "cards");
+        grid.StretchTop(0);
+        var layout = grid.gameObject.AddComponent<GridLayout>();
+        layout.cellSize = new Vector2(100, 50);
+        layout.spacing = new Vector2(10, 10);
+        layout.columns = 2;
+        layout.paddingLeft = layout.paddingTop = layout.paddingRight = layout.paddingBottom = 5;
+        for (var i = 0; i < 6; i++) UiFactory.CreateElement(grid.transform, $"card{i}");
+        grid.transform.GetChild(2).gameObject.SetActive(false);   // hidden cards leave no gap
+        ui.Host.Ui.Layout();
+        Assert.Equal(180f, grid.sizeDelta.Y, 3);
+        Near(new UiRect(115, 65, 100, 50), grid.transform.GetChild(4).gameObject.rectTransform.rect);
+    }
 }
