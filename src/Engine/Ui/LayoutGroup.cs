@@ -22,12 +22,15 @@ public abstract class LayoutGroup : Component
         var n = 0;
         foreach (var child in transform.Children)
         {
-            if (!child.gameObject.activeSelf) continue;
+            if (!IsLaidOut(child)) continue;
             child.gameObject.GetComponent<LayoutGroup>()?.Fit();
             n++;
         }
         rt.sizeDelta = FittedSize(rt.sizeDelta, n);
     }
+
+    internal static bool IsLaidOut(Transform child) =>
+        child.gameObject.activeSelf && !child.gameObject.IsDestroyed && !child.gameObject.IsDestroying;
 
     /// <summary>The element's size in canvas units that holds <paramref name="activeChildren"/> children.</summary>
     internal abstract System.Numerics.Vector2 FittedSize(System.Numerics.Vector2 current, int activeChildren);

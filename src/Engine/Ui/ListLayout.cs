@@ -22,7 +22,7 @@ public sealed class ListLayout : LayoutGroup
         var total = vertical ? paddingTop + paddingBottom : paddingLeft + paddingRight;
         foreach (var child in transform.Children)
         {
-            if (!child.gameObject.activeSelf) continue;
+            if (!IsLaidOut(child)) continue;
             var size = child.gameObject.GetComponent<RectTransform>()?.sizeDelta ?? default;
             total += vertical ? size.Y : size.X;
         }

@@ -63,7 +63,8 @@ internal sealed class UiLayoutPass
 
     private void Visit(GameObject obj, State st, UiRect? forced, bool isRoot = false)
     {
-        if (obj.IsDestroyed) return;
+        // Objects being destroyed this frame are already gone for the interface (a list refilled in one frame).
+        if (obj.IsDestroyed || obj.IsDestroying) return;
         if (!obj.activeSelf) { MarkUnplaced(obj); return; }
         var rt = obj.GetComponent<RectTransform>();
         var list = obj.GetComponent<LayoutGroup>();
@@ -178,7 +179,8 @@ internal sealed class UiLayoutPass
             for (var i = 0; i < children.Count; i++)
             {
                 var child = children[i].gameObject;
-                if (!child.activeSelf || child.IsDestroyed) { MarkUnplaced(child); continue; }
+                if (child.IsDestroyed || child.IsDestroying) continue;
+                if (!child.activeSelf) { MarkUnplaced(child); continue; }
                 child.GetComponent<LayoutGroup>()?.Fit();
                 var childRect = list.ChildRect(rect, scale, child.GetComponent<RectTransform>(), index++, ref cursor);
                 Visit(child, next, childRect);

@@ -103,4 +103,21 @@ public class LayoutTests
         Assert.Equal(180f, grid.sizeDelta.Y, 3);
         Near(new UiRect(115, 65, 100, 50), grid.transform.GetChild(4).gameObject.rectTransform.rect);
     }
+
+    [Fact]
+    public void AListRefilledInOneFrameShowsOnlyTheNewRows()
+    {
+        using var ui = new UiFixture();
+        var scroll = UiFactory.CreateScrollList(ui.Root, spacing: 0);
+        scroll.rectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(300, 400));
+        var content = scroll.content!.transform;
+        for (var i = 0; i < 3; i++) UiFactory.CreateImage(content, $"old{i}", null, new Vector2(0, 50));
+        ui.Step();
+        foreach (var row in content.Children.ToArray()) Botyard.Engine.Core.Behaviour.Destroy(row.gameObject);
+        UiFactory.CreateImage(content, "new", null, new Vector2(0, 50));
+        var drawn = ui.Commands().Select(c => c.source!.name).ToList();
+        Assert.DoesNotContain("old0", drawn);
+        Assert.Equal(0f, content.Find("new")!.gameObject.rectTransform.rect.y, 3);
+        Assert.Equal(50f, scroll.content.sizeDelta.Y, 3);
+    }
 }
