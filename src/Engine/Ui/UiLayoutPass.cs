@@ -36,8 +36,11 @@ internal sealed class UiLayoutPass
         public bool ParentHasRect;
     }
 
+    private ScreenSize _screen = new();
+
     public void Run(IReadOnlyList<Canvas> canvasesInOrder, ScreenSize screen)
     {
+        _screen = screen;
         Placed.Clear();
         Hits.Clear();
         ScrollRects.Clear();
@@ -91,7 +94,9 @@ internal sealed class UiLayoutPass
             var cam = st.Camera!;
             var p = cam.WorldToScreenPoint(obj.transform.position);
             if (p.Z <= cam.nearClipPlane) { MarkUnplaced(obj); return; }
-            if (st.Canvas.referenceDistance > 0) scale *= st.Canvas.referenceDistance / p.Z;
+            if (st.Canvas.worldSizing == WorldCanvasSizing.WorldUnits)
+                scale = MathF.Abs(obj.transform.lossyScale.X) * PixelsPerWorldUnit(cam, p.Z);
+            else if (st.Canvas.referenceDistance > 0) scale *= st.Canvas.referenceDistance / p.Z;
             list?.Fit();
             rect = rt.ResolveAt(new Vector2(p.X, p.Y), scale);
         }
@@ -206,6 +211,13 @@ internal sealed class UiLayoutPass
     }
 
     private readonly List<(float depth, int index)> _byDepth = new();
+
+    /// <summary>Screen pixels that one world unit spans at a distance in front of the camera.</summary>
+    private float PixelsPerWorldUnit(Camera cam, float distance)
+    {
+        if (cam.orthographic) return _screen.height / (2f * MathF.Max(1e-6f, cam.orthographicSize));
+        return _screen.height / (2f * distance * MathF.Tan(cam.fieldOfView * MathF.PI / 360f));
+    }
 
     private static void MarkUnplaced(GameObject obj)
     {

@@ -106,4 +106,21 @@ public class WorldCanvasTests
         far.transform.position = new Vector3(0, 0, 30);
         Assert.Equal(new[] { "far", "near" }, ui.Commands().Select(c => c.source!.name));
     }
+
+    [Theory]
+    [InlineData(1f, 0f, 124.7077f)]
+    [InlineData(0.5f, 0f, 62.3538f)]
+    [InlineData(1f, 10f, 62.3538f)]
+    public void InWorldUnitsSizesFollowTheObjectsScaleAndDistance(float scale, float z, float expectedWidth)
+    {
+        var (ui, _, world) = Setup();
+        using var __ = ui;
+        world.worldSizing = WorldCanvasSizing.WorldUnits;
+        var bar = UiFactory.CreateImage(world.transform, "bar", null, new Vector2(2, 0.5f));
+        bar.transform.localScale = new Vector3(scale, scale, scale);
+        bar.transform.position = new Vector3(0, 0, z);
+        ui.Host.Ui.Layout();
+        // 720 pixels span 2·d·tan(30°) world units at distance d.
+        Assert.Equal(expectedWidth, bar.rectTransform.rect.width, 2);
+    }
 }
