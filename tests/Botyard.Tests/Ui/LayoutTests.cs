@@ -120,4 +120,26 @@ public class LayoutTests
         Assert.Equal(0f, content.Find("new")!.gameObject.rectTransform.rect.y, 3);
         Assert.Equal(50f, scroll.content.sizeDelta.Y, 3);
     }
+
+    [Fact]
+    public void OffsetsAreTheCornersDistancesFromTheAnchorBox()
+    {
+        var rt = new RectTransform().Stretch(10, 20, 30, 40);
+        Assert.Equal(new Vector2(10, 20), rt.offsetMin);
+        Assert.Equal(new Vector2(-30, -40), rt.offsetMax);
+        rt.offsetMin = new Vector2(5, 5);
+        rt.offsetMax = new Vector2(-5, -5);
+        Assert.Equal(new UiRect(5, 5, 90, 90), rt.Resolve(new UiRect(0, 0, 100, 100), 1f));
+    }
+
+    [Fact]
+    public void AnElementPinnedToAScreenPointPutsItsPivotThere()
+    {
+        using var ui = new UiFixture();
+        var menu = UiFactory.CreatePanel(ui.Root, "menu");
+        menu.rectTransform.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(200, 100));
+        menu.rectTransform.screenPosition = new Vector2(300, 400);
+        ui.Resize(2560, 1440);
+        Near(new UiRect(300 - 200, 400 - 200, 400, 200), menu.rectTransform.rect);
+    }
 }
