@@ -1,5 +1,6 @@
 using System.Numerics;
 using Botyard.Engine.Core;
+using Botyard.Engine.Input;
 using Botyard.Engine.Ui;
 
 namespace Botyard.Tests.Ui;
@@ -153,6 +154,19 @@ public class PointerTests
         label.rectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(300, 300));
         ui.Move(50, 50);
         Assert.False(ui.Host.Ui.IsPointerOverControl);
+    }
+
+    [Theory]
+    [InlineData(TouchPhase.Began, true)]
+    [InlineData(TouchPhase.Moved, false)]
+    public void AFingerJustDownOverAControlCountsAsOverIt(TouchPhase phase, bool expected)
+    {
+        using var ui = new UiFixture();
+        ui.ButtonAt("ok", 100, 100);
+        ui.Host.Input.MovePointer(new Vector2(1000, 600));
+        ui.Host.Input.SetTouches(new[] { new Touch(0, new Vector2(150, 120), phase) });
+        ui.Step();
+        Assert.Equal(expected, ui.Host.Ui.IsPointerOverControl);
     }
 
     [Fact]
