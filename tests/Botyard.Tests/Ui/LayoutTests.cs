@@ -80,7 +80,7 @@ public class LayoutTests
         using var ui = new UiFixture();
         var scroll = UiFactory.CreateScrollList(ui.Root, spacing: 10);
         scroll.rectTransform.Place(Vector2.Zero, new Vector2(100, 100), new Vector2(300, 200));
-        for (var i = 0; i < 3; i++) UiFactory.CreateElement(scroll.content!.transform, $"row{i}", new Vector2(0, 50));
+        for (var i = 0; i < 3; i++) UiFactory.CreateElement(scroll.content!, $"row{i}", new Vector2(0, 50));
         ui.Host.Ui.Layout();
         Assert.Equal(170f, scroll.content!.sizeDelta.Y, 3);
         Near(new UiRect(100, 160, 300, 50), scroll.content.transform.GetChild(1).gameObject.rectTransform.rect);

@@ -193,6 +193,28 @@ public class PointerTests
     }
 
     [Fact]
+    public void ToggleGroupKeepsOneOn()
+    {
+        using var ui = new UiFixture();
+        var group = ui.Root.gameObject.AddComponent<ToggleGroup>();
+        var options = new List<Toggle>();
+        for (var i = 0; i < 3; i++)
+        {
+            var t = UiFactory.CreateToggle(ui.Root, $"option{i}", $"Option {i}", isOn: i == 0);
+            t.rectTransform.Place(Vector2.Zero, new Vector2(0, i * 50), new Vector2(260, 36));
+            t.group = group;
+            options.Add(t);
+        }
+        ui.Tap(18, 118);
+        Assert.Equal(new[] { false, false, true }, options.Select(o => o.isOn));
+        ui.Tap(18, 118);   // the one that is on stays on
+        Assert.Same(options[2], group.ActiveToggle());
+        group.allowSwitchOff = true;
+        ui.Tap(18, 118);
+        Assert.Null(group.ActiveToggle());
+    }
+
+    [Fact]
     public void ClickHandlerBehavioursOnPlainElementsHearClicks()
     {
         using var ui = new UiFixture();
