@@ -37,10 +37,12 @@ internal sealed class UiLayoutPass
     }
 
     private ScreenSize _screen = new();
+    private ITextMeasurer _measurer = new ApproximateTextMeasurer();
 
-    public void Run(IReadOnlyList<Canvas> canvasesInOrder, ScreenSize screen)
+    public void Run(IReadOnlyList<Canvas> canvasesInOrder, ScreenSize screen, ITextMeasurer measurer)
     {
         _screen = screen;
+        _measurer = measurer;
         Placed.Clear();
         Hits.Clear();
         ScrollRects.Clear();
@@ -97,11 +99,17 @@ internal sealed class UiLayoutPass
             if (st.Canvas.worldSizing == WorldCanvasSizing.WorldUnits)
                 scale = MathF.Abs(obj.transform.lossyScale.X) * PixelsPerWorldUnit(cam, p.Z);
             else if (st.Canvas.referenceDistance > 0) scale *= st.Canvas.referenceDistance / p.Z;
+            var at = new Vector2(p.X, p.Y);
+            if (obj.GetComponent<FitToText>() is { enabled: true } fit) fit.Apply(rt, rt.ResolveAt(at, scale).width, scale, 0f, _measurer);
+            if (list is not null) FitTextRows(list, rt.ResolveAt(at, scale), scale);
             list?.Fit();
-            rect = rt.ResolveAt(new Vector2(p.X, p.Y), scale);
+            rect = rt.ResolveAt(at, scale);
         }
         else
         {
+            if (obj.GetComponent<FitToText>() is { enabled: true } fit)
+                fit.Apply(rt, rt.Resolve(st.ParentRect, scale).width, scale, (rt.anchorMax.Y - rt.anchorMin.Y) * st.ParentRect.height, _measurer);
+            if (list is not null) FitTextRows(list, rt.Resolve(st.ParentRect, scale), scale);
             list?.Fit();
             rect = rt.Resolve(st.ParentRect, scale);
         }
@@ -211,6 +219,22 @@ internal sealed class UiLayoutPass
     }
 
     private readonly List<(float depth, int index)> _byDepth = new();
+
+    /// <summary>Rows that size to their text learn their height before the group lines them up.</summary>
+    private void FitTextRows(LayoutGroup group, UiRect groupRect, float scale)
+    {
+        var children = group.transform.Children;
+        var index = 0;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!LayoutGroup.IsLaidOut(children[i])) continue;
+            var child = children[i].gameObject;
+            var cursor = 0f;
+            if (child.GetComponent<FitToText>() is { enabled: true } fit && child.GetComponent<RectTransform>() is { } rt)
+                fit.Apply(rt, group.ChildRect(groupRect, scale, rt, index, ref cursor).width, scale, 0f, _measurer);
+            index++;
+        }
+    }
 
     /// <summary>Screen pixels that one world unit spans at a distance in front of the camera.</summary>
     private float PixelsPerWorldUnit(Camera cam, float distance)

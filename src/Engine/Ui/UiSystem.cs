@@ -74,10 +74,10 @@ public sealed class UiSystem
             var s = a.sortingOrder.CompareTo(b.sortingOrder);
             return s != 0 ? s : a.RegistrationOrder.CompareTo(b.RegistrationOrder);
         });
-        _pass.Run(_ordered, _host.Screen);
+        _pass.Run(_ordered, _host.Screen, TextMeasurer);
         var moved = false;
         foreach (var sr in _pass.ScrollRects) moved |= sr.Settle();
-        if (moved) _pass.Run(_ordered, _host.Screen);
+        if (moved) _pass.Run(_ordered, _host.Screen, TextMeasurer);
     }
 
     /// <summary>True when an interface element that catches the pointer is at this screen point (as of the last layout).</summary>

@@ -142,4 +142,26 @@ public class LayoutTests
         ui.Resize(2560, 1440);
         Near(new UiRect(300 - 200, 400 - 200, 400, 200), menu.rectTransform.rect);
     }
+
+    [Fact]
+    public void RowsThatFitTheirTextAreAsTallAsTheirWrappedLines()
+    {
+        using var ui = new UiFixture();
+        var scroll = UiFactory.CreateScrollList(ui.Root, spacing: 0);
+        scroll.rectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(100, 400));
+        UiFactory.CreateElement(scroll.content!, "first", new Vector2(0, 50));
+        var row = UiFactory.CreatePanel(scroll.content!, "quest");
+        row.rectTransform.sizeDelta = new Vector2(0, 10);
+        var label = UiFactory.CreateText(row.rectTransform, "text", "aaaa aaaa aaaa aaaa", 10, alignment: TextAnchor.UpperLeft);
+        label.rectTransform.Stretch(10, 5, 10, 5);
+        row.gameObject.AddComponent<FitToText>();
+        UiFactory.CreateElement(scroll.content!, "last", new Vector2(0, 50));
+
+        ui.Host.Ui.Layout();
+        // 80 px of text width hold three words a line: two lines of 12 px, and 5 px above and below.
+        Assert.Equal(34f, row.rectTransform.sizeDelta.Y, 3);
+        Assert.Equal(84f, scroll.content!.transform.Find("last")!.gameObject.rectTransform.rect.y, 3);
+        Assert.Equal(134f, scroll.content.sizeDelta.Y, 3);
+        Assert.Equal(2, ui.Commands().Count(c => c.kind == UiDrawKind.Text));
+    }
 }
