@@ -182,7 +182,8 @@ internal sealed class UiLayoutPass
         next.Blocks = blocks;
         next.Target = target;
         next.Scroll = scroll;
-        next.ParentHasRect = rt is not null && !(isRoot && st.Canvas.isWorldSpace);
+        // Below a placed world element everything is anchored to it, through plain grouping objects too.
+        next.ParentHasRect = !(isRoot && st.Canvas.isWorldSpace) && (rt is not null || st.ParentHasRect);
 
         var children = obj.transform.Children;
         if (list is not null)

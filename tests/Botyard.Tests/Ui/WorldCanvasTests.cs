@@ -58,7 +58,9 @@ public class WorldCanvasTests
         using var _ = ui;
         world.referenceDistance = 10f;
         var marker = UiFactory.CreateElement(world.transform, "marker", new Vector2(100, 20));
-        var label = UiFactory.CreateText(marker.transform, "name", "Robot");
+        var group = new GameObject("group");   // a plain grouping object between them
+        group.transform.SetParent(marker.transform, false);
+        var label = UiFactory.CreateText(group.transform, "name", "Robot");
         label.rectTransform.Stretch();
 
         marker.transform.position = Vector3.Zero;   // 10 in front
