@@ -21,8 +21,18 @@ internal static class Program
         var (host, _) = DesktopStartup.CreateHost(options);
         using (host)
         {
-            host.Scenes.LoadSceneNow(DesktopStartup.StartScene(options, scenes));
-            return DesktopWindow.Run(host, options);
+            try
+            {
+                host.Scenes.LoadSceneNow(DesktopStartup.StartScene(options, scenes));
+                return DesktopWindow.Run(host, options);
+            }
+            catch (Exception e)
+            {
+                // Game code's errors are logged by the host; this is the window or the renderer failing.
+                host.Log.Write($"Fatal: {e}");
+                Console.Error.WriteLine($"botyard: {e.Message}");
+                return 1;
+            }
         }
     }
 }

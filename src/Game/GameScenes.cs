@@ -15,5 +15,6 @@ public static class GameScenes
             scenes.Register(layoutName, scene => LayoutBuilder.Build(scene, SceneLayouts.Load(layoutName)));
         }
         scenes.Register(DemoScene.Name, DemoScene.Build);
+        scenes.Register(ModelGallery.Name, ModelGallery.Build);
     }
 }

@@ -48,7 +48,11 @@ internal static class DesktopOptionsParser
             Frames = result.GetValue(frames),
         };
 
-        if (options.DataDirectory is { } dir && string.IsNullOrWhiteSpace(dir)) return Fail("--data-dir needs a folder name");
+        if (options.DataDirectory is { } dir)
+        {
+            if (string.IsNullOrWhiteSpace(dir)) return Fail("--data-dir needs a folder name");
+            if (File.Exists(dir)) return Fail($"--data-dir '{dir}' is a file, not a folder");
+        }
 
         if (options.Scene is { } name && !knownScenes.Contains(name))
             return Fail($"unknown scene '{name}' (scenes: {string.Join(", ", knownScenes.Order(StringComparer.Ordinal))})");

@@ -24,6 +24,17 @@ internal sealed class MeshGeometry
     public IReadOnlyList<int> Indices => _indices;
     public int TriangleCount => _indices.Count / 3;
 
+    /// <summary>The distance of the farthest vertex from the origin: the sphere that culling tests.</summary>
+    public float Radius
+    {
+        get
+        {
+            var r = 0f;
+            foreach (var p in _positions) r = MathF.Max(r, p.Length());
+            return r;
+        }
+    }
+
     public static MeshGeometry Of(Primitive primitive)
     {
         var g = new MeshGeometry();

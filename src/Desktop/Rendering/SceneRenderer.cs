@@ -16,24 +16,35 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly LitShader _shader = new();
     private readonly TextureCache _textures = new();
-    private readonly Dictionary<Primitive, Mesh> _meshes = new();
-    private readonly List<(float distance, MeshRenderer renderer)> _transparent = new();
-    private readonly EngineTexture _white = EngineTexture.White;
-    private Raylib_cs.Material _material;
+    private readonly InstancedDrawer _drawer = new();
+    private readonly Dictionary<int, Mesh> _meshes = new();
+    private readonly float[] _radii;
 
     public SceneRenderer()
     {
-        foreach (var p in Enum.GetValues<Primitive>()) _meshes[p] = MeshUpload.Upload(MeshGeometry.Of(p));
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        var primitives = Enum.GetValues<Primitive>();
+        _radii = new float[primitives.Length];
+        foreach (var p in primitives)
+        {
+            var geometry = MeshGeometry.Of(p);
+            _meshes[(int)p] = MeshUpload.Upload(geometry);
+            _radii[(int)p] = geometry.Radius;
+        }
     }
 
     /// <summary>Renderers drawn in the last frame (the debug overlay shows it).</summary>
     public int DrawnLastFrame { get; private set; }
 
+    /// <summary>Renderers skipped last frame because they were out of view.</summary>
+    public int CulledLastFrame { get; private set; }
+
+    /// <summary>GPU draw calls of the last frame: one per batch of equal shape and texture.</summary>
+    public int DrawCallsLastFrame => _drawer.DrawCalls;
+
     public void Draw(GameHost host)
     {
-        DrawnLastFrame = 0;
+        DrawnLastFrame = CulledLastFrame = 0;
+        _drawer.Begin();
         var camera = Camera.FindMain(host.ActiveScene);
         if (camera is null)
         {
@@ -42,52 +53,46 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Raylib.ClearBackground(ToRaylib(camera.backgroundColor with { a = 1f }));
-        var screen = host.Screen;
-        var aspect = screen.Aspect;
+        var aspect = host.Screen.Aspect;
         var view = ViewMath.View(camera.transform.position, camera.transform.rotation);
         var projection = camera.orthographic
             ? ViewMath.Orthographic(camera.orthographicSize, aspect, camera.nearClipPlane, camera.farClipPlane)
             : ViewMath.Perspective(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane);
-
-        BeginView(view, projection);
-        SetSun(RenderList.Of(host).Sun);
+        var viewProjection = view * projection;
 
         var eye = camera.transform.position;
-        _transparent.Clear();
-        foreach (var r in RenderList.Of(host).Renderers)
+        var list = RenderList.Of(host);
+        foreach (var r in list.Renderers)
         {
             if (!r.isVisible || r.gameObject.Scene is not { IsActive: true }) continue;
-            if (r.material.color.a < 0.999f)
+            var world = r.transform.localToWorldMatrix;
+            var (centre, radius) = ViewMath.Bounds(world, _radii[(int)r.primitive]);
+            if (!ViewMath.SphereMayBeVisible(centre, radius, viewProjection))
             {
-                _transparent.Add((Vector3.DistanceSquared(eye, r.transform.position), r));
+                CulledLastFrame++;
                 continue;
             }
-            DrawOne(r);
+
+            var m = r.material;
+            var data = new InstanceData
+            {
+                Model = world,
+                Color = new Vector4(m.color.r, m.color.g, m.color.b, m.color.a),
+                Uv = new Vector4(m.textureScale, m.textureOffset.X, m.textureOffset.Y),
+                Extra = new Vector4(m.lit ? 1f : 0f, 0, 0, 0),
+            };
+            var batch = InstancedDrawer.BatchKey((int)r.primitive, _textures.Get(m.texture ?? EngineTexture.White).Id, world.GetDeterminant() < 0);
+            if (m.color.a < 0.999f) _drawer.AddTransparent(data, batch, Vector3.DistanceSquared(eye, centre));
+            else _drawer.AddOpaque(data, batch);
+            DrawnLastFrame++;
         }
 
-        if (_transparent.Count > 0)
-        {
-            // Far to near, without writing depth, so overlapping glass and effects blend.
-            _transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
-            Rlgl.DisableDepthMask();
-            foreach (var (_, r) in _transparent) DrawOne(r);
-            Rlgl.EnableDepthMask();
-        }
-
+        BeginView();
+        _shader.SetView(viewProjection);
+        SetSun(list.Sun);
+        _drawer.Draw(_shader, _meshes);
         EndView();
         _textures.EndFrame();
-    }
-
-    private unsafe void DrawOne(MeshRenderer r)
-    {
-        var m = r.material;
-        _shader.SetSurface(m.textureScale, m.textureOffset, m.lit);
-        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Texture = _textures.Get(m.texture ?? _white);
-        map->Color = ToRaylib(m.color);
-        // Raylib's matrices are the transpose of System.Numerics' ones.
-        Raylib.DrawMesh(_meshes[r.primitive], _material, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
-        DrawnLastFrame++;
     }
 
     private void SetSun(Light? sun)
@@ -101,28 +106,27 @@ internal sealed class SceneRenderer : IDisposable
         _shader.SetSun(sun.transform.forward, c * sun.intensity, c * sun.ambient);
     }
 
-    private static unsafe void BeginView(Matrix4x4 view, Matrix4x4 projection)
+    private static void BeginView()
     {
-        // As BeginMode3D does, with our own matrices: they carry the flip of the forward axis.
+        // What BeginMode3D would set up, minus its matrices: the shader takes ours, which carry the axis flip.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&view);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableColorBlend();
     }
 
-    private static void EndView() => Raylib.EndMode3D();
+    private static void EndView()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+    }
 
     internal static RlColor ToRaylib(EngineColor c) =>
         new(TextureCache.ToByte(c.r), TextureCache.ToByte(c.g), TextureCache.ToByte(c.b), TextureCache.ToByte(c.a));
 
     public void Dispose()
     {
+        _drawer.Dispose();
         _textures.Dispose();
         foreach (var mesh in _meshes.Values) Raylib.UnloadMesh(mesh);
         _meshes.Clear();

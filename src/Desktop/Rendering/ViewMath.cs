@@ -61,4 +61,34 @@ internal static class ViewMath
         var clip = Vector4.Transform(new Vector4(world, 1f), viewProjection);
         return new Vector3(clip.X, clip.Y, clip.Z) / clip.W;
     }
+
+    /// <summary>
+    /// False when a sphere lies wholly outside the view (the six planes come straight from the
+    /// view-projection matrix); true when any of it may be seen.
+    /// </summary>
+    public static bool SphereMayBeVisible(Vector3 centre, float radius, Matrix4x4 viewProjection)
+    {
+        var m = viewProjection;
+        // Columns of the row-vector matrix are the rows of the column-vector one.
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        return Inside(c4 + c1) && Inside(c4 - c1) && Inside(c4 + c2) && Inside(c4 - c2) && Inside(c4 + c3) && Inside(c4 - c3);
+
+        bool Inside(Vector4 plane)
+        {
+            var normal = new Vector3(plane.X, plane.Y, plane.Z);
+            return Vector3.Dot(normal, centre) + plane.W >= -radius * normal.Length();
+        }
+    }
+
+    /// <summary>A sphere around a primitive placed by <paramref name="world"/>: the shape's own radius times the largest axis scale.</summary>
+    public static (Vector3 centre, float radius) Bounds(Matrix4x4 world, float localRadius)
+    {
+        var sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        var sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        var sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        return (world.Translation, localRadius * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz))));
+    }
 }

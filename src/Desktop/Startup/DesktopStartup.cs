@@ -42,14 +42,18 @@ internal static class DesktopStartup
         var store = new SqliteSettingsStore(Path.Combine(folder, DataFolder.SettingsFileName), log);
         var language = new DeviceLanguage(options.Language);
         var app = new DesktopApplicationServices(language, new LinkOpener(log));
+        var serviceSettings = new ServiceSettings();
         var host = new GameHost(new GameHostOptions
         {
             ScreenWidth = options.WindowWidth,
             ScreenHeight = options.WindowHeight,
             Settings = store,
             Log = log,
+            App = app,
+            ServiceSettings = serviceSettings,
+            // The SDKs do not exist on the desktop: their stand-ins ask the player through in-game dialogs.
+            Sdks = new LocalServiceSdks(serviceSettings, log, app.SystemLanguage),
         });
-        app.QuitRequested += host.Quit;
         log.Write($"Botyard on {app.PlatformName}, language {app.SystemLanguage}, data in {folder}");
         GameScenes.RegisterAll(host.Scenes);
         return (host, app);

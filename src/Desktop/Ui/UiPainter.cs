@@ -1,1 +1,122 @@
-internal static class UiPainter { public static void Attach(Botyard.Engine.GameHost host) { } public static void Paint(Botyard.Engine.GameHost host) { } }
+using System.Numerics;
+using Botyard.Desktop.Ui;
+using Botyard.Engine;
+using Botyard.Engine.Ui;
+using Raylib_cs;
+using EngineColor = Botyard.Engine.Core.Color;
+
+/// <summary>
+/// Draws the interface's command list with Raylib over the 3D view: rectangles, pictures, radial
+/// fills and text, clipped where a list or mask says. The engine has already placed everything.
+/// In the global namespace so the frame loop finds it from wherever it lives.
+/// </summary>
+internal static class UiPainter
+{
+    private static UiFonts? _fonts;
+    private static UiTextureCache? _textures;
+    private static UiRect? _scissor;
+
+    /// <summary>After the window opens: loads the font and gives the engine its measurer.</summary>
+    public static void Attach(GameHost host)
+    {
+        _fonts?.Dispose();
+        _textures?.Dispose();
+        _fonts = UiFonts.Load(host.Log.Write);
+        _textures = new UiTextureCache();
+        host.Ui.TextMeasurer = new RaylibTextMeasurer(_fonts);
+    }
+
+    /// <summary>Once a frame, after the 3D view and before the frame ends.</summary>
+    public static void Paint(GameHost host)
+    {
+        if (_fonts is null || _textures is null) Attach(host);
+        var commands = host.Ui.BuildDrawCommands();
+        _scissor = null;
+        foreach (var c in commands)
+        {
+            SetClip(c.clip);
+            switch (c.kind)
+            {
+                case UiDrawKind.Rect: DrawRect(c); break;
+                case UiDrawKind.Triangles: DrawTriangles(c); break;
+                case UiDrawKind.Text: DrawText(c); break;
+            }
+        }
+        SetClip(null);
+    }
+
+    private static void DrawRect(UiDrawCommand c)
+    {
+        var dest = new Rectangle(c.rect.x, c.rect.y, c.rect.width, c.rect.height);
+        var color = ToRaylib(c.color);
+        if (c.texture is null)
+        {
+            Raylib.DrawRectangleRec(dest, color);
+            return;
+        }
+        var texture = _textures!.Get(c.texture);
+        var source = new Rectangle(c.uv.x, c.uv.y, c.uv.width, c.uv.height);
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, color);
+    }
+
+    private static void DrawTriangles(UiDrawCommand c)
+    {
+        var v = c.vertices;
+        if (v is null || v.Length < 3) return;
+        var color = ToRaylib(c.color);
+        // The fan's winding depends on the fill direction: draw both faces.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        if (c.texture is null)
+        {
+            for (var i = 0; i + 2 < v.Length; i += 3)
+                Raylib.DrawTriangle(v[i].position, v[i + 1].position, v[i + 2].position, color);
+        }
+        else
+        {
+            var texture = _textures!.Get(c.texture);
+            float w = texture.Width, h = texture.Height;
+            // Begin resets the texture when the draw mode changes, so the texture comes second.
+            Rlgl.Begin((int)DrawMode.Triangles);
+            Rlgl.SetTexture(texture.Id);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            foreach (var vertex in v)
+            {
+                Rlgl.TexCoord2f(vertex.uv.X / w, vertex.uv.Y / h);
+                Rlgl.Vertex2f(vertex.position.X, vertex.position.Y);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void DrawText(UiDrawCommand c)
+    {
+        if (string.IsNullOrEmpty(c.text)) return;
+        var fonts = _fonts!;
+        var size = c.fontSize;
+        // The command's rect is one line step tall; the glyphs are one font size tall, centred in it.
+        var y = c.rect.y + (c.rect.height - size) * 0.5f;
+        Raylib.DrawTextEx(fonts.For(size), c.text, new Vector2(MathF.Round(c.rect.x), MathF.Round(y)), size, fonts.Spacing(size), ToRaylib(c.color));
+    }
+
+    private static void SetClip(UiRect? clip)
+    {
+        if (_scissor == clip) return;
+        if (_scissor is not null) Raylib.EndScissorMode();
+        _scissor = clip;
+        if (clip is { } r)
+        {
+            var x0 = (int)MathF.Floor(r.x);
+            var y0 = (int)MathF.Floor(r.y);
+            var x1 = (int)MathF.Ceiling(r.xMax);
+            var y1 = (int)MathF.Ceiling(r.yMax);
+            Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        }
+    }
+
+    private static Color ToRaylib(EngineColor c) =>
+        new(UiTextureCache.ToByte(c.r), UiTextureCache.ToByte(c.g), UiTextureCache.ToByte(c.b), UiTextureCache.ToByte(c.a));
+}

@@ -23,19 +23,19 @@ internal sealed class DebugOverlay
         _navigationMs += (host.Timings.NavigationMilliseconds - _navigationMs) * k;
     }
 
-    public void Draw(GameHost host, int drawnRenderers)
+    public void Draw(GameHost host, int drawnRenderers, int culledRenderers, int drawCalls)
     {
         if (!Visible) return;
         var objects = host.ActiveScene?.ObjectCount ?? 0;
         string[] lines =
         [
             $"FPS {Raylib.GetFPS()}   frame {Raylib.GetFrameTime() * 1000f:0.0} ms",
-            $"objects {objects}   drawn {drawnRenderers}",
+            $"objects {objects}   drawn {drawnRenderers} in {drawCalls} calls   out of view {culledRenderers}",
             $"update {_stepMs:0.00} ms   draw {_drawMs:0.00} ms",
             $"physics {_physicsMs:0.00} ms   navigation {_navigationMs:0.00} ms",
             $"scene {host.ActiveScene?.name ?? "-"}",
         ];
-        Raylib.DrawRectangle(8, 8, 380, lines.Length * LineHeight + 12, new Color(0, 0, 0, 170));
+        Raylib.DrawRectangle(8, 8, 560, lines.Length * LineHeight + 12, new Color(0, 0, 0, 170));
         for (var i = 0; i < lines.Length; i++)
             Raylib.DrawText(lines[i], 16, 14 + i * LineHeight, FontSize, Color.RayWhite);
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Botyard.Desktop.Audio;
 using Botyard.Desktop.CommandLine;
 using Botyard.Desktop.Rendering;
 using Botyard.Engine;
@@ -20,7 +21,6 @@ internal static class DesktopWindow
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (options.ScreenshotPath is null) flags |= ConfigFlags.VSyncHint;
-        if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Botyard");
@@ -32,15 +32,19 @@ internal static class DesktopWindow
         // Escape belongs to the game (menus, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
+        // Borderless at the desktop's own resolution: no video mode switch, and alt-tab keeps working.
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.ScreenshotPath is null ? (refresh > 0 ? refresh : 60) : 0);
 
         var code = 0;
-        var overlay = new DebugOverlay();
+        // BOTYARD_DEBUG=1 starts with the overlay shown, for screenshots of it.
+        var overlay = new DebugOverlay { Visible = Environment.GetEnvironmentVariable("BOTYARD_DEBUG") == "1" };
         using (var renderer = new SceneRenderer())
         {
             SyncScreen(host);
             UiPainter.Attach(host);
+            host.Audio.UseBackend(RaylibAudioBackend.Open(host.Log));
             var frames = 0;
             var clock = new Stopwatch();
             while (!Raylib.WindowShouldClose() && !host.QuitRequested)
@@ -57,7 +61,7 @@ internal static class DesktopWindow
                 renderer.Draw(host);
                 UiPainter.Paint(host);
                 overlay.Record(stepMs, clock.Elapsed.TotalMilliseconds, host);
-                overlay.Draw(host, renderer.DrawnLastFrame);
+                overlay.Draw(host, renderer.DrawnLastFrame, renderer.CulledLastFrame, renderer.DrawCallsLastFrame);
                 frames++;
                 var last = options.Frames is { } n && frames >= n;
                 if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path, host)) code = 1;
@@ -65,6 +69,8 @@ internal static class DesktopWindow
                 if (last) break;
             }
             if (!host.QuitRequested) host.Quit();
+            // Before the window goes: the sounds live in the audio device that closes with it.
+            host.Audio.Dispose();
         }
         Raylib.CloseWindow();
         return code;

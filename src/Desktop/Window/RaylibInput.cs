@@ -6,7 +6,7 @@ namespace Botyard.Desktop.Window;
 /// <summary>Reports the window's mouse and keyboard to the engine's input state once a frame.</summary>
 internal static class RaylibInput
 {
-    private static readonly (Key key, KeyboardKey raylib)[] Keys =
+    internal static readonly (Key key, KeyboardKey raylib)[] Keys =
     [
         (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Space, KeyboardKey.Space),
         (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace),

@@ -11,7 +11,7 @@ public sealed class Light : Component
     public Color color = Color.white;
     public float intensity = 1f;
     /// <summary>The light that reaches surfaces facing away from the sun, as a share of its colour.</summary>
-    public float ambient = 0.35f;
+    public float ambient = 0.45f;
     public bool enabled = true;
 
     public bool isShining => enabled && !IsDestroyed && gameObject.activeInHierarchy;

@@ -24,7 +24,7 @@ public sealed class MeshRenderer : Component
         set => _material = value ?? new Material();
     }
 
-    /// <summary>The spec-style list view: the renderer has one material, its first.</summary>
+    /// <summary>The materials as a list, for code that reads "the first material": a renderer has just one.</summary>
     public Material[] materials => [_material];
 
     /// <summary>True when the backend should draw it this frame.</summary>

@@ -9,5 +9,9 @@ public sealed class Button : Selectable
 
     internal override void Click() => onClick.Invoke();
 
-    protected internal override void OnCopied(CopyMap map) => onClick = onClick.CopyFor(map);
+    protected internal override void OnCopied(CopyMap map)
+    {
+        base.OnCopied(map);
+        onClick = onClick.CopyFor(map);
+    }
 }

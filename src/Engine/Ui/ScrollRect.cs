@@ -28,7 +28,9 @@ public sealed class ScrollRect : Behaviour
         }
         set
         {
-            if (!TryRects(out var c, out var v)) return;
+            // Before the first layout there is nothing to measure: remember it for then.
+            if (!TryRects(out var c, out var v)) { _pendingVertical = value; return; }
+            _pendingVertical = null;
             var target = v.y - Math.Clamp(value, 0f, 1f) * MathF.Max(0, c.height - v.height);
             MoveContent(new Vector2(0, target - c.y));
         }
@@ -44,7 +46,8 @@ public sealed class ScrollRect : Behaviour
         }
         set
         {
-            if (!TryRects(out var c, out var v)) return;
+            if (!TryRects(out var c, out var v)) { _pendingHorizontal = value; return; }
+            _pendingHorizontal = null;
             var target = v.x - Math.Clamp(value, 0f, 1f) * MathF.Max(0, c.width - v.width);
             MoveContent(new Vector2(target - c.x, 0));
         }
@@ -69,7 +72,18 @@ public sealed class ScrollRect : Behaviour
     }
 
     /// <summary>Puts content that has moved past an end (it shrank) back in range.</summary>
-    internal void Settle() => ScrollBy(Vector2.Zero);
+    /// <summary>True when the content moved, so the layout must run again.</summary>
+    internal bool Settle()
+    {
+        var before = content?.anchoredPosition;
+        if (_pendingVertical is { } pv) verticalPosition = pv;
+        if (_pendingHorizontal is { } ph) horizontalPosition = ph;
+        ScrollBy(Vector2.Zero);
+        return content?.anchoredPosition != before;
+    }
+
+    private float? _pendingVertical;
+    private float? _pendingHorizontal;
 
     private void MoveContent(Vector2 pixels)
     {

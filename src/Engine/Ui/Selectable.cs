@@ -31,6 +31,13 @@ public abstract class Selectable : Behaviour
         : isHovered ? colors.highlightedColor
         : colors.normalColor;
 
+    /// <summary>A copy starts neither hovered nor pressed, whatever its template was doing.</summary>
+    protected internal override void OnCopied(CopyMap map)
+    {
+        isHovered = isPressed = false;
+        GroupAllows = true;
+    }
+
     internal Graphic? ResolveTarget() => targetGraphic ?? GetComponent<Graphic>();
 
     /// <summary>Press and release on this control.</summary>

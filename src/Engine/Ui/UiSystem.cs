@@ -34,7 +34,10 @@ public sealed class UiSystem
     /// <summary>How far (pixels) the pointer must move after a press before a scroll list drags instead of clicking.</summary>
     public float DragThreshold { get; set; } = 8f;
 
-    /// <summary>True when the pointer is over an interface element that catches it (a control, a panel, a label).</summary>
+    /// <summary>
+    /// True when the pointer is over an interface element that catches it (a control, a panel, a
+    /// label), or the first touch has just begun over one.
+    /// </summary>
     public bool IsPointerOverControl { get; private set; }
 
     /// <summary>True when the last press began over an interface element.</summary>
@@ -71,7 +74,10 @@ public sealed class UiSystem
             var s = a.sortingOrder.CompareTo(b.sortingOrder);
             return s != 0 ? s : a.RegistrationOrder.CompareTo(b.RegistrationOrder);
         });
-        _pass.Run(_ordered, _host.Screen);
+        _pass.Run(_ordered, _host.Screen, TextMeasurer);
+        var moved = false;
+        foreach (var sr in _pass.ScrollRects) moved |= sr.Settle();
+        if (moved) _pass.Run(_ordered, _host.Screen, TextMeasurer);
     }
 
     /// <summary>True when an interface element that catches the pointer is at this screen point (as of the last layout).</summary>
@@ -81,12 +87,13 @@ public sealed class UiSystem
     public void Update()
     {
         Layout();
-        foreach (var sr in _pass.ScrollRects) sr.Settle();
 
         var input = _host.Input;
         var pointer = input.pointerPosition;
         var hit = HitAt(pointer);
-        IsPointerOverControl = hit is not null;
+        // A finger that has just touched down counts too, where a touch screen reports one.
+        IsPointerOverControl = hit is not null
+            || input.touchCount > 0 && input.GetTouch(0) is { phase: Botyard.Engine.Input.TouchPhase.Began } touch && IsOverControl(touch.position);
         var hoverTarget = hit?.Target;
         HoveredControl = hoverTarget;
         SetHovered(hoverTarget?.GetComponent<Selectable>());
@@ -148,9 +155,24 @@ public sealed class UiSystem
             color = color with { a = color.a * p.Alpha };
             if (color.a <= 0f) continue;
             if (p.Clip is { } clip && p.Graphic is not Text && !clip.Overlaps(p.Rect)) continue;
+            if (p.Graphic.GetComponent<Shadow>() is { enabled: true } shadow) EmitShadow(context, p, shadow, color.a);
             p.Graphic.Emit(context, p.Rect, color, p.Scale, p.Clip);
         }
         return _commands;
+    }
+
+    private static void EmitShadow(UiEmitContext context, UiPlaced p, Shadow shadow, float alpha)
+    {
+        var color = shadow.effectColor with { a = shadow.effectColor.a * alpha };
+        if (color.a <= 0f) return;
+        var d = shadow.effectDistance * p.Scale;
+        if (!shadow.outline)
+        {
+            p.Graphic.Emit(context, p.Rect.Offset(d), color, p.Scale, p.Clip);
+            return;
+        }
+        foreach (var o in new[] { new Vector2(d.X, d.Y), new Vector2(-d.X, d.Y), new Vector2(d.X, -d.Y), new Vector2(-d.X, -d.Y) })
+            p.Graphic.Emit(context, p.Rect.Offset(o), color, p.Scale, p.Clip);
     }
 
     private UiHitArea? HitAt(Vector2 point)

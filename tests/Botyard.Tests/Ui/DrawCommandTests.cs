@@ -125,8 +125,28 @@ public class DrawCommandTests
             var row = UiFactory.CreateImage(scroll.content!.transform, $"row{i}", null, new Vector2(0, 40));
             row.color = Color.gray;
         }
+        UiFactory.CreateText(scroll.content!, "caption", "far below", 20).rectTransform.sizeDelta = new Vector2(0, 40);
+        Assert.DoesNotContain(ui.Commands(), c => c.kind == UiDrawKind.Text);
         var rows = ui.Commands().Where(c => c.source!.name.StartsWith("row")).ToList();
         Assert.Equal(new[] { "row0", "row1", "row2" }, rows.Select(r => r.source!.name));
         Assert.All(rows, r => Assert.Equal(new UiRect(0, 0, 200, 100), r.clip));
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 4)]
+    public void ShadowsDrawOffsetCopiesBehindTheGraphic(bool outline, int copies)
+    {
+        using var ui = new UiFixture();
+        var label = UiFactory.CreateText(ui.Root, "label", "Hi", 20, Color.white, TextAnchor.UpperLeft);
+        label.rectTransform.Place(Vector2.Zero, new Vector2(100, 100), new Vector2(200, 40));
+        var shadow = label.gameObject.AddComponent<Shadow>();
+        shadow.outline = outline;
+        shadow.effectDistance = new Vector2(2, 2);
+        var runs = ui.Commands();
+        Assert.Equal(copies + 1, runs.Count);
+        Assert.Equal(Color.white, runs[^1].color);
+        Assert.Equal(shadow.effectColor, runs[0].color);
+        Assert.Equal(new Vector2(102, 102), runs[0].rect.position);
     }
 }

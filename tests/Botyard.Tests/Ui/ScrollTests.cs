@@ -80,4 +80,17 @@ public class ScrollTests
         ui.Tap(200, 290);
         Assert.Equal(new[] { "row9" }, clicks);
     }
+
+    [Fact]
+    public void APositionSetBeforeTheFirstLayoutIsAppliedThen()
+    {
+        using var ui = new UiFixture();
+        var scroll = UiFactory.CreateScrollList(ui.Root, spacing: 0);
+        scroll.rectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(200, 100));
+        for (var i = 0; i < 3; i++) UiFactory.CreateElement(scroll.content!.transform, $"row{i}", new Vector2(0, 100));
+        scroll.verticalPosition = 0.5f;
+        ui.Commands();
+        Assert.Equal(-100f, scroll.content!.rect.y, 2);
+        Assert.Equal(0.5f, scroll.verticalPosition, 3);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Rendering;
+using Botyard.Engine.Ui;
 
 namespace Botyard.Game.Content.Demo;
 
@@ -23,7 +24,7 @@ public static class DemoScene
 
         var sun = scene.CreateObject("Sun");
         var light = sun.AddComponent<Light>();
-        light.intensity = 1.1f;
+        light.intensity = 0.9f;
         sun.transform.eulerAngles = new Vector3(50f, -35f, 0f);
 
         var ground = Shape(scene, "Ground", Primitive.Plane, new Color(0.42f, 0.55f, 0.36f), Vector3.Zero);
@@ -43,11 +44,30 @@ public static class DemoScene
         crate.GetComponent<MeshRenderer>()!.material.texture = DemoTextures.Checker();
         crate.transform.eulerAngles = new Vector3(0f, 20f, 0f);
 
+        var strip = Shape(scene, "Scrolling Strip", Primitive.Box, Color.white, new Vector3(3.5f, 0.25f, -2f));
+        strip.transform.localScale = new Vector3(2.5f, 0.5f, 0.5f);
+        var stripMaterial = strip.GetComponent<MeshRenderer>()!.material;
+        stripMaterial.texture = DemoTextures.Stripes();
+        stripMaterial.textureScale = new Vector2(2f, 1f);
+        strip.AddComponent<DemoScroller>();
+
         var mover = Shape(scene, "Mover", Primitive.Sphere, new Color(0.95f, 0.95f, 0.95f), new Vector3(0f, 2.5f, 1f));
         mover.transform.localScale = new Vector3(0.6f, 0.6f, 0.6f);
         mover.AddComponent<DemoMover>();
 
-        scene.CreateObject("Counter").AddComponent<DemoCounter>();
+        var counter = scene.CreateObject("Counter").AddComponent<DemoCounter>();
+        AddInterface(scene, counter);
+    }
+
+    /// <summary>A caption and a button that counts its presses into it, top left.</summary>
+    private static void AddInterface(Scene scene, DemoCounter counter)
+    {
+        var canvas = UiFactory.CreateCanvas(scene, "DemoCanvas");
+        var caption = UiFactory.CreateText(canvas.transform, "Caption", counter.label, 24, alignment: TextAnchor.MiddleLeft, size: new Vector2(360, 40));
+        caption.gameObject.rectTransform.Place(Vector2.Zero, new Vector2(24, 24), new Vector2(360, 40));
+        var button = UiFactory.CreateButton(canvas.transform, "PressButton", "Press / Нажми", counter.Press, new Vector2(200, 48));
+        button.gameObject.rectTransform.Place(Vector2.Zero, new Vector2(24, 76), new Vector2(200, 48));
+        counter.LabelChanged += text => caption.text = text;
     }
 
     private static GameObject Shape(Scene scene, string name, Primitive primitive, Color color, Vector3 position)

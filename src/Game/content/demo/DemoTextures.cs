@@ -19,4 +19,17 @@ public static class DemoTextures
         t.Apply();
         return t;
     }
+
+    /// <summary>Upright stripes in two colours, for a texture that slides.</summary>
+    public static Texture2D Stripes()
+    {
+        var t = new Texture2D(32, 8, "stripes");
+        for (var x = 0; x < 32; x += 8)
+        {
+            t.FillRect(x, 0, 4, 8, new Color(0.95f, 0.75f, 0.1f));
+            t.FillRect(x + 4, 0, 4, 8, new Color(0.15f, 0.15f, 0.15f));
+        }
+        t.Apply();
+        return t;
+    }
 }
