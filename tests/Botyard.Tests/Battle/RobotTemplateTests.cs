@@ -66,10 +66,10 @@ public class RobotTemplateTests
         using var field = new RobotFixture();
         var robot = field.Robot(changeRobotEnum.enemy1, Vector3.Zero, released: true);
         var stripes = robot.gameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
-            .Where(r => r.transform.parent?.name == RobotSidePaint.SideColorName).ToList();
+            .Where(r => r.transform.parent?.name == ModelKit.SideColorName).ToList();
         Assert.True(stripes.Count >= 3);
         Assert.All(stripes, r => Assert.Equal(SideColors.Enemy1, r.material.color));
-        Assert.NotEqual(SideColors.Enemy1, Templates.Get("robotNogi1").transform.Find(RobotSidePaint.SideColorName)!
+        Assert.NotEqual(SideColors.Enemy1, Templates.Get("robotNogi1").transform.Find(ModelKit.SideColorName)!
             .GetChild(0).gameObject.GetComponent<MeshRenderer>()!.material.color);
 
         var legs = robot.GetComponent<Animator>()!;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Botyard.Engine.Animation;
 using Botyard.Engine.Core;
+using Botyard.Game.Content.Robots;
 
 namespace Botyard.Game.Content.Battle.Robots;
 
@@ -22,11 +23,11 @@ public static class LegsAnimation
         var rest = new Vector3(0f, pivotHeight, 0f);
         var up = rest + new Vector3(0f, Bob, 0f);
         var stand = new AnimationClip(legsName + "Stand", 1f, loop: true)
-            .Position(PartLooks.PivotName, (0f, rest));
+            .Position(RobotPartModels.PivotName, (0f, rest));
         var walk = new AnimationClip(legsName + "Walk", StrideSeconds, loop: true)
-            .Position(PartLooks.PivotName, (0f, rest), (StrideSeconds * 0.25f, up), (StrideSeconds * 0.5f, rest),
+            .Position(RobotPartModels.PivotName, (0f, rest), (StrideSeconds * 0.25f, up), (StrideSeconds * 0.5f, rest),
                 (StrideSeconds * 0.75f, up), (StrideSeconds, rest))
-            .Euler(PartLooks.PivotName, (0f, Vector3.Zero), (StrideSeconds * 0.25f, new Vector3(0f, 0f, 3f)),
+            .Euler(RobotPartModels.PivotName, (0f, Vector3.Zero), (StrideSeconds * 0.25f, new Vector3(0f, 0f, 3f)),
                 (StrideSeconds * 0.5f, Vector3.Zero), (StrideSeconds * 0.75f, new Vector3(0f, 0f, -3f)), (StrideSeconds, Vector3.Zero));
         return new AnimatorController(legsName + "Legs")
             .Float(SpeedParameter)
@@ -38,5 +39,5 @@ public static class LegsAnimation
 
     /// <summary>The height of a legs model's pivot, as the model places it.</summary>
     public static float PivotHeight(GameObject legsModel) =>
-        legsModel.transform.Find(PartLooks.PivotName)?.localPosition.Y ?? 0.5f;
+        legsModel.transform.Find(RobotPartModels.PivotName)?.localPosition.Y ?? 0.5f;
 }

@@ -5,6 +5,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Navigation;
 using Botyard.Engine.Physics;
 using Botyard.Game.Battle;
+using Botyard.Game.Content.Robots;
 
 namespace Botyard.Game.Content.Battle.Robots;
 
@@ -47,7 +48,7 @@ public static class RobotPartTemplates
 
     public static GameObject Legs(int number)
     {
-        var legs = PartLooks.Build("nogi", number);
+        var legs = RobotPartModels.Build("nogi" + number);
         legs.name = "robotNogi" + number;
         legs.tag = "robot";
 
@@ -101,21 +102,21 @@ public static class RobotPartTemplates
 
     public static GameObject Body(int number)
     {
-        var body = PartLooks.Build("telo", number);
+        // The model comes with its animator on the body's attack controller.
+        var body = RobotPartModels.Build("telo" + number);
         body.name = "robotTelo" + number;
-        body.AddComponent<Animator>().controller = AttackStandIn.Controller(number);
         var telo = body.AddComponent<teloAnimManager>();
         telo.teloName = (teloAnimManager.teloNameEnum)(number - 1);
-        telo.telo1AnimController = AttackStandIn.Controller(1);
-        telo.telo2AnimController = AttackStandIn.Controller(2);
-        telo.telo3AnimController = AttackStandIn.Controller(3);
+        telo.telo1AnimController = RobotAnimations.AttackController(1);
+        telo.telo2AnimController = RobotAnimations.AttackController(2);
+        telo.telo3AnimController = RobotAnimations.AttackController(3);
         telo.teloAttakSnd = SoundSynth.Get(number == 3 ? "laser" : "shot");
         return body;
     }
 
     public static GameObject Head(int number)
     {
-        var head = PartLooks.Build("golova", number);
+        var head = RobotPartModels.Build("golova" + number);
         head.name = "robotGolova" + number;
         return head;
     }

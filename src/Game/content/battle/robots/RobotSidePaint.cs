@@ -1,5 +1,4 @@
 using Botyard.Engine.Core;
-using Botyard.Engine.Rendering;
 using Botyard.Game.Battle;
 
 namespace Botyard.Game.Content.Battle.Robots;
@@ -10,19 +9,8 @@ namespace Botyard.Game.Content.Battle.Robots;
 /// </summary>
 public sealed class RobotSidePaint : Behaviour
 {
-    public const string SideColorName = "sideColor";
-
     protected override void Start()
     {
-        if (GetComponent<RobotManager>() is not { } robot) return;
-        Paint(transform, SideColors.Of(robot.changeRobot));
-    }
-
-    private static void Paint(Transform t, Color color)
-    {
-        if (t.name == SideColorName)
-            foreach (var r in t.gameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-                r.material.color = color;
-        foreach (var child in t.Children) Paint(child, color);
+        if (GetComponent<RobotManager>() is { } robot) ModelKit.SetSideColor(gameObject, SideColors.Of(robot.changeRobot));
     }
 }
