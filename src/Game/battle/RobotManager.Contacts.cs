@@ -62,7 +62,8 @@ public sealed partial class RobotManager
         if (SideManager() is { } manager) manager.robots.Remove(gameObject);
         if (turelMngr.IsAlive()) turelMngr!.targetClear(gameObject);
         if (isQuitting) return;
-        if (destroyPS is not null)
+        // A scene being closed takes its robots with it: no wreck is left to burn in the next one.
+        if (destroyPS is not null && gameObject.Scene is { IsActive: true })
         {
             // Made loose at once: the robot is going, so the burst is never its child.
             var burst = Instantiate(destroyPS, transform.position + new Vector3(0f, 1f, 0f), Quaternion.Identity);

@@ -26,8 +26,8 @@ public sealed partial class RobotManager
         var scene = gameObject.Scene;
         if (scene is null) return;
         vragList.Clear();
-        vragList.AddRange(scene.FindAllWithTag("robot"));
-        vragList.AddRange(scene.FindAllWithTag("turel"));
+        Collect(scene, "robot");
+        Collect(scene, "turel");
         if (isAttak || isMove) return;
 
         var position = transform.position;
@@ -46,6 +46,13 @@ public sealed partial class RobotManager
                 isAttak = false;
             }
         }
+    }
+
+    /// <summary>Every live, shown object with the tag, in scene order, without a list of its own.</summary>
+    private void Collect(Scene scene, string tag)
+    {
+        foreach (var o in scene.TaggedView(tag))
+            if (o.activeInHierarchy && o.IsAlive()) vragList.Add(o);
     }
 
     /// <summary>Robots of every other side; turrets on a flag of another side than ours (an enemy4 flag's turret fights no robot).</summary>

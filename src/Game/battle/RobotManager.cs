@@ -149,9 +149,18 @@ public sealed partial class RobotManager : Behaviour
             Destroy(gameObject);
         }
 
-        GetComponentInChildren<teloAnimManager>()?.setAttak(isAttak);
+        Body()?.setAttak(isAttak);
 
         isFree = !(isCapture || isMove || isAttak);
+    }
+
+    private teloAnimManager? _body;
+
+    /// <summary>The body among the robot's parts, looked up again only while there is none.</summary>
+    private teloAnimManager? Body()
+    {
+        if (!_body.IsAlive() || !_body!.transform.IsChildOf(transform)) _body = GetComponentInChildren<teloAnimManager>();
+        return _body;
     }
 
     /// <summary>The bar's fill: 1 / (maxHp / hp + 0.001) in single precision, so full health shows 1 / 1.001.</summary>

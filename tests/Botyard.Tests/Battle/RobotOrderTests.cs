@@ -40,6 +40,9 @@ public class RobotOrderTests
         Assert.Equal(group[0].navAgent!.destination, group[2].navAgent!.destination);
         Assert.False(idle.isMove);
         Assert.Equal(3, field.Count(RobotEffectTemplates.MoveMarker));
+        // Under way from the next frame on: a robot just sent off is not taken for one that has arrived.
+        field.Step();
+        Assert.All(group, r => Assert.True(r.isMove && !r.isFree));
 
         field.Run(6f);
         foreach (var r in group) Assert.True(Vector3.Distance(r.transform.position, point) < 3f);
