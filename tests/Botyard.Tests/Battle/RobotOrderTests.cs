@@ -66,6 +66,48 @@ public class RobotOrderTests
         Assert.Equal(0, field.Count(RobotEffectTemplates.MoveMarker));
     }
 
+    [Theory]
+    [InlineData("Untagged", true)]
+    [InlineData("flag", true)]
+    [InlineData("turelsPlatform", true)]
+    [InlineData("robotBuild", false)]
+    [InlineData("adamantiyBuild", false)]
+    [InlineData("microchipBuild", false)]
+    [InlineData("oilBuild", false)]
+    [InlineData("plasmaBuild", false)]
+    public void ATapOnAnythingButRobotsAndBuildingsCountsAsGround(string tag, bool moves)
+    {
+        using var field = new RobotFixture();
+        var group = SelectedGroup(field);
+        var thing = field.Scene.CreateObject("thing");
+        thing.tag = tag;
+        thing.transform.position = new Vector3(8f, 0.5f, 10f);
+        thing.AddComponent<Botyard.Engine.Physics.BoxCollider>().size = new Vector3(2f, 1f, 2f);
+
+        field.TapAt(new Vector3(8f, 1f, 10f));
+
+        Assert.All(group, r => Assert.Equal(moves, r.isMove));
+        if (moves) Assert.Equal(1f, group[0].navAgent!.destination.Y, 2);
+    }
+
+    [Fact]
+    public void TheOrderRayReachesAHundredUnits()
+    {
+        using var field = new RobotFixture();
+        var group = SelectedGroup(field);
+        var camera = field.Camera.transform;
+        var point = new Vector3(8f, 0f, 10f);
+        // The same tap from farther than the ray reaches.
+        camera.position = point + Vector3.Normalize(camera.position - point) * 101f;
+        camera.LookAt(point);
+        field.TapAt(point);
+        Assert.All(group, r => Assert.False(r.isMove));
+
+        camera.position = point + Vector3.Normalize(camera.position - point) * 99f;
+        field.TapAt(point);
+        Assert.All(group, r => Assert.True(r.isMove));
+    }
+
     [Fact]
     public void AnUnselectedRobotIgnoresTaps()
     {

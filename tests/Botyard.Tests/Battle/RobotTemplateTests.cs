@@ -82,6 +82,34 @@ public class RobotTemplateTests
         Assert.Equal("stand", legs.currentStateName);
     }
 
+    [Fact]
+    public void TheMinimapMarkerShowsTheSidesPicture()
+    {
+        using var field = new RobotFixture();
+        var robot = field.Robot(changeRobotEnum.enemy3, Vector3.Zero);
+        var dot = field.Scene.CreateObject("minimapDot").AddComponent<Image>();
+        robot.minimapMarker = dot;
+        field.Step();
+        Assert.Same(robot.enemy3MinimapMarker, dot.sprite);
+        Assert.NotSame(robot.myMinimapMarker, robot.enemy3MinimapMarker);
+    }
+
+    [Fact]
+    public void TheBodyPlaysItsAttackSoundAndStopsIt()
+    {
+        using var field = new RobotFixture();
+        var robot = field.Robot(changeRobotEnum.my, Vector3.Zero, telo: "telo3");
+        var body = robot.gameObject.GetComponentInChildren<teloAnimManager>()!;
+        Assert.NotNull(body.snd);
+        Assert.Same(body.telo3AnimController, body.anim!.controller);
+        body.sndStartAttak();
+        Assert.True(body.snd!.isPlaying);
+        body.sndStop();
+        Assert.False(body.snd.isPlaying);
+        body.setAttak(true);
+        Assert.True(body.anim.GetBool("isAttak"));
+    }
+
     [Theory]
     [InlineData(RobotEffectTemplates.DamageEffect)]
     [InlineData(RobotEffectTemplates.DestroyEffect)]

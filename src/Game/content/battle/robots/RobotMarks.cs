@@ -36,6 +36,22 @@ internal static class RobotMarks
         return marker;
     }
 
+    /// <summary>A round dot in a side's colour, for a robot's minimap marker.</summary>
+    public static Sprite MinimapDot(Color color)
+    {
+        const int n = 8;
+        var t = new Texture2D(n, n, "robotMinimapDot");
+        for (var y = 0; y < n; y++)
+            for (var x = 0; x < n; x++)
+            {
+                var dx = x + 0.5f - n / 2f;
+                var dy = y + 0.5f - n / 2f;
+                t.SetPixel(x, y, dx * dx + dy * dy <= n * n / 4f ? color : Color.clear);
+            }
+        t.Apply();
+        return Sprite.Create(t, "robotMinimapDot");
+    }
+
     private static GameObject Element(string name, Vector2 size)
     {
         var o = new GameObject(name);

@@ -4,6 +4,7 @@ using Botyard.Engine.Audio;
 using Botyard.Engine.Core;
 using Botyard.Engine.Navigation;
 using Botyard.Engine.Physics;
+using Botyard.Engine.Ui;
 using Botyard.Game.Battle;
 using Botyard.Game.Content.Robots;
 
@@ -93,11 +94,24 @@ public static class RobotPartTemplates
         robot.damage = BaseDamage;
         robot.psSelect = select;
         robot.animControllerNogi1 = legsController;
+        robot.myMinimapMarker = MinimapDots.My;
+        robot.enemy1MinimapMarker = MinimapDots.Enemy1;
+        robot.enemy2MinimapMarker = MinimapDots.Enemy2;
+        robot.enemy3MinimapMarker = MinimapDots.Enemy3;
         robot.robotMoveClickSnd = SoundSynth.Get("click");
         robot.robotDestroySnd = SoundSynth.Get("explosion");
 
         legs.AddComponent<RobotSidePaint>();
         return legs;
+    }
+
+    /// <summary>The minimap pictures, one per side, shared by every robot.</summary>
+    private static class MinimapDots
+    {
+        public static readonly Sprite My = RobotMarks.MinimapDot(SideColors.My);
+        public static readonly Sprite Enemy1 = RobotMarks.MinimapDot(SideColors.Enemy1);
+        public static readonly Sprite Enemy2 = RobotMarks.MinimapDot(SideColors.Enemy2);
+        public static readonly Sprite Enemy3 = RobotMarks.MinimapDot(SideColors.Enemy3);
     }
 
     public static GameObject Body(int number)
