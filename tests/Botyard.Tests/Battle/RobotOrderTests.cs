@@ -44,8 +44,9 @@ public class RobotOrderTests
         field.Step();
         Assert.All(group, r => Assert.True(r.isMove && !r.isFree));
 
+        // They settle around the point, each stopping short of it or of a robot already there.
         field.Run(6f);
-        foreach (var r in group) Assert.True(Vector3.Distance(r.transform.position, point) < 3f);
+        foreach (var r in group) Assert.True(Vector3.Distance(r.transform.position, point) < 4f, $"{r.name} stopped at {r.transform.position}");
         // The rings remove themselves.
         Assert.Equal(0, field.Count(RobotEffectTemplates.MoveMarker));
     }

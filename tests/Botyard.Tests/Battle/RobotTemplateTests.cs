@@ -83,6 +83,22 @@ public class RobotTemplateTests
     }
 
     [Fact]
+    public void AWholeRobotCanStandInASceneFromTheStart()
+    {
+        using var field = new RobotFixture();
+        var template = Templates.Get(RobotPartTemplates.AssembledName(2, 3, 1));
+        var legs = field.Scene.Instantiate(template, new Vector3(2f, 0f, 2f));
+        var robot = legs.GetComponent<RobotManager>()!;
+        robot.changeRobot = changeRobotEnum.enemy2;
+        field.Step();
+        Assert.Equal(("nogi2", "telo3", "golova1"), (robot.nogiName, robot.teloName, robot.golovaName));
+        Assert.Equal(RobotPartTemplates.BaseHp + new[] { "nogi2", "telo3", "golova1" }.Sum(p => StatsOf(p)!.Value.defence), robot.hp);
+        Assert.Equal(teloAnimManager.teloNameEnum.telo3, legs.GetComponentInChildren<teloAnimManager>()!.teloName);
+        Assert.Equal("robotGolova1", legs.transform.FindDeep("robotGolova1")!.name);
+        Assert.Equal(RobotEffectTemplates.MarkerEnemy2, robot.marker!.name);
+    }
+
+    [Fact]
     public void TheMinimapMarkerShowsTheSidesPicture()
     {
         using var field = new RobotFixture();

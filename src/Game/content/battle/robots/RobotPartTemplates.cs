@@ -24,17 +24,21 @@ public static class RobotPartTemplates
     public const int BaseDamage = 15;
 
     // The agent: a brisk walk, a near-instant start (so a robot sent off is seen moving in its next
-    // frame), and a stop close enough for the shortest reach (2) to hold.
+    // frame), and a stop short of a robot it walks at (two agents cannot get nearer than about 1.1,
+    // so they would push each other) yet inside the shortest reach (2).
     public const float AgentSpeed = 3.5f;
     public const float AgentAcceleration = 40f;
     public const float AgentAngularSpeed = 360f;
-    public const float AgentStoppingDistance = 0.8f;
+    public const float AgentStoppingDistance = 1.2f;
     public const float AgentRadius = 0.45f;
 
     // The body that picks taps and touches flags: a capsule around the whole robot, clear of the ground.
     public const float BodyRadius = 0.4f;
     public const float BodyHeight = 1.5f;
     public const float BodyBottom = 0.05f;
+
+    /// <summary>Parts a player can order; whole robots of them can also be placed in a scene.</summary>
+    public const int OrderableParts = 3;
 
     public static void RegisterAll()
     {
@@ -45,6 +49,35 @@ public static class RobotPartTemplates
             Templates.Register("robotTelo" + number, () => Body(number));
             Templates.Register("robotGolova" + number, () => Head(number));
         }
+        for (var n = 1; n <= OrderableParts; n++)
+            for (var t = 1; t <= OrderableParts; t++)
+                for (var g = 1; g <= OrderableParts; g++)
+                {
+                    var (nogi, telo, golova) = (n, t, g);
+                    Templates.Register(AssembledName(nogi, telo, golova), () => Assembled(nogi, telo, golova));
+                }
+    }
+
+    /// <summary>"robotNogi1Telo2Golova3": a whole robot, for robots that stand in a scene from the start.</summary>
+    public static string AssembledName(int nogi, int telo, int golova) => $"robotNogi{nogi}Telo{telo}Golova{golova}";
+
+    /// <summary>
+    /// Legs, body and head put together as a factory does, with the part names set; the scene sets
+    /// the side. Like any robot its agent stays off until something calls onNavAgent().
+    /// </summary>
+    public static GameObject Assembled(int nogi, int telo, int golova)
+    {
+        var legs = Legs(nogi);
+        legs.name = AssembledName(nogi, telo, golova);
+        var body = Body(telo);
+        body.transform.SetParent(legs.transform.Find(RobotPartModels.PivotName), worldPositionStays: false);
+        var head = Head(golova);
+        head.transform.SetParent(body.transform.Find(RobotPartModels.PivotName), worldPositionStays: false);
+        var robot = legs.GetComponent<RobotManager>()!;
+        robot.nogiName = "nogi" + nogi;
+        robot.teloName = "telo" + telo;
+        robot.golovaName = "golova" + golova;
+        return legs;
     }
 
     public static GameObject Legs(int number)
