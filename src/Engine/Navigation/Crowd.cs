@@ -29,7 +29,7 @@ internal sealed class Crowd
     private float _maxRadius;
     private float _maxSpeed;
 
-    public void Step(NavigationWorld world, List<NavMeshAgent> agents, NavGrid grid, NavSettings settings, float dt, int frame)
+    public void Step(List<NavMeshAgent> agents, NavGrid grid, NavSettings settings, float dt, int frame)
     {
         Gather(agents);
         if (_count == 0 || grid.IsEmpty) return;
@@ -125,8 +125,7 @@ internal sealed class Crowd
         var want = new Vector2(a.Desired.X, a.Desired.Z);
         var wantSpeed = want.Length();
         _push[i] = want;
-        _hash.Query(_pos[i], reach, _near);
-        Nearest(i);
+        _hash.Nearest(_pos[i], reach, MaxNeighbours, i, _near);
         if (wantSpeed > 0f && Settles(i, settings))
         {
             a.Desired = Vector3.Zero;
@@ -135,7 +134,7 @@ internal sealed class Crowd
         }
         var count = 0;
         foreach (var j in _near)
-            if (j != i && _walking[j].avoidancePriority <= a.avoidancePriority) count++;
+            if (_walking[j].avoidancePriority <= a.avoidancePriority) count++;
         if (count == 0) return;
 
         var horizon = MathF.Max(0.1f, settings.AvoidanceTime);
@@ -191,19 +190,6 @@ internal sealed class Crowd
         _push[i] = best;
 
         float Cost(float moving, float t) => moving + (t < horizon ? 0.6f * MathF.Min(1f / MathF.Max(t, 0.01f) - 1f / horizon, 50f) : 0f);
-    }
-
-    /// <summary>Keeps the closest neighbours only, so a dense crowd costs no more than a sparse one.</summary>
-    private void Nearest(int i)
-    {
-        if (_near.Count <= MaxNeighbours + 1) return;
-        var p = _pos[i];
-        _near.Sort((x, y) =>
-        {
-            var c = Vector2.DistanceSquared(_pos[x], p).CompareTo(Vector2.DistanceSquared(_pos[y], p));
-            return c != 0 ? c : x.CompareTo(y);
-        });
-        _near.RemoveRange(MaxNeighbours + 1, _near.Count - MaxNeighbours - 1);
     }
 
     /// <summary>Seconds until agent i moving at v touches a neighbour it gives way to; infinity if none.</summary>

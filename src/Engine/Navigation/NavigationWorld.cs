@@ -34,6 +34,9 @@ public sealed class NavigationWorld
     /// <summary>Wall-clock milliseconds of the last <see cref="Step"/> (for the debug overlay and the bench).</summary>
     public double LastStepMilliseconds { get; private set; }
 
+    /// <summary>The part of it spent baking, cutting and searching paths (the rest moves the agents).</summary>
+    public double LastSearchMilliseconds { get; private set; }
+
     /// <summary>Path searches run in the last step, and the cells they expanded.</summary>
     public int LastStepSearches { get; private set; }
     public int LastStepExpanded { get; private set; }
@@ -99,6 +102,9 @@ public sealed class NavigationWorld
     public void Rebake() => _surfacesDirty = true;
 
     // ---- the grid, kept up to date ----
+
+    /// <summary>Bakes and cuts now what has changed, instead of at the next query or step (loading screens, benches).</summary>
+    public void BakeNow() => Refresh(false);
 
     internal NavGrid Grid
     {
@@ -317,7 +323,8 @@ public sealed class NavigationWorld
             if (a.IsWalking && a.NeedsPlacement) a.Place(_grid, Settings);
         CheckPaths();
         RunSearches();
-        _crowd.Step(this, _agents, _grid, Settings, dt, _host.Time.frameCount);
+        LastSearchMilliseconds = clock.Elapsed.TotalMilliseconds;
+        _crowd.Step(_agents, _grid, Settings, dt, _host.Time.frameCount);
         LastStepMilliseconds = clock.Elapsed.TotalMilliseconds;
     }
 }
