@@ -17,8 +17,9 @@ internal static class NavigationBench
 
     public static void Run()
     {
-        Console.WriteLine("navigation: agents crossing a 200x200 map with 160 obstacles (cell 0.5)");
-        Console.WriteLine("  agents | bake ms | repath frame ms, of it searching (searches, frames to all paths) | walking ms/frame avg  p95   max | host step ms/frame | searches/frame | arrived after 60 s");
+        Console.WriteLine("navigation: agents crossing a 200x200 map with 160 obstacles (cell 0.5, speed 3.5)");
+        Console.WriteLine("  repath: every agent asks for a path across the map in the same frame (code warm)");
+        Console.WriteLine("  agents | bake ms | repath frame ms, of it searching (searches, frames to all paths) | walking ms/frame avg  p95   max | host step ms/frame | searches/frame | arrived after 90 s | all retarget within 15: frame ms, of it searching");
         foreach (var count in new[] { 100, 300, 1000 }) Measure(count);
     }
 
@@ -81,7 +82,7 @@ internal static class NavigationBench
         var searches = 0;
         var hostClock = Stopwatch.StartNew();
         var frames = 0;
-        for (var f = 0; f < 60 * 60; f++)
+        for (var f = 0; f < 60 * 90; f++)
         {
             host.Step(Frame);
             samples.Add(host.Navigation.LastStepMilliseconds);
@@ -95,6 +96,23 @@ internal static class NavigationBench
         var max = samples[^1];
         var arrived = agents.Count(a => !a.pathPending && a.hasPath && a.remainingDistance < 4.5f);
 
+        // Everyone picks a new target within 15 units at once (robots looking for an enemy).
+        for (var i = 0; i < count; i++)
+        {
+            var p = agents[i].transform.position;
+            agents[i].SetDestination(p + new Vector3(rng.Range(-15f, 15f), 0f, rng.Range(-15f, 15f)));
+        }
+        host.Step(Frame);
+        var nearMs = host.Navigation.LastStepMilliseconds;
+        var nearSearchMs = host.Navigation.LastSearchMilliseconds;
+        var nearSearches = host.Navigation.LastStepSearches;
+        var nearFrames = 1;
+        while (agents.Any(a => a.pathPending) && nearFrames < 10_000)
+        {
+            host.Step(Frame);
+            nearFrames++;
+        }
+
         // Everyone turns back at once, with the code warm.
         for (var i = 0; i < count; i++) agents[i].SetDestination(new Vector3(-goals[i].X, 0f, goals[i].Z));
         host.Step(Frame);
@@ -107,6 +125,6 @@ internal static class NavigationBench
             host.Step(Frame);
             framesToPaths++;
         }
-        Console.WriteLine($"  {count,6} | {bakeMs,7:0.0} | {repathMs,6:0.0} ms, searching {repathSearchMs,4:0.0} ({firstSearches,4} searches, {framesToPaths,3} frames) | {avg,17:0.00} {p95,5:0.00} {max,5:0.00} | {hostMs,18:0.00} | {searches / (double)frames,13:0.00} | {arrived,5}/{count}");
+        Console.WriteLine($"  {count,6} | {bakeMs,7:0.0} | {repathMs,6:0.0} ms, searching {repathSearchMs,4:0.0} ({firstSearches,4} searches, {framesToPaths,3} frames) | {avg,17:0.00} {p95,5:0.00} {max,5:0.00} | {hostMs,18:0.00} | {searches / (double)frames,14:0.00} | {arrived,5}/{count} | {nearMs,5:0.0} ms, searching {nearSearchMs,4:0.0} ({nearSearches,4} searches, {nearFrames,2} frames)");
     }
 }

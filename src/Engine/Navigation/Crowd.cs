@@ -163,7 +163,8 @@ internal sealed class Crowd
         // Standing still is a choice too.
         {
             var t = FirstContact(i, Vector2.Zero, settings.AvoidanceMargin, horizon);
-            var cost = 1f + (t < horizon ? 0.6f * MathF.Min(1f / MathF.Max(t, 0.01f) - 1f / horizon, 50f) : 0f);
+            // Dearer than any turn short of going back, so a standing agent in the way is walked round.
+            var cost = 2.5f + (t < horizon ? 0.6f * MathF.Min(1f / MathF.Max(t, 0.01f) - 1f / horizon, 50f) : 0f);
             if (cost < bestCost) best = Vector2.Zero;
         }
         _push[i] = best;
@@ -173,9 +174,9 @@ internal sealed class Crowd
     private void StepAside(int i, NavGrid grid, NavSettings settings, float horizon)
     {
         var a = _walking[i];
-        if (FirstContact(i, Vector2.Zero, settings.AvoidanceMargin, horizon) >= horizon) return;
+        if (FirstContact(i, Vector2.Zero, settings.AvoidanceMargin, horizon, true) >= horizon) return;
         var best = Vector2.Zero;
-        var bestCost = Cost(0f, FirstContact(i, Vector2.Zero, settings.AvoidanceMargin, horizon));
+        var bestCost = Cost(0f, FirstContact(i, Vector2.Zero, settings.AvoidanceMargin, horizon, true));
         var pace = a.speed * 0.6f;
         for (var k = 0; k < 8; k++)
         {
@@ -184,7 +185,7 @@ internal sealed class Crowd
             var ahead = _pos[i] + d * MathF.Max(a.radius, pace * 0.3f);
             if (!grid.WalkableAt(ahead.X, ahead.Y)) continue;
             var v = d * pace;
-            var cost = Cost(0.5f, FirstContact(i, v, settings.AvoidanceMargin, horizon)) + k * 0.001f;
+            var cost = Cost(0.5f, FirstContact(i, v, settings.AvoidanceMargin, horizon, true)) + k * 0.001f;
             if (cost < bestCost) { bestCost = cost; best = v; }
         }
         _push[i] = best;
@@ -193,7 +194,7 @@ internal sealed class Crowd
     }
 
     /// <summary>Seconds until agent i moving at v touches a neighbour it gives way to; infinity if none.</summary>
-    private float FirstContact(int i, Vector2 v, float margin, float horizon)
+    private float FirstContact(int i, Vector2 v, float margin, float horizon, bool byWish = false)
     {
         var a = _walking[i];
         var first = float.PositiveInfinity;
@@ -202,13 +203,28 @@ internal sealed class Crowd
             if (j == i) continue;
             var b = _walking[j];
             if (b.avoidancePriority > a.avoidancePriority) continue;
+            // A standing agent also minds where a blocked neighbour passing by wants to go, not only
+            // where it goes; one that is coming to a stop about here is left to settle.
+            var vj = _vel[j];
+            if (byWish && !EndsNear(b, _pos[i], 2f * (a.radius + b.radius) + margin))
+            {
+                var wish = new Vector2(b.Desired.X, b.Desired.Z);
+                if (wish.LengthSquared() > vj.LengthSquared()) vj = wish;
+            }
             // Equal priority: each takes half the way (reciprocal), else this one takes all of it.
-            var w = b.avoidancePriority == a.avoidancePriority ? 2f * v - _vel[i] - _vel[j] : v - _vel[j];
+            var w = b.avoidancePriority == a.avoidancePriority ? 2f * v - _vel[i] - vj : v - vj;
             var t = TimeToContact(_pos[j] - _pos[i], w, a.radius + b.radius + margin);
             if (t < first) first = t;
             if (first <= 0f) break;
         }
         return first <= horizon ? first : float.PositiveInfinity;
+    }
+
+    private static bool EndsNear(NavMeshAgent b, Vector2 p, float range)
+    {
+        if (!b.hasPath) return true;
+        var end = b.CornerAt(b.CornerCount - 1);
+        return Vector2.DistanceSquared(new Vector2(end.X, end.Z), p) < range * range;
     }
 
     /// <summary>When a point moving at w from the origin comes within r of p.</summary>
@@ -323,7 +339,7 @@ internal sealed class Crowd
             if (j == i) continue;
             var b = _walking[j];
             if (b.Desired != Vector3.Zero) continue;
-            var close = a.radius + b.radius + settings.AvoidanceMargin + 0.2f;
+            var close = a.radius + b.radius + settings.AvoidanceMargin + 0.5f;
             if (Vector2.DistanceSquared(_pos[i], _pos[j]) > close * close) continue;
             if (Vector2.DistanceSquared(_pos[j], endXz) >= mine) continue;
             a.Settled = true;
