@@ -128,7 +128,7 @@ public sealed class NavMeshAgent : Behaviour
 
     public void ResetPath()
     {
-        NavigationWorld.Dequeue(this);
+        PathQueue.Cancel(this);
         _path.ClearCorners();
         _after.Clear();
         Corner = 0;
