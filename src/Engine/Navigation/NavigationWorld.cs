@@ -187,7 +187,7 @@ public sealed class NavigationWorld
         return true;
     }
 
-    /// <summary>A path between two points, searched now (within one search's budget).</summary>
+    /// <summary>A path between two points, searched now and to the end (no budget: use it sparingly).</summary>
     public bool CalculatePath(Vector3 from, Vector3 to, NavPath path)
     {
         var grid = Grid;
