@@ -1,0 +1,28 @@
+using Botyard.Engine.Core;
+using Botyard.Engine.Ui;
+
+namespace Botyard.Game.Content.Startup;
+
+/// <summary>
+/// Keeps a label in the current language: screens are built before the language is chosen, so the
+/// text is read again every frame, as the game's windows do.
+/// </summary>
+public sealed class LocalizedLabel : Behaviour
+{
+    public Text? label;
+    public Func<string>? source;
+
+    protected override void Update()
+    {
+        if (label is not null && source is not null) label.text = source();
+    }
+
+    public static LocalizedLabel On(Text label, Func<string> source)
+    {
+        var l = label.gameObject.AddComponent<LocalizedLabel>();
+        l.label = label;
+        l.source = source;
+        label.text = source();
+        return l;
+    }
+}
