@@ -57,7 +57,7 @@ public static class PreloaderScene
         manager.prgrsImg = fill;
 
         var tip = UiFactory.CreateText(root, "HelpersTxt", "", 30, StartupLook.TextSoft, TextAnchor.UpperCenter);
-        tip.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 170), new Vector2(1040, 150));
+        tip.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 190), new Vector2(1040, 150));
         tip.raycastTarget = false;
         manager.helpersTxt = tip;
     }
@@ -88,9 +88,10 @@ public static class PreloaderScene
         manager.gdprPolicyTxt = gdprAgree;
         manager.gdprPolicyToggle = gdprToggle;
 
-        var start = UiFactory.CreateButton(window.transform, "StartGameBtn", "", manager.startCorutineAsyncLoad, new Vector2(380, 76), StartupLook.Confirm);
+        var start = UiFactory.CreateButton(window.transform, "StartGameBtn", "", manager.startCorutineAsyncLoad, new Vector2(380, 76), Color.white);
         start.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(380, 76));
-        start.colors = start.colors with { disabledColor = StartupLook.Disabled };
+        // A white face takes the state colours as they are: green to press, grey while the consent is missing.
+        start.colors = StartupLook.ConfirmColors;
         start.interactable = false;
         var startText = start.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
         startText.resizeTextMaxSize = 34;
@@ -107,12 +108,7 @@ public static class PreloaderScene
         url.resizeTextMinSize = 18;
         url.resizeTextMaxSize = 32;
         Pressable(url, urlClick);
-        var underline = UiFactory.CreateImage(url.transform, "Underline", null, Vector2.Zero, StartupLook.Link.WithAlpha(0.45f));
-        underline.rectTransform.anchorMin = new Vector2(0, 1);
-        underline.rectTransform.anchorMax = new Vector2(1, 1);
-        underline.rectTransform.pivot = new Vector2(0.5f, 1);
-        underline.rectTransform.sizeDelta = new Vector2(0, 2);
-        underline.raycastTarget = false;
+        LinkUnderline.Under(url, StartupLook.Link.WithAlpha(0.7f));
 
         var toggle = UiFactory.CreateToggle(window, name + "Toggle", "", false, new Vector2(812, 52));
         toggle.rectTransform.Place(Vector2.Zero, new Vector2(64, y + 62), new Vector2(812, 52));

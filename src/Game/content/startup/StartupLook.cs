@@ -19,7 +19,14 @@ public static class StartupLook
     public static readonly Color Dim = new(0f, 0f, 0f, 0.7f);
     public static readonly Color Window = new(0.125f, 0.145f, 0.2f, 0.98f);
     public static readonly Color Confirm = new(0.24f, 0.6f, 0.34f);
-    public static readonly Color Disabled = new(0.55f, 0.55f, 0.58f, 0.55f);
+    public static readonly Color Disabled = new(0.36f, 0.38f, 0.42f, 0.85f);
+
+    /// <summary>State colours of a confirming button with a white face.</summary>
+    public static readonly Engine.Ui.ColorBlock ConfirmColors = new(
+        Confirm,
+        new Color(0.3f, 0.7f, 0.41f),
+        new Color(0.18f, 0.47f, 0.27f),
+        Disabled);
     public static readonly Color CheckBox = new(0.9f, 0.92f, 0.95f);
     public static readonly Color CheckMark = new(0.22f, 0.68f, 0.32f);
 }
