@@ -12,7 +12,12 @@ public sealed class LocalizedLabel : Behaviour
     public Text? label;
     public Func<string>? source;
 
-    protected override void Update()
+    // Also on showing: a label that appears with its panel is right on that panel's first frame.
+    protected override void OnEnable() => Refresh();
+
+    protected override void Update() => Refresh();
+
+    private void Refresh()
     {
         if (label is not null && source is not null) label.text = source();
     }
