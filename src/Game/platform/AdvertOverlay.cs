@@ -63,7 +63,7 @@ public sealed class AdvertOverlay : Behaviour
         var close = UiFactory.CreateButton(panel.transform, "CloseBtn", texts.Close, overlay.closeClick, new Vector2(440, 72));
         close.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -48), new Vector2(440, 72));
         overlay.closeBtn = close;
-        overlay.closeTxt = close.transform.Find("Text")!.gameObject.GetComponent<Text>();
+        overlay.closeTxt = ButtonLabels.Sized(close, 30);
         panel.gameObject.SetActive(false);
         return overlay;
     }

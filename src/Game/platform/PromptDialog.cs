@@ -48,6 +48,7 @@ public sealed class PromptDialog : Behaviour
             var last = i == prompt.DeclineChoice && prompt.Choices.Count > 1;
             var button = UiFactory.CreateButton(choicesRow, "Choice" + i, prompt.Choices[i], () => prompt.Answer(choice), ChoiceSize,
                 last ? new Color(0.38f, 0.4f, 0.46f) : UiFactory.ButtonColor);
+            ButtonLabels.Sized(button, 30);
             button.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-width / 2 + ChoiceSize.X / 2 + i * (ChoiceSize.X + ChoiceGap), 0), ChoiceSize);
             _choices.Add(button);
         }
@@ -62,8 +63,11 @@ public sealed class PromptDialog : Behaviour
 
         var panel = UiFactory.CreatePanel(holder.transform, "Panel", new Color(0, 0, 0, 0.6f));
         dialog.panel = panel.gameObject;
-        var window = UiFactory.CreateImage(panel.transform, "Window", null, new Vector2(820, 360), UiFactory.PanelColor with { a = 0.98f });
+        var window = UiFactory.CreateImage(panel.transform, "Window", null, new Vector2(820, 360), UiFactory.PanelColor with { a = 1f });
         window.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 360));
+        var accent = UiFactory.CreatePanel(window.transform, "AccentLine", UiFactory.ButtonColor);
+        accent.rectTransform.StretchTop(6);
+        accent.raycastTarget = false;
         var question = UiFactory.CreateText(window.transform, "Question", "", 30, UiFactory.TextColor);
         question.rectTransform.Stretch(40, 30, 40, 130);
         question.resizeTextForBestFit = true;

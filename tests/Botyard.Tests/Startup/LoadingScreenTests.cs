@@ -1,4 +1,5 @@
 using Botyard.Engine.Services;
+using Botyard.Game.Platform;
 using Botyard.Game.Startup;
 using Botyard.Game.State;
 
@@ -45,7 +46,7 @@ public class LoadingScreenTests
         Assert.Equal("Прочитайте нашу Политику конфиденциальности", manager.myPolicyTxtUrl!.text);
         Assert.Equal("Оповещение о согласии на сбор данных", manager.gdprPolicyTxtUrl!.text);
         Assert.Equal("Я согласен", manager.myPolicyTxt!.text);
-        Assert.Equal("Начать", manager.startGameBtn!.transform.Find("Text")!.gameObject.GetComponent<Engine.Ui.Text>()!.text);
+        Assert.Equal("Начать", ButtonLabels.LabelOf(manager.startGameBtn!).text);
         Assert.Matches("[а-яА-Я]", manager.helpersTxt!.text);
 
         manager.myPolicyAgreeClick();

@@ -35,7 +35,7 @@ public class ServiceOverlayTests
         var dialog = Overlays(f).dialog!;
         Assert.True(dialog.panel!.activeInHierarchy);
         Assert.Equal("Sign in?", dialog.questionTxt!.text);
-        Assert.Equal(["Sign in", "Cancel"], dialog.choiceButtons.Select(b => b.transform.Find("Text")!.gameObject.GetComponent<Text>()!.text));
+        Assert.Equal(["Sign in", "Cancel"], dialog.choiceButtons.Select(b => ButtonLabels.LabelOf(b).text));
 
         f.Tap(dialog.choiceButtons[0]);
         Assert.Equal([0], answers);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
+using Botyard.Game.Platform;
 using Botyard.Game.Startup;
 using Botyard.Game.State;
 
@@ -32,6 +33,7 @@ public static class LobbyStandIn
         {
             var target = names[i];
             var button = UiFactory.CreateButton(grid.transform, target, target, () => SceneHub.GoTo(target), ButtonSize);
+            ButtonLabels.Sized(button, 30);
             var cell = new Vector2(i % Columns, i / Columns);
             button.rectTransform.Place(Vector2.Zero, cell * (ButtonSize + Gap), ButtonSize);
             yield return 0.1f + 0.9f * (i + 1) / names.Count;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
+using Botyard.Game.Platform;
 using Botyard.Game.Startup;
 using Botyard.Game.State;
 
@@ -93,8 +94,7 @@ public static class PreloaderScene
         // A white face takes the state colours as they are: green to press, grey while the consent is missing.
         start.colors = StartupLook.ConfirmColors;
         start.interactable = false;
-        var startText = start.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
-        startText.resizeTextMaxSize = 34;
+        var startText = ButtonLabels.Sized(start, 34);
         LocalizedLabel.On(startText, Language.startTxt);
         manager.startGameBtn = start;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
+using Botyard.Game.Platform;
 
 namespace Botyard.Game.Content.Startup;
 
@@ -35,8 +36,7 @@ public static class StandInPage
     {
         var button = UiFactory.CreateButton(root, name, "", onClick, new Vector2(420, 76), StartupLook.Confirm);
         button.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(420, 76));
-        var text = button.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
-        text.resizeTextMaxSize = 32;
+        var text = ButtonLabels.Sized(button, 32);
         LocalizedLabel.On(text, label);
         return button;
     }
