@@ -45,8 +45,9 @@ public class ConsentPanelTests
         using var f = new StartupFixture();
         var manager = f.OpenPreloader();
         f.Step();
-        f.Tap(which == "game policy" ? manager.myPolicyToggle! : manager.gdprPolicyToggle!);
-        Assert.True((which == "game policy" ? manager.myPolicyToggle! : manager.gdprPolicyToggle!).isOn);
+        var toggle = which == "game policy" ? manager.myPolicyToggle! : manager.gdprPolicyToggle!;
+        f.Tap(toggle.targetGraphic!);
+        Assert.True(toggle.isOn);
 
         f.Tap(manager.startGameBtn!);
         manager.startCorutineAsyncLoad();
@@ -66,8 +67,8 @@ public class ConsentPanelTests
         f.Stored("Mission3", consent: false);
         var manager = f.OpenPreloader();
         f.Step();
-        f.Tap(manager.myPolicyToggle!);
-        f.Tap(manager.gdprPolicyToggle!);
+        f.Tap(manager.myPolicyToggle!.targetGraphic!);
+        f.Tap(manager.gdprPolicyToggle!.targetGraphic!);
         Assert.True(manager.startGameBtn!.interactable);
 
         f.Tap(manager.startGameBtn!);
@@ -80,6 +81,24 @@ public class ConsentPanelTests
         Assert.Equal(1, disk.GetInt("result_gdpr"));
         Assert.Equal("Lobby", disk.GetString("sceneName"));
         Assert.Equal(1, f.Scripted.Advertising.InitialiseCount);
+    }
+
+    [Fact]
+    public void TurningAToggleOffAgainGreysTheButtonAgain()
+    {
+        using var f = new StartupFixture();
+        var manager = f.OpenPreloader();
+        f.Step();
+        f.Tap(manager.myPolicyToggle!.targetGraphic!);
+        f.Tap(manager.gdprPolicyToggle!.targetGraphic!);
+        Assert.True(manager.startGameBtn!.interactable);
+
+        f.Tap(manager.gdprPolicyToggle!.targetGraphic!);
+        Assert.False(manager.gdprPolicyToggle.isOn);
+        Assert.False(manager.startGameBtn.interactable);
+        f.Tap(manager.startGameBtn);
+        Assert.Equal("Preloader", f.ActiveScene);
+        Assert.False(f.Store.HasKey("result_gdpr"));
     }
 
     [Fact]
