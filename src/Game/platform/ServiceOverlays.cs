@@ -28,7 +28,7 @@ public sealed class ServiceOverlays : Behaviour
             enabled = false;
             return;
         }
-        var canvas = UiFactory.CreateCanvas(null, "OverlayCanvas", SortingOrder);
+        var canvas = WholeCanvas.Create(null, "OverlayCanvas", SortingOrder);
         canvas.transform.SetParent(transform, false);
         var texts = OverlayTexts.For(GameHost.Current.App.SystemLanguage);
         advert = AdvertOverlay.Build(canvas.transform, sdks.Advertising, texts);

@@ -18,7 +18,7 @@ public static class PreloaderScene
         var manager = scene.CreateObject("PreloadManager").AddComponent<PreloadManager>();
         manager.myPrivaceUrl = scene.Host.ServiceSettings.PrivacyPolicyUrl;
 
-        var canvas = UiFactory.CreateCanvas(scene, "Canvas");
+        var canvas = WholeCanvas.Create(scene, "Canvas");
         var root = canvas.transform;
         BuildLoadingScreen(root, manager);
         BuildConsentPanel(root, manager);

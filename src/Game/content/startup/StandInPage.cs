@@ -10,7 +10,7 @@ public static class StandInPage
 {
     public static Transform Create(Scene scene, string title, string? subtitle = null)
     {
-        var root = UiFactory.CreateCanvas(scene, "Canvas").transform;
+        var root = WholeCanvas.Create(scene, "Canvas").transform;
         UiFactory.CreatePanel(root, "Backdrop", StartupLook.Backdrop).raycastTarget = false;
         var line = UiFactory.CreatePanel(root, "AccentLine", StartupLook.Accent);
         line.rectTransform.StretchTop(6);
