@@ -133,7 +133,7 @@ public class PreloadManager : Behaviour
         SNLogin();
     }
 
-    /// <summary>No login at start-up (the base offers it); the name stays where the flow passes.</summary>
+    /// <summary>The social-network login is offered in the base, not here: this step only starts the load.</summary>
     public void SNLogin() => StartRoutine(asyncLoad(sceneName));
 
     public IEnumerator asyncLoad(string name)
