@@ -72,6 +72,7 @@ public class ServiceOverlayTests
         using var f = Desktop();
         var social = Local(f).SocialNetwork;
         Assert.True(social.IsInitialized);
+        Assert.True(Game.State.Global.isSocnetActive);
         LoginResult? result = null;
         social.LogInWithReadPermissions(["public_profile", "email"], r => result = r);
         f.Step();
