@@ -65,10 +65,13 @@ internal sealed class SceneRenderer : IDisposable
         var viewProjection = view * projection;
 
         var list = RenderList.Of(host);
-        foreach (var r in list.Renderers)
+        var renderers = list.Renderers;
+        // Indexed, not foreach: the list's enumerator through its interface would be a new object every frame.
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (!r.isVisible || r.gameObject.Scene is not { IsActive: true }) continue;
-            var world = poses.DrawMatrix(r.transform);
+            var world = poses.DrawMatrix(r);
             var (centre, radius) = ViewMath.Bounds(world, _radii[(int)r.primitive]);
             if (!ViewMath.SphereMayBeVisible(centre, radius, viewProjection))
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Botyard.Engine.Core;
+using Botyard.Engine.Rendering;
 
 namespace Botyard.Engine.Physics;
 
@@ -14,6 +15,8 @@ public sealed class BodyInterpolation
     private readonly List<Rigidbody> _bodies = new();
     private readonly Dictionary<Transform, int> _slotOf = new(ReferenceEqualityComparer.Instance);
     private PoseBlend[] _blends = new PoseBlend[16];
+    // Bumped whenever a body comes or goes (slots move), so renderers know their cached body is stale.
+    private int _generation = 1;
 
     internal BodyInterpolation() { }
 
@@ -45,18 +48,38 @@ public sealed class BodyInterpolation
         return PoseBlend.From(rb.CurrentPosition, rb.CurrentRotation, position, rotation);
     }
 
+    /// <summary>
+    /// The local-to-world matrix to draw a renderer with. Which body carries it is kept on the
+    /// renderer until its transform or the set of bodies changes (re-parenting changes the
+    /// transform too), so still scenery skips the walk up its parents.
+    /// </summary>
+    public Matrix4x4 DrawMatrix(MeshRenderer r)
+    {
+        var t = r.transform;
+        if (_bodies.Count == 0) return t.localToWorldMatrix;
+        if (r.BlendVersion != t.Version || r.BlendGeneration != _generation)
+        {
+            r.BlendSlot = SlotAbove(t);
+            r.BlendVersion = t.Version;
+            r.BlendGeneration = _generation;
+        }
+        var m = t.localToWorldMatrix;
+        return r.BlendSlot >= 0 ? m * _blends[r.BlendSlot].Matrix : m;
+    }
+
+    private int SlotAbove(Transform t)
+    {
+        for (var a = t; a is not null; a = a.parent)
+            if (_slotOf.TryGetValue(a, out var slot)) return slot;
+        return -1;
+    }
+
     /// <summary>The move to draw <paramref name="t"/> with: that of the nearest interpolating body at or above it, as of the last <see cref="Blend"/>.</summary>
     public bool TryGetBlend(Transform t, out PoseBlend blend)
     {
-        if (_bodies.Count > 0)
-            for (var a = t; a is not null; a = a.parent)
-                if (_slotOf.TryGetValue(a, out var slot))
-                {
-                    blend = _blends[slot];
-                    return true;
-                }
-        blend = PoseBlend.None;
-        return false;
+        var slot = _bodies.Count > 0 ? SlotAbove(t) : -1;
+        blend = slot >= 0 ? _blends[slot] : PoseBlend.None;
+        return slot >= 0;
     }
 
     /// <summary>The local-to-world matrix to draw <paramref name="t"/> with.</summary>
@@ -95,6 +118,7 @@ public sealed class BodyInterpolation
         rb.StepVersion = t.Version;
         rb.InterpolationSlot = _bodies.Count;
         _bodies.Add(rb);
+        _generation++;
         // Keyed by transform: a body sits on its own object, and a renderer finds it by walking up.
         _slotOf[t] = rb.InterpolationSlot;
         if (_blends.Length < _bodies.Count) Array.Resize(ref _blends, _blends.Length * 2);
@@ -117,6 +141,7 @@ public sealed class BodyInterpolation
         }
         _bodies.RemoveAt(last);
         rb.InterpolationSlot = -1;
+        _generation++;
     }
 
     /// <summary>The step just moved the body from one pose to the next.</summary>

@@ -39,7 +39,9 @@ public readonly struct PoseBlend
     public static PoseBlend From(Vector3 atPosition, Quaternion atRotation, Vector3 drawnPosition, Quaternion drawnRotation)
     {
         var turn = Quaternion.Normalize(drawnRotation * Quaternion.Inverse(atRotation));
-        var matrix = Matrix4x4.CreateTranslation(-atPosition) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(drawnPosition);
+        // Turn about the body's pose, then move it to the drawn one: one rotation matrix with its translation row.
+        var matrix = Matrix4x4.CreateFromQuaternion(turn);
+        matrix.Translation = drawnPosition - Vector3.Transform(atPosition, turn);
         return new PoseBlend(matrix, turn);
     }
 }

@@ -73,7 +73,7 @@ public class SmoothMotionTests
             host.Step(Frame);
             if (ball.transform.Version != before) stepsSeen++;
             poses.Blend(host.PhysicsAlpha);
-            var y = poses.DrawMatrix(shape.transform).Translation.Y;
+            var y = poses.DrawMatrix(shape).Translation.Y;
             Assert.True(y < last, $"frame {i}: drawn at {y}, before at {last}");
             last = y;
         }
@@ -112,12 +112,12 @@ public class SmoothMotionTests
     {
         host.RunFrames(warmUp, Frame);
         var poses = host.Physics.Interpolation;
-        var last = poses.DrawMatrix(r.transform).Translation;
+        var last = poses.DrawMatrix(r).Translation;
         for (var i = 0; i < frames; i++)
         {
             host.Step(Frame);
             poses.Blend(host.PhysicsAlpha);
-            var drawn = poses.DrawMatrix(r.transform);
+            var drawn = poses.DrawMatrix(r);
             Assert.Equal(r.transform.localToWorldMatrix, drawn);
             Assert.True(Vector3.Distance(drawn.Translation, last) > 1e-4f, $"frame {i}: drawn at {drawn.Translation} again");
             last = drawn.Translation;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Botyard.Engine;
 using Botyard.Engine.Core;
 using Botyard.Engine.Physics;
+using Botyard.Engine.Rendering;
 
 namespace Botyard.Tests.Physics;
 
@@ -150,6 +151,46 @@ public class InterpolationTests
         var m = poses.DrawMatrix(grandchild);
         AssertNear(expected, m.Translation, 1e-4f);
         Assert.True(Vector3.Distance(grandchild.position, m.Translation) > 1e-3f, "drawn somewhere else than its step pose");
+    }
+
+    [Fact]
+    public void A_renderer_follows_the_body_it_hangs_on_as_it_is_moved_onto_and_off_bodies()
+    {
+        using var s = new PhysicsScene();
+        var (go, rb) = FallingBall(s, new Vector3(0, 50, 0));
+        FallingBall(s, new Vector3(10, 50, 0));
+        var part = s.Scene.CreateObject("part").AddComponent<MeshRenderer>();
+        var poses = s.World.Interpolation;
+        s.Step(5);
+        Matrix4x4 Drawn()
+        {
+            s.Host.Step(Step * 1.5f);
+            poses.Blend(s.Host.PhysicsAlpha);
+            return poses.DrawMatrix(part);
+        }
+        void AssertDrawnAtItsTransform()
+        {
+            var drawn = Drawn();
+            Assert.Equal(part.transform.localToWorldMatrix, drawn);
+        }
+
+        AssertDrawnAtItsTransform();
+
+        part.transform.SetParent(go.transform, worldPositionStays: false);
+        var m = Drawn();
+        AssertNear(poses.DrawnPose(rb).position, m.Translation, 1e-4f);
+        Assert.True(Vector3.Distance(part.transform.position, m.Translation) > 1e-3f);
+
+        // The first body leaves the set, so the other one moves to its slot: the renderer is not fooled.
+        rb.interpolation = RigidbodyInterpolation.None;
+        poses.Blend(s.Host.PhysicsAlpha);
+        Assert.Equal(part.transform.localToWorldMatrix, poses.DrawMatrix(part));
+        AssertDrawnAtItsTransform();
+
+        rb.interpolation = RigidbodyInterpolation.Interpolate;
+        s.Step();
+        part.transform.SetParent(null);
+        AssertDrawnAtItsTransform();
     }
 
     [Theory]
