@@ -43,19 +43,21 @@ internal static class InterpolationBench
             host.Step(Frame);
             var alpha = host.PhysicsAlpha;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
+            // One untimed pass after the step, so the timed loops all start with the objects in cache.
+            for (var i = 0; i < renderers.Count; i++) sink += renderers[i].transform.localToWorldMatrix.M41;
             var t0 = Stopwatch.GetTimestamp();
-            for (var r = 0; r < Repeats; r++) poses.Blend(alpha);
-            var t1 = Stopwatch.GetTimestamp();
-            for (var r = 0; r < Repeats; r++)
-                for (var i = 0; i < renderers.Count; i++) sink += poses.DrawMatrix(renderers[i]).M41;
-            var t2 = Stopwatch.GetTimestamp();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             for (var r = 0; r < Repeats; r++)
                 for (var i = 0; i < renderers.Count; i++) sink += renderers[i].transform.localToWorldMatrix.M41;
+            var t1 = Stopwatch.GetTimestamp();
+            for (var r = 0; r < Repeats; r++) poses.Blend(alpha);
+            var t2 = Stopwatch.GetTimestamp();
+            for (var r = 0; r < Repeats; r++)
+                for (var i = 0; i < renderers.Count; i++) sink += poses.DrawMatrix(renderers[i]).M41;
             var t3 = Stopwatch.GetTimestamp();
-            blend += t1 - t0;
-            drawn += t2 - t1;
-            plain += t3 - t2;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            plain += t1 - t0;
+            blend += t2 - t1;
+            drawn += t3 - t2;
         }
         if (float.IsNaN(sink)) Console.WriteLine("?");
         var perFrame = 1e6 / Stopwatch.Frequency / Frames / Repeats;
