@@ -63,8 +63,14 @@ public class MissionLayoutTests
         Assert.Equal("GameManager", gm.gameObject.name);
         Assert.Equal(number, gm.currentMissionNumber);
         Assert.True(gm.startSceneAdamantiy > 0 && gm.startSceneMicrochip > 0 && gm.startSceneOil > 0 && gm.startScenePlasma > 0);
-        foreach (var name in new[] { "soundManager", "CanvasWindow", "robotSelectCountBtn", "Canvas3d", "QuestManager", "endGameMenu" })
+        foreach (var name in new[] { "soundManager", "CanvasWindow", "Canvas3d", "QuestManager", "returnToBaseBtn" })
             Assert.True(b.Scene.Find(name) is not null, $"{b.Name} has no object named \"{name}\"");
+        // The controller found what it looks up by name; the selected-robots button hides while nothing is selected.
+        Assert.Equal("robotSelectCountBtn", gm.selectRobotCountBtnObj?.name);
+        Assert.NotNull(gm.sndMngr);
+        Assert.NotNull(gm.CanvasWindow);
+        Assert.NotNull(gm.endGameMenu);
+        Assert.False(gm.endGameMenu!.activeSelf);
 
         // Every factory keeps the side it was laid out with: its flag holds that side, so it does not fall back to free.
         var factories = b.Scene.FindAllWithTag("robotBuild").Select(f => f.GetComponent<RobotBuildManager>()!).ToList();
