@@ -19,10 +19,10 @@ public static class MissionGround
     public static readonly (string suffix, Color field, Color patch)[] Looks =
     [
         ("Meadow", new(0.40f, 0.50f, 0.33f), new(0.34f, 0.43f, 0.28f)),
-        ("Sand", new(0.72f, 0.62f, 0.42f), new(0.64f, 0.54f, 0.36f)),
+        ("Sand", new(0.62f, 0.53f, 0.36f), new(0.56f, 0.47f, 0.31f)),
         ("Rust", new(0.62f, 0.36f, 0.24f), new(0.52f, 0.29f, 0.20f)),
         ("Ash", new(0.36f, 0.35f, 0.36f), new(0.27f, 0.26f, 0.28f)),
-        ("Frost", new(0.78f, 0.84f, 0.88f), new(0.66f, 0.74f, 0.80f)),
+        ("Frost", new(0.55f, 0.62f, 0.68f), new(0.50f, 0.57f, 0.64f)),
     ];
 
     public static string NameOf(string suffix) => TemplateName + suffix;
