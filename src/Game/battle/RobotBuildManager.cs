@@ -57,6 +57,8 @@ public sealed class RobotBuildManager : Behaviour
         var scene = gameObject.Scene;
         gameManager = scene?.Find("GameManager")?.GetComponent<GameManager>();
         quest = scene?.Find("QuestManager")?.GetComponent<QuestManager>();
+        // A factory placed without its layer still shows its numbers on the scene's one.
+        if (!Canvas3d.IsAlive()) Canvas3d = scene?.Find("Canvas3d");
         if (scene is not null)
             foreach (var obj in scene.FindAllWithTag("enemyAIManager"))
             {
