@@ -113,7 +113,10 @@ internal sealed class FactoryFixture : IDisposable
     public static GameObject Legs(string name, RobotManager.changeRobotEnum preset = RobotManager.changeRobotEnum.my)
     {
         var o = new GameObject(name) { tag = "robot" };
-        o.AddComponent<RobotManager>().changeRobot = preset;
+        var manager = o.AddComponent<RobotManager>();
+        manager.changeRobot = preset;
+        // Alive: a robot at no hit points is a wreck.
+        manager.hp = manager.maxHp = 100;
         var box = o.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, 0.8f, 0f);
         box.size = new Vector3(0.9f, 1.6f, 0.9f);
@@ -138,9 +141,12 @@ internal sealed class FactoryFixture : IDisposable
         p.transform.localPosition = new Vector3(0f, height, 0f);
     }
 
-    /// <summary>Gives a factory the stand-in parts: legs 1 and 2, bodies 1 and 2, head 1.</summary>
+    /// <summary>Gives a factory the stand-in parts, and only them: legs 1 and 2, bodies 1 and 2, head 1.</summary>
     public static void StandInParts(RobotBuildManager f)
     {
+        foreach (var field in typeof(RobotBuildManager).GetFields())
+            if (field.FieldType == typeof(GameObject) && System.Text.RegularExpressions.Regex.IsMatch(field.Name, @"^(nogi|telo|golova)\dObj$"))
+                field.SetValue(f, null);
         f.nogi1Obj = Legs("nogi1");
         f.nogi2Obj = Legs("nogi2", RobotManager.changeRobotEnum.enemy2);
         f.telo1Obj = Body("telo1");
