@@ -56,6 +56,7 @@ public static class FactoryTemplate
         factory.microchip3dImg = Templates.Find(FloatingIncomeNumbers.Microchip);
         factory.plasma3dImg = Templates.Find(FloatingIncomeNumbers.Plasma);
         MinimapMarkers.Give(factory);
+        root.AddComponent<FactorySidePaint>();
 
         var liftObj = Child(root, FactoryModel.LiftName)!;
         var lift = liftObj.AddComponent<robotBuildLift>();

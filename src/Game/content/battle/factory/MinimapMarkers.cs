@@ -8,13 +8,8 @@ namespace Botyard.Game.Content.Battle.Factory;
 /// <summary>The factory's minimap pictures: a square in each side's colour.</summary>
 public static class MinimapMarkers
 {
-    public static readonly Color Free = new(0.6f, 0.6f, 0.6f);
-    public static readonly Color My = new(0.2f, 0.45f, 1f);
-    public static readonly Color Enemy1 = new(0.95f, 0.2f, 0.2f);
-    public static readonly Color Enemy2 = new(0.95f, 0.8f, 0.15f);
-    public static readonly Color Enemy3 = new(0.7f, 0.3f, 0.9f);
-
-    private static readonly Lazy<Sprite[]> Sprites = new(() => new[] { Free, My, Enemy1, Enemy2, Enemy3 }.Select(Square).ToArray());
+    private static readonly Lazy<Sprite[]> Sprites = new(() =>
+        Enum.GetValues<RobotBuildManager.changeBuildEnum>().Select(side => Square(FactorySidePaint.ColorOf(side))).ToArray());
 
     public static void Give(RobotBuildManager f)
     {

@@ -48,8 +48,8 @@ public static class BattlefieldTemplates
         var surface = g.AddComponent<NavSurface>();
         surface.size = new Vector3(10f, 0f, 10f);
         // Worn tracks across the field, drawn just above the grass.
-        Block(g, "track", Dust, new(0f, 0.004f, 0f), new(1.2f, 0.002f, 10f), new(0f, 40f, 0f));
-        Block(g, "track", Dust, new(0f, 0.004f, 0f), new(0.8f, 0.002f, 9f), new(0f, -35f, 0f));
+        Block(g, "track", Dust, new(0f, 0.004f, 0f), new(0.45f, 0.002f, 10f), new(0f, 45f, 0f));
+        Block(g, "track", Dust, new(0f, 0.004f, 0f), new(0.3f, 0.002f, 7f), new(0f, -40f, 0f));
         return g;
     }
 
