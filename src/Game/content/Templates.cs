@@ -59,11 +59,13 @@ public static class Templates
 
     private static void EnsureRegistered()
     {
+        // Registration finishes inside the lock, so a test on another thread never sees a half-filled
+        // catalogue (the lock is re-entrant: Register takes it again on this thread).
         lock (Gate)
         {
             if (_registered) return;
             _registered = true;
+            TemplateCatalogue.RegisterAll();
         }
-        TemplateCatalogue.RegisterAll();
     }
 }
