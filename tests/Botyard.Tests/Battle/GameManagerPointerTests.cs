@@ -1,4 +1,5 @@
 using System.Numerics;
+using Botyard.Engine.Input;
 using Botyard.Game.Battle;
 using Botyard.Game.State;
 using Side = Botyard.Game.Battle.RobotBuildManager.changeBuildEnum;
@@ -112,6 +113,16 @@ public class GameManagerPointerTests
         field.F.Press(field.At("mine"));
         Assert.False(Global.IsPointerOverUI);
         field.F.Release(field.At("mine"));
+        Assert.Same(field.Factories["mine"], field.Menu.robotBuild);
+    }
+
+    [Fact]
+    public void WithAFingerOnTheScreenTheRayGoesThroughTheFirstTouch()
+    {
+        using var field = new Field();
+        var elsewhere = new Vector2(640, 2);
+        field.F.Host.Input.SetTouches([new Touch(0, field.At("mine"), TouchPhase.Began), new Touch(1, elsewhere, TouchPhase.Began)]);
+        field.F.Tap(elsewhere);
         Assert.Same(field.Factories["mine"], field.Menu.robotBuild);
     }
 
