@@ -81,6 +81,19 @@ public class FactoryLiftTests
     }
 
     [Fact]
+    public void ARobotDestroyedOnTheLiftFreesIt()
+    {
+        using var field = new Field();
+        field.Factory.createRobot("nogi1", "telo1", "golova1", 2);
+        field.F.Run(FactoryModel.BuildSeconds + 0.5f);
+        Assert.False(field.Lift.isLiftFree);
+        Botyard.Engine.Core.Behaviour.Destroy(field.Factory.robot);
+        field.F.Run(0.1f);
+        Assert.True(field.Lift.isLiftFree);
+        Assert.True(field.Lift.liftMove);
+    }
+
+    [Fact]
     public void AQueueOfStandInRobotsThatMoveAwayIsBuiltOneCycleEach()
     {
         using var field = new Field();
