@@ -32,7 +32,11 @@ public sealed class StandingRobot : Behaviour
     protected override void Awake()
     {
         var legs = Templates.Find("robot" + Capital(nogiName));
-        if (legs is null) return;
+        if (legs is null)
+        {
+            GameLog.Write($"standing robot {gameObject.name}: no legs template \"robot{Capital(nogiName)}\", nothing stands here");
+            return;
+        }
         robot = Instantiate(legs, transform.position, transform.rotation);
         robot.name = gameObject.name;
         var body = Attach(Templates.Find("robot" + Capital(teloName)), robot);
