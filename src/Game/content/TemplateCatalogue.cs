@@ -10,5 +10,6 @@ internal static class TemplateCatalogue
         Buildings.FactoryModel.RegisterAll();
         Battle.Factory.FactoryTemplate.RegisterAll();
         Battle.Field.BattleControllers.RegisterAll();
+        Battle.Robots.RobotContent.RegisterAll();
     }
 }
