@@ -17,6 +17,7 @@ public class GameManagerPointerTests
         public readonly FactoryFixture F = new();
         public robotBuildMenuManager Menu = null!;
         public Botyard.Engine.Core.GameObject Button = null!;
+        public RobotManager Mine = null!;
         public readonly Dictionary<string, RobotBuildManager> Factories = new();
 
         public Field(Side other = Side.enemy1)
@@ -30,6 +31,7 @@ public class GameManagerPointerTests
                 Factories["mine2"] = FactoryFixture.Factory(s, "mine2", Side.my, new Vector3(-10, 0, 14));
                 Factories["other"] = FactoryFixture.Factory(s, "other", other, new Vector3(10, 0, 0));
                 FactoryFixture.Robot(s, RobotSide.enemy1, new Vector3(20, 0, -15));
+                Mine = FactoryFixture.Robot(s, RobotSide.my, new Vector3(4, 0, -18));
                 Button = s.CreateObject("robotSelectCountBtn");
             });
         }
@@ -114,6 +116,18 @@ public class GameManagerPointerTests
         Assert.False(Global.IsPointerOverUI);
         field.F.Release(field.At("mine"));
         Assert.Same(field.Factories["mine"], field.Menu.robotBuild);
+    }
+
+    [Fact]
+    public void ATapOnTheirOwnRobotSelectsIt_AndTheCountButtonAppears()
+    {
+        using var field = new Field();
+        field.F.Tap(field.F.ScreenOf(field.Mine.transform.position + new Vector3(0f, 0.8f, 0f)));
+        Assert.True(field.Mine.isSelect);
+        Assert.Equal(1, Global.myRobotsSelectCount);
+        Assert.Null(field.Menu.robotBuild);
+        field.F.Host.Step(FactoryFixture.Frame);
+        Assert.True(field.Button.activeSelf);
     }
 
     [Fact]
