@@ -15,5 +15,6 @@ public static class GameScenes
             scenes.Register(layoutName, scene => LayoutBuilder.Build(scene, SceneLayouts.Load(layoutName)));
         }
         scenes.Register(DemoScene.Name, DemoScene.Build);
+        scenes.Register(Content.Battle.Menu.MenuPreviewScene.Name, Content.Battle.Menu.MenuPreviewScene.Build);
     }
 }

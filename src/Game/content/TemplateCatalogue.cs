@@ -6,5 +6,6 @@ internal static class TemplateCatalogue
     public static void RegisterAll()
     {
         Templates.Register("empty", () => new Botyard.Engine.Core.GameObject("empty"));
+        Battle.Menu.MenuTemplates.Register();
     }
 }
