@@ -196,6 +196,19 @@ public class MenuWindowTests
         Assert.Equal(legsTab + " 1", Row(f, 0).transform.Find("Name")!.gameObject.GetComponent<Text>()!.text);
     }
 
+    [Fact]
+    public void TheQueuePlacesShowTakenOrderedAndFree()
+    {
+        using var f = new MenuFixture();
+        f.Factory.robotsCreateQueue = 2;
+        f.Menu.robotCreateCount = 3;
+        f.OpenFully();
+        var pips = f.Window.GetComponentInChildren<MenuQueuePips>()!.pips;
+        Assert.Equal(
+            new[] { MenuQueuePips.taken, MenuQueuePips.taken, MenuQueuePips.ordered, MenuQueuePips.ordered, MenuQueuePips.ordered, MenuQueuePips.free },
+            pips.Select(p => p.color));
+    }
+
     private static GameObject Row(MenuFixture f, int index) =>
         f.Menu.scrollContent!.transform.Children.Where(c => c.gameObject.activeSelf && !c.gameObject.IsDestroying).ElementAt(index).gameObject;
 }

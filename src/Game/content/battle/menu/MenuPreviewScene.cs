@@ -2,6 +2,7 @@ using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Rendering;
 using Botyard.Engine.Services;
+using Botyard.Engine.Ui;
 using Botyard.Game.Battle;
 using Botyard.Game.State;
 
@@ -44,6 +45,7 @@ public static class MenuPreviewScene
         Shape(scene, "Crate", Primitive.Box, new Color(0.6f, 0.45f, 0.25f), new Vector3(5f, 0.5f, -3f), Vector3.One);
         var build = factory.AddComponent<RobotBuildManager>();
         build.changeBuild = RobotBuildManager.changeBuildEnum.my;
+        build.robotsCreateQueue = 1;
 
         var windows = scene.Instantiate(Templates.Get(CanvasWindowTemplate.Name));
         windows.name = CanvasWindowTemplate.Name;
@@ -85,15 +87,17 @@ public sealed class MenuPreviewDriver : Behaviour
         Global.isRobotBuildMenuActive = true;
         menu.robotBuild = _factory;
         yield return WaitFrame.Instance;
-        menu.nogiSelect();
+        Press(menu.nogiSelectBtn);
         menu.nogiItemClick("nogi2");
         yield return WaitFrame.Instance;
-        menu.teloSelect();
+        Press(menu.teloSelectBtn);
         menu.teloItemClick("telo1");
         yield return WaitFrame.Instance;
-        menu.golovaSelect();
+        Press(menu.golovaSelectBtn);
         menu.golovaItemClick("golova3");
         menu.robotCreateCountPlusClick();
         menu.robotCreateCountPlusClick();
     }
+
+    private static void Press(GameObject? tab) => tab?.GetComponent<Button>()?.onClick.Invoke();
 }

@@ -13,7 +13,10 @@ namespace Botyard.Game.Content.Battle.Menu;
 public static class PreviewStage
 {
     /// <summary>Robot units to stage units: a robot about 2.4 high fills two thirds of the frame.</summary>
-    public const float robotScale = 0.27f;
+    public const float robotScale = 0.25f;
+
+    // Where the robot's feet stand, below the frame's middle.
+    private const float Feet = -0.3f;
 
     private static Texture2D? _backdrop;
     private static readonly object Gate = new();
@@ -29,18 +32,19 @@ public static class PreviewStage
 
         var stage = new GameObject("Stage");
         stage.transform.SetParent(rig.transform, false);
-        stage.transform.localPosition = new Vector3(0f, -0.33f, 0f);
-        stage.transform.localRotation = Rotations.FromEuler(22f, 0f, 0f);
+        // Tilted about the robot's middle, so the viewer looks a little down on it without it growing.
+        stage.transform.localRotation = Rotations.FromEuler(-18f, 0f, 0f);
 
         var rim = Shape(stage.transform, "Rim", Primitive.Cylinder, new Material(MenuPalette.frame) { name = "menuStageRim", lit = false });
-        rim.transform.localScale = new Vector3(0.5f, 0.006f, 0.5f);
-        rim.transform.localPosition = new Vector3(0f, -0.008f, 0f);
+        rim.transform.localScale = new Vector3(0.44f, 0.006f, 0.44f);
+        rim.transform.localPosition = new Vector3(0f, Feet - 0.018f, 0f);
         var floor = Shape(stage.transform, "Floor", Primitive.Cylinder, new Material(new Color(0.2f, 0.24f, 0.3f)) { name = "menuStageFloor" });
-        floor.transform.localScale = new Vector3(0.46f, 0.01f, 0.46f);
+        floor.transform.localScale = new Vector3(0.41f, 0.01f, 0.41f);
+        floor.transform.localPosition = new Vector3(0f, Feet - 0.01f, 0f);
 
         var turntable = new GameObject("pointCreate3dPreview");
         turntable.transform.SetParent(stage.transform, false);
-        turntable.transform.localPosition = new Vector3(0f, 0.01f, 0f);
+        turntable.transform.localPosition = new Vector3(0f, Feet, 0f);
         turntable.transform.localScale = new Vector3(robotScale, robotScale, robotScale);
 
         menu.pointCreate3dPreview = turntable;

@@ -123,7 +123,8 @@ public static class RobotBuildMenuWindow
         menu.bombTxt = ValueCell(stats, "bomb", MenuTexts.bomb, null, 178, 94, 152, 22);
 
         var count = Panel(c, "Count", 0, 364, RightW, 104, MenuPalette.section).transform;
-        Localized(count, "CountTitle", MenuTexts.count, 14, 6, RightW - 28, 28, 18, MenuPalette.sectionTitle);
+        Localized(count, "CountTitle", MenuTexts.count, 14, 6, 170, 28, 18, MenuPalette.sectionTitle);
+        QueuePips(count, menu);
         TextButton(count, "MinusBtn", Minus, menu.robotCreateCountMinusClick, 14, 40, 64, 52, MenuPalette.countButton, 30);
         Panel(count, "CountBox", 88, 40, 168, 52, MenuPalette.window);
         menu.robotCreateCountTxt = Label(count, "robotCreateCountTxt", "0", 88, 40, 168, 52, 30, MenuPalette.text, TextAnchor.MiddleCenter);
@@ -131,6 +132,19 @@ public static class RobotBuildMenuWindow
 
         var order = TextButton(c, "createBtn", MenuTexts.order, menu.robotCreate, 0, 480, RightW, 80, MenuPalette.orderButton, 30);
         menu.createBtn = order.gameObject;
+    }
+
+    private static void QueuePips(Transform count, robotBuildMenuManager menu)
+    {
+        var pips = count.gameObject.AddComponent<MenuQueuePips>();
+        pips.menu = menu;
+        pips.pips = new Image[robotBuildMenuManager.queueSize];
+        for (var i = 0; i < pips.pips.Length; i++)
+        {
+            var pip = Panel(count, "QueuePlace" + (i + 1), RightW - 14 - (pips.pips.Length - i) * 22 + 6, 12, 16, 16, MenuQueuePips.free);
+            pip.raycastTarget = false;
+            pips.pips[i] = pip;
+        }
     }
 
     private static string Minus() => "-";
