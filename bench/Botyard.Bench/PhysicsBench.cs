@@ -7,7 +7,7 @@ using Botyard.Engine.Physics;
 namespace Botyard.Bench;
 
 /// <summary>
-/// Robots (kinematic boxes) walking over a 200×200 map among turret ranges (sphere triggers), walls
+/// Robots (kinematic boxes and capsules) walking over a 200×200 map among turret ranges (sphere triggers), walls
 /// and a few falling crates: milliseconds per physics step and per frame, and how they grow with the
 /// number of robots.
 /// </summary>
@@ -19,11 +19,13 @@ internal static class PhysicsBench
 
     public static void Run()
     {
+        // One unprinted round first, so that every printed one runs fully compiled code.
+        Measure(300, print: false);
         Console.WriteLine("physics: robots | colliders | pairs/step | ms/physics step | ms/frame | KB alloc/frame");
         foreach (var robots in new[] { 100, 300, 1000 }) Measure(robots);
     }
 
-    private static void Measure(int robots)
+    private static void Measure(int robots, bool print = true)
     {
         using var host = new GameHost(new GameHostOptions { Seed = 7 });
         host.Scenes.Register("bench", scene => Build(scene, robots, host.Random));
@@ -41,7 +43,7 @@ internal static class PhysicsBench
         }
         var frameMs = clock.Elapsed.TotalMilliseconds / MeasuredFrames;
         var kb = (GC.GetAllocatedBytesForCurrentThread() - allocated) / 1024.0 / MeasuredFrames;
-        Console.WriteLine($"physics: {robots,6} | {host.Physics.ColliderCount,9} | {pairs / MeasuredFrames,10:F0} | {physics / MeasuredFrames,15:F3} | {frameMs,8:F3} | {kb,8:F1}");
+        if (print) Console.WriteLine($"physics: {robots,6} | {host.Physics.ColliderCount,9} | {pairs / MeasuredFrames,10:F0} | {physics / MeasuredFrames,15:F3} | {frameMs,8:F3} | {kb,8:F1}");
     }
 
     private static void Build(Scene scene, int robots, SeededRandom random)
@@ -78,7 +80,14 @@ internal static class PhysicsBench
             var robot = scene.CreateObject("robot");
             robot.tag = "robot";
             robot.transform.position = RandomPoint(random, 0.5f);
-            robot.AddComponent<BoxCollider>().size = new Vector3(0.8f, 1, 0.8f);
+            // Half the robots are boxes, half capsules, as the part kinds differ.
+            if (i % 2 == 0) robot.AddComponent<BoxCollider>().size = new Vector3(0.8f, 1, 0.8f);
+            else
+            {
+                var capsule = robot.AddComponent<CapsuleCollider>();
+                capsule.radius = 0.4f;
+                capsule.height = 1f;
+            }
             robot.AddComponent<Rigidbody>().isKinematic = true;
             var walker = robot.AddComponent<BenchWalker>();
             var angle = random.Range(0f, MathF.Tau);

@@ -155,6 +155,7 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         Audio.Dispose();
+        Physics.Dispose();
         (Settings as IDisposable)?.Dispose();
         Log.Dispose();
         if (_current == this) _current = null;

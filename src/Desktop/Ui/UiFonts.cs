@@ -28,7 +28,9 @@ internal sealed class UiFonts : IDisposable
         var list = new List<int>();
         for (var c = 32; c <= 126; c++) list.Add(c);
         for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);   // «», °, ×, non-breaking space
-        for (var c = 0x400; c <= 0x4FF; c++) list.Add(c);
+        // All of Cyrillic but the combining marks and the archaic ksi, whose glyphs overflow an atlas cell.
+        for (var c = 0x400; c <= 0x4FF; c++)
+            if (c is not (>= 0x483 and <= 0x489) and not 0x46E) list.Add(c);
         list.AddRange(new[] { 0x2116, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20BD, 0x2190, 0x2191, 0x2192, 0x2193 });
         return list.ToArray();
     }

@@ -42,7 +42,7 @@ public sealed class CharacterController : Collider
     /// <summary>Moves by <paramref name="motion"/> (world units); a switched-off controller stays where it is.</summary>
     public CollisionFlags Move(Vector3 motion)
     {
-        if (!IsLive || World is null) return CollisionFlags.None;
+        if (!IsLive || World is null || !Conversions.IsFinite(motion)) return CollisionFlags.None;
         var before = transform.position;
         var dt = GameHost.HasCurrent ? GameHost.Current.Time.deltaTime : Clock.FixedDeltaTime;
         collisionFlags = World.MoveCharacter(this, motion);

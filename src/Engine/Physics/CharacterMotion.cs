@@ -47,7 +47,8 @@ internal static class CharacterMotion
                 foreach (var proxy in found)
                 {
                     if (proxy is not RigidBodyShape other || other.RigidBody.Tag is not Collider c) continue;
-                    if (c == cc || c.isTrigger || !c.IsLive || c.gameObject == cc.gameObject) continue;
+                    // The controller's own volumes (a hit box on it or below it) do not block it.
+                    if (c == cc || c.isTrigger || !c.IsLive || c.transform.IsChildOf(t) || world.Ignores(cc, c)) continue;
                     var ob = other.RigidBody;
                     if (!NarrowPhase.MprEpa(other, shape, ob.Orientation, orientation, ob.Position, pos,
                             out _, out var pointB, out var normal, out var depth) || depth <= 1e-5f)

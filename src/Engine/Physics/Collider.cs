@@ -48,9 +48,9 @@ public abstract class Collider : Component
             if (World is not null && Shape is not null)
             {
                 World.SyncTransforms();
-                if (Shape is not null)
+                if (Shape is PaddedShape { Inner: var inner } && Body is { } body)
                 {
-                    var box = Shape.WorldBoundingBox;
+                    inner.CalculateBoundingBox(body.Orientation, body.Position, out var box);
                     return new Bounds(box.Min.ToNumerics(), box.Max.ToNumerics());
                 }
             }
@@ -73,10 +73,14 @@ public abstract class Collider : Component
     internal BodyMotion Motion;
     /// <summary>Has a rigid body or is a character controller: only such colliders raise calls.</summary>
     internal bool CountsAsBody;
+    /// <summary>The rigid body this collider belonged to when it entered the world.</summary>
+    internal Rigidbody? OwnerBody;
     internal int SyncedVersion = -1;
     internal Vector3 SyncedScale;
     internal Vector3 SyncedPosition;
     internal Quaternion SyncedRotation;
+    /// <summary>The log already said that this collider's pose is not a number.</summary>
+    internal bool ReportedBadPose;
 
     internal bool IsLive =>
         !IsDestroyed && _enabled && gameObject is { IsDestroyed: false, activeInHierarchy: true, Scene.IsActive: true };
@@ -109,7 +113,8 @@ public abstract class Collider : Component
         SyncedVersion = -1;
     }
 
-    internal static float Positive(float v) => MathF.Max(v, 1e-4f);
+    /// <summary>Sizes of at least a tenth of a millimetre; a size that is not a number becomes that too.</summary>
+    internal static float Positive(float v) => float.IsFinite(v) && v > 1e-4f ? v : 1e-4f;
 }
 
 /// <summary>How the world moves a collider's body.</summary>

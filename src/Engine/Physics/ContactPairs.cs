@@ -31,7 +31,7 @@ internal sealed class ContactPairs
         _now.TryAdd(key, new Pair(a, b, trigger, point, normal));
     }
 
-    public void Dispatch(PhysicsWorld world)
+    public void Dispatch(PairCalls world)
     {
         _keys.Clear();
         _keys.AddRange(_now.Keys);

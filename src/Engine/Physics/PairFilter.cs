@@ -15,15 +15,18 @@ internal sealed class PairFilter(PhysicsWorld world) : IBroadPhaseFilter, INarro
     {
         if (proxyA is not RigidBodyShape sa || proxyB is not RigidBodyShape sb) return false;
         if (sa.RigidBody.Tag is not Collider a || sb.RigidBody.Tag is not Collider b) return false;
-        if (a.gameObject == b.gameObject) return false;
+        if (a.gameObject == b.gameObject || world.Ignores(a, b)) return false;
+        // The colliders of one rigid body move together and never meet.
+        if (a.OwnerBody is not null && a.OwnerBody == b.OwnerBody) return false;
 
         if (a.isTrigger || b.isTrigger)
         {
             if (!a.CountsAsBody && !b.CountsAsBody) return false;
             var ba = sa.RigidBody;
             var bb = sb.RigidBody;
-            if (NarrowPhase.Overlap(sa, sb, ba.Orientation, bb.Orientation, ba.Position, bb.Position))
-                world.NoteTouch(a, b, trigger: true, ba.Position.ToNumerics(), default);
+            var overlaps = QuickContact.Touching(sa, sb, 0f, out _, out _)
+                ?? NarrowPhase.Overlap(sa, sb, ba.Orientation, bb.Orientation, ba.Position, bb.Position);
+            if (overlaps) world.NoteTouch(a, b, trigger: true, ba.Position.ToNumerics(), default);
             return false;
         }
 
@@ -31,6 +34,12 @@ internal sealed class PairFilter(PhysicsWorld world) : IBroadPhaseFilter, INarro
         if (!a.CountsAsBody && !b.CountsAsBody) return false;
         // A character controller finds what it runs into while it moves.
         if (a.IsCharacter || b.IsCharacter) return false;
+
+        if (QuickContact.Touching(sa, sb, world.contactOffset, out var at, out var towardB) is { } touching)
+        {
+            if (touching) world.NoteTouch(a, b, trigger: false, at, -towardB);
+            return false;
+        }
 
         var ra = sa.RigidBody;
         var rb = sb.RigidBody;

@@ -24,6 +24,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly ContactPairs _pairs = new();
     private readonly PairFilter _filter;
     private readonly RayQuery _rays;
+    private readonly PairCalls _calls;
     private World? _world;
     private int _nextId;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
@@ -33,6 +34,7 @@ public sealed class PhysicsWorld : IDisposable
         _host = host;
         _filter = new PairFilter(this);
         _rays = new RayQuery(this);
+        _calls = new PairCalls(host);
     }
 
     /// <summary>Gravity for dynamic bodies and for character controllers' simple moves.</summary>
@@ -47,6 +49,21 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Two solid shapes this close count as touching.</summary>
     public float contactOffset = 0.01f;
+
+    private readonly int[] _ignoredLayers = new int[32];
+
+    /// <summary>Colliders of layers <paramref name="a"/> and <paramref name="b"/> pass through each other and raise no calls.</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if (a is < 0 or > 31 || b is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(a), "a layer is 0 to 31");
+        if (ignore) { _ignoredLayers[a] |= 1 << b; _ignoredLayers[b] |= 1 << a; }
+        else { _ignoredLayers[a] &= ~(1 << b); _ignoredLayers[b] &= ~(1 << a); }
+    }
+
+    public bool GetIgnoreLayerCollision(int a, int b) =>
+        a is >= 0 and <= 31 && b is >= 0 and <= 31 && (_ignoredLayers[a] & (1 << b)) != 0;
+
+    internal bool Ignores(Collider a, Collider b) => GetIgnoreLayerCollision(a.gameObject.layer, b.gameObject.layer);
 
     /// <summary>Wall time of the last step, for the debug overlay.</summary>
     public double LastStepMilliseconds { get; private set; }
@@ -75,8 +92,8 @@ public sealed class PhysicsWorld : IDisposable
         var started = Stopwatch.GetTimestamp();
         SyncTransforms();
         foreach (var c in _colliders)
-            if (c.Motion == BodyMotion.Dynamic && c.Body is not null && c.attachedRigidbody is { } rb)
-                ApplyForces(rb, c.Body, dt);
+            if (c.Motion == BodyMotion.Dynamic && c.Body is not null && c.OwnerBody is { } rb)
+                BodyKicks.ApplyForces(rb, c.Body, dt);
 
         _pairs.BeginStep();
         _world.Step(dt, multiThread: false);
@@ -84,7 +101,7 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var c in _colliders)
             if (c.Motion == BodyMotion.Dynamic && c.Body is { } body) WriteBack(c, body);
 
-        _pairs.Dispatch(this);
+        _pairs.Dispatch(_calls);
         LastStepMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
@@ -136,10 +153,21 @@ public sealed class PhysicsWorld : IDisposable
     {
         var rb = BodyOf(c);
         c.CountsAsBody = rb is not null || c.IsCharacter;
+        c.OwnerBody = rb;
         c.Motion = MotionFor(c, rb);
 
         var t = c.transform;
         var scale = Conversions.Abs(t.lossyScale);
+        var position = t.position;
+        var rotation = t.rotation;
+        var good = GoodPose(c, position, rotation, scale);
+        if (!good)
+        {
+            // Kept at the origin until its object has a pose that is a number again.
+            position = Vector3.Zero;
+            rotation = Quaternion.Identity;
+            scale = Vector3.One;
+        }
         RigidBodyShape shape = c.BuildShape(scale);
         if (c.center != Vector3.Zero) shape = new TransformedShape(shape, (c.center * scale).ToJ());
         shape = new PaddedShape(shape, contactOffset);
@@ -147,8 +175,8 @@ public sealed class PhysicsWorld : IDisposable
         var body = JitterWorld.CreateRigidBody();
         body.Tag = c;
         body.AddShape(shape);
-        body.Position = t.position.ToJ();
-        body.Orientation = t.rotation.ToJ();
+        body.Position = position.ToJ();
+        body.Orientation = rotation.ToJ();
         if (c.Motion == BodyMotion.Dynamic)
         {
             rb!.Primary = c;
@@ -165,11 +193,11 @@ public sealed class PhysicsWorld : IDisposable
         };
         c.Body = body;
         c.Shape = shape;
-        c.SyncedVersion = t.Version;
+        c.SyncedVersion = good ? t.Version : -1;
         c.SyncedScale = scale;
-        c.SyncedPosition = t.position;
-        c.SyncedRotation = t.rotation;
-        if (c.Motion == BodyMotion.Dynamic) ApplyPendingKicks(rb!);
+        c.SyncedPosition = position;
+        c.SyncedRotation = rotation;
+        if (c.Motion == BodyMotion.Dynamic) BodyKicks.ApplyPending(rb!);
     }
 
     private static BodyMotion MotionFor(Collider c, Rigidbody? rb)
@@ -222,6 +250,7 @@ public sealed class PhysicsWorld : IDisposable
             // Setting a body's pose is not free in Jitter: skip what did not change.
             var position = t.position;
             var rotation = t.rotation;
+            if (!GoodPose(c, position, rotation, scale)) continue;
             if (position != c.SyncedPosition) body.Position = position.ToJ();
             if (rotation != c.SyncedRotation) body.Orientation = rotation.ToJ();
             if (c.Motion == BodyMotion.Static) _world.DynamicTree.Update(c.Shape!);
@@ -231,9 +260,25 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>A pose that is not a number (a division by zero in game code) leaves the body where it was, and says so once.</summary>
+    private bool GoodPose(Collider c, Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        if (Conversions.IsFinite(position) && Conversions.IsFinite(rotation) && Conversions.IsFinite(scale))
+        {
+            c.ReportedBadPose = false;
+            return true;
+        }
+        if (!c.ReportedBadPose)
+        {
+            c.ReportedBadPose = true;
+            _host.Log.Write($"physics: {c} has a position, rotation or scale that is not a number; its collider stays where it was");
+        }
+        return false;
+    }
+
     private void WriteBack(Collider c, JBody body)
     {
-        if (c.attachedRigidbody is { } rb)
+        if (c.OwnerBody is { } rb)
         {
             var w = body.AngularVelocity;
             var limit = rb.maxAngularVelocity;
@@ -243,140 +288,31 @@ public sealed class PhysicsWorld : IDisposable
         var t = c.transform;
         var position = body.Position.ToNumerics();
         var rotation = body.Orientation.ToNumerics();
+        if (!Conversions.IsFinite(position) || !Conversions.IsFinite(rotation))
+        {
+            // A blown-up solve: put the body back where it last was, at rest.
+            _host.Log.Write($"physics: {c} left the simulation's range; it was stopped where it last was");
+            body.Position = c.SyncedPosition.ToJ();
+            body.Orientation = c.SyncedRotation.ToJ();
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            return;
+        }
         t.SetPositionAndRotation(position, rotation);
         c.SyncedVersion = t.Version;
         c.SyncedPosition = position;
         c.SyncedRotation = rotation;
     }
 
-    /// <summary>Impulses and velocity changes act at once on a body in the world.</summary>
-    internal void ApplyPendingKicks(Rigidbody rb)
-    {
-        if (rb.Primary is not { Motion: BodyMotion.Dynamic, Body: { } body }) return;
-        if (rb.PendingImpulse != Vector3.Zero || rb.PendingVelocityChange != Vector3.Zero)
-        {
-            body.Velocity += (rb.PendingImpulse / rb.mass + rb.PendingVelocityChange).ToJ();
-            rb.PendingImpulse = rb.PendingVelocityChange = Vector3.Zero;
-        }
-        if (rb.PendingAngularImpulse != Vector3.Zero)
-        {
-            body.AngularVelocity += SpinFrom(body, rb.PendingAngularImpulse).ToJ();
-            rb.PendingAngularImpulse = Vector3.Zero;
-        }
-    }
-
-    private static void ApplyForces(Rigidbody rb, JBody body, float dt)
-    {
-        if (rb.PendingForce != Vector3.Zero || rb.PendingAcceleration != Vector3.Zero)
-        {
-            body.Velocity += ((rb.PendingForce / rb.mass + rb.PendingAcceleration) * dt).ToJ();
-            rb.PendingForce = rb.PendingAcceleration = Vector3.Zero;
-        }
-        if (rb.PendingTorque != Vector3.Zero)
-        {
-            body.AngularVelocity += SpinFrom(body, rb.PendingTorque * dt).ToJ();
-            rb.PendingTorque = Vector3.Zero;
-        }
-    }
-
-    /// <summary>The change of angular velocity an angular impulse gives: I⁻¹·L, worked out in the body's axes.</summary>
-    private static Vector3 SpinFrom(JBody body, Vector3 angularImpulse)
-    {
-        var q = body.Orientation.ToNumerics();
-        var local = Vector3.Transform(angularImpulse, Quaternion.Inverse(q)).ToJ();
-        var inverseInertia = body.InverseInertia;
-        var spun = JVector.Transform(local, inverseInertia);
-        return Vector3.Transform(spun.ToNumerics(), q);
-    }
+    internal void ApplyPendingKicks(Rigidbody rb) => BodyKicks.ApplyPending(rb);
 
     // ---- pairs --------------------------------------------------------------------------------
 
     internal void NoteTouch(Collider a, Collider b, bool trigger, Vector3 point, Vector3 normal) =>
         _pairs.Touch(a, b, trigger, point, normal);
 
-    internal void Deliver(in ContactPairs.Pair pair, bool entered)
-    {
-        if (pair.Trigger)
-        {
-            var call = entered ? PhysicsCalls.TriggerEnter : PhysicsCalls.TriggerStay;
-            Send(pair.A, pair.B, call, null);
-            Send(pair.B, pair.A, call, null);
-        }
-        else
-        {
-            var call = entered ? PhysicsCalls.CollisionEnter : PhysicsCalls.CollisionStay;
-            Send(pair.A, pair.B, call, pair);
-            Send(pair.B, pair.A, call, pair);
-        }
-    }
-
-    internal void DeliverExit(in ContactPairs.Pair pair)
-    {
-        var call = pair.Trigger ? PhysicsCalls.TriggerExit : PhysicsCalls.CollisionExit;
-        Send(pair.A, pair.B, call, pair);
-        Send(pair.B, pair.A, call, pair);
-    }
-
-    private readonly List<Behaviour> _listeners = new();
-
-    /// <summary>
-    /// Calls the behaviours that hear about <paramref name="self"/> (its object's, and its rigid
-    /// body's object's) and override the call; the contact record is made only when someone listens.
-    /// </summary>
-    private void Send(Collider self, Collider other, PhysicsCalls call, ContactPairs.Pair? pair)
-    {
-        if (self.IsDestroyed) return;
-        var start = _listeners.Count;
-        var obj = self.gameObject;
-        Collect(obj, call);
-        if (self.CountsAsBody && BodyOf(self)?.gameObject is { } rbObj && rbObj != obj) Collect(rbObj, call);
-        if (_listeners.Count == start) return;
-
-        Collision? collision = null;
-        if (pair is { } p)
-            collision = p.A == self ? new Collision(other, p.Point, p.Normal) : new Collision(other, p.Point, -p.Normal);
-
-        // Handlers may add or destroy behaviours (and so reach this method again): work on our own slice.
-        for (var i = start; i < _listeners.Count; i++)
-        {
-            var b = _listeners[i];
-            if (b.IsDestroyed) continue;
-            try
-            {
-                switch (call)
-                {
-                    case PhysicsCalls.TriggerEnter: b.OnTriggerEnter(other); break;
-                    case PhysicsCalls.TriggerStay: b.OnTriggerStay(other); break;
-                    case PhysicsCalls.TriggerExit: b.OnTriggerExit(other); break;
-                    case PhysicsCalls.CollisionEnter: b.OnCollisionEnter(collision!); break;
-                    case PhysicsCalls.CollisionStay: b.OnCollisionStay(collision!); break;
-                    case PhysicsCalls.CollisionExit: b.OnCollisionExit(collision!); break;
-                }
-            }
-            catch (Exception e) when (!_host.RethrowErrors)
-            {
-                _host.Log.Write($"error in {b} {call}: {e.GetType().Name}: {e.Message}");
-            }
-        }
-        _listeners.RemoveRange(start, _listeners.Count - start);
-    }
-
-    private void Collect(GameObject o, PhysicsCalls call)
-    {
-        if (o.IsDestroyed || !o.activeInHierarchy) return;
-        foreach (var comp in o.Components)
-            if (comp is Behaviour { IsDestroyed: false } b && (PhysicsListeners.Of(b) & call) != 0) _listeners.Add(b);
-    }
-
     /// <summary>A failing handler is logged and the step goes on (tests ask for the exception instead).</summary>
-    internal void Guard(object target, string what, Action call)
-    {
-        try { call(); }
-        catch (Exception e) when (!_host.RethrowErrors)
-        {
-            _host.Log.Write($"error in {target} {what}: {e.GetType().Name}: {e.Message}");
-        }
-    }
+    internal void Guard(object target, string what, Action call) => _calls.Guard(target, what, call);
 
     // ---- queries ------------------------------------------------------------------------------
 

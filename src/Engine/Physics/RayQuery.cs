@@ -56,6 +56,7 @@ internal sealed class RayQuery
     {
         hit = default;
         if (_world.JitterWorldOrNull is not { } world || !(maxDistance > 0f)) return false;
+        if (!Conversions.IsFinite(ray.origin) || !Conversions.IsFinite(ray.direction)) return false;
         _mask = mask;
         _triggers = triggers;
         var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
@@ -68,7 +69,8 @@ internal sealed class RayQuery
 
     public Collider[] OverlapSphere(Vector3 center, float radius, int mask, bool triggers)
     {
-        if (_world.JitterWorldOrNull is not { } world || !(radius > 0f)) return Array.Empty<Collider>();
+        if (_world.JitterWorldOrNull is not { } world || !(radius > 0f) || !float.IsFinite(radius) || !Conversions.IsFinite(center))
+            return Array.Empty<Collider>();
         _mask = mask;
         _triggers = triggers;
         var ball = new SphereShape(radius);

@@ -15,8 +15,11 @@ public sealed class Canvas : Behaviour
     /// <summary>False for a layer that only shows things (bars over units) and must not swallow clicks meant for the world.</summary>
     public bool receivesPointer = true;
 
+    /// <summary>World space only: how element sizes are read.</summary>
+    public WorldCanvasSizing worldSizing = WorldCanvasSizing.ScreenPixels;
+
     /// <summary>
-    /// World space only: at this distance from the camera elements have their plain size; nearer
+    /// World space with screen-pixel sizes only: at this distance from the camera elements have their plain size; nearer
     /// ones grow and farther ones shrink. Zero keeps a constant size on the screen.
     /// </summary>
     public float referenceDistance;

@@ -1,4 +1,4 @@
-using Botyard.Engine.Core;
+using System.Numerics;
 
 namespace Botyard.Engine.Ui;
 
@@ -6,52 +6,31 @@ public enum ListDirection { Vertical, Horizontal }
 
 /// <summary>
 /// Lines its active children up one after another (rows of a scrolling list, a bar of buttons),
-/// in hierarchy order, each child as long as its own size along the line. With
-/// <see cref="fitContent"/> the element grows to hold them all, which is what a scroll list's content needs.
+/// in hierarchy order, each child as long as its own size along the line.
 /// </summary>
-public sealed class ListLayout : Component
+public sealed class ListLayout : LayoutGroup
 {
     public ListDirection direction = ListDirection.Vertical;
     public float spacing;
-    public float paddingLeft, paddingTop, paddingRight, paddingBottom;
 
     /// <summary>Children fill the list's width (vertical) or height (horizontal); else they keep their size, at the start.</summary>
     public bool stretchChildren = true;
 
-    /// <summary>The list's length along its direction follows its children.</summary>
-    public bool fitContent = true;
-
-    /// <summary>Sets the list's own length to its children's (nested fitting lists first).</summary>
-    internal void Fit()
-    {
-        if (!fitContent) return;
-        var rt = GetComponent<RectTransform>();
-        if (rt is null) return;
-        var length = ContentLength();
-        if (direction == ListDirection.Vertical) rt.sizeDelta = rt.sizeDelta with { Y = length };
-        else rt.sizeDelta = rt.sizeDelta with { X = length };
-    }
-
-    /// <summary>The total length of the children with padding and spacing, in canvas units.</summary>
-    internal float ContentLength()
+    internal override Vector2 FittedSize(Vector2 current, int activeChildren)
     {
         var vertical = direction == ListDirection.Vertical;
         var total = vertical ? paddingTop + paddingBottom : paddingLeft + paddingRight;
-        var n = 0;
         foreach (var child in transform.Children)
         {
-            if (!child.gameObject.activeSelf) continue;
-            child.gameObject.GetComponent<ListLayout>()?.Fit();
+            if (!IsLaidOut(child)) continue;
             var size = child.gameObject.GetComponent<RectTransform>()?.sizeDelta ?? default;
             total += vertical ? size.Y : size.X;
-            n++;
         }
-        if (n > 1) total += spacing * (n - 1);
-        return total;
+        if (activeChildren > 1) total += spacing * (activeChildren - 1);
+        return vertical ? current with { Y = total } : current with { X = total };
     }
 
-    /// <summary>The rectangle of each active child in turn, in pixels, inside this list's rectangle.</summary>
-    internal UiRect ChildRect(UiRect list, float scale, RectTransform? child, ref float cursor)
+    internal override UiRect ChildRect(UiRect list, float scale, RectTransform? child, int index, ref float cursor)
     {
         var size = (child?.sizeDelta ?? default) * scale;
         UiRect r;

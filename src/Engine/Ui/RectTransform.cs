@@ -28,6 +28,9 @@ public sealed class RectTransform : Component
     /// </summary>
     public Vector2? screenPosition;
 
+    /// <summary>So a RectTransform can be given wherever a parent Transform is asked for.</summary>
+    public static implicit operator Transform(RectTransform rt) => rt.transform;
+
     /// <summary>The element's rectangle in screen pixels as of the last layout.</summary>
     public UiRect rect { get; internal set; }
 

@@ -104,10 +104,12 @@ public sealed class Text : Graphic
                 _ => rect.xMax - w,
             };
             if (layout.lines[i].Length == 0) continue;
+            var line = new UiRect(left, top + layout.lineHeight * i, w, layout.lineHeight);
+            if (clip is { } c && !c.Overlaps(line)) continue;
             context.Output.Add(new UiDrawCommand
             {
                 kind = UiDrawKind.Text,
-                rect = new UiRect(left, top + layout.lineHeight * i, w, layout.lineHeight),
+                rect = line,
                 text = layout.lines[i],
                 fontSize = layout.fontSize,
                 color = tint,

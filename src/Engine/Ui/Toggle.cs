@@ -13,6 +13,9 @@ public sealed class Toggle : Selectable
     /// <summary>Shown while on.</summary>
     public Graphic? graphic;
 
+    /// <summary>Radio group: turning this on turns the others off.</summary>
+    public ToggleGroup? group;
+
     private bool _isOn;
 
     public bool isOn
@@ -22,6 +25,7 @@ public sealed class Toggle : Selectable
         {
             if (_isOn == value) return;
             _isOn = value;
+            if (value) group?.TurnedOn(this);
             onValueChanged.Invoke(value);
         }
     }
@@ -29,7 +33,11 @@ public sealed class Toggle : Selectable
     /// <summary>Sets the state without calling the listeners (restoring saved settings).</summary>
     public void SetIsOnWithoutNotify(bool value) => _isOn = value;
 
-    internal override void Click() => isOn = !isOn;
+    internal override void Click()
+    {
+        if (isOn && group is { allowSwitchOff: false }) return;
+        isOn = !isOn;
+    }
 
     protected internal override void OnCopied(CopyMap map)
     {

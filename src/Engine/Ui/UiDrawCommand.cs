@@ -21,10 +21,13 @@ public readonly record struct UiVertex(Vector2 position, Vector2 uv);
 
 /// <summary>
 /// One thing to paint, in screen pixels, in order (later on top). The engine has done all layout,
-/// fill and alignment work, so a painter only draws what it is told.
+/// fill and alignment work, so a painter only draws what it is told. A struct, so a frame's list
+/// costs no garbage.
 /// </summary>
-public sealed record UiDrawCommand
+public readonly record struct UiDrawCommand
 {
+    public UiDrawCommand() { }
+
     public UiDrawKind kind { get; init; }
     public UiRect rect { get; init; }
     public Color color { get; init; } = Color.white;

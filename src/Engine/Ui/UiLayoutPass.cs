@@ -36,8 +36,13 @@ internal sealed class UiLayoutPass
         public bool ParentHasRect;
     }
 
-    public void Run(IReadOnlyList<Canvas> canvasesInOrder, ScreenSize screen)
+    private ScreenSize _screen = new();
+    private ITextMeasurer _measurer = new ApproximateTextMeasurer();
+
+    public void Run(IReadOnlyList<Canvas> canvasesInOrder, ScreenSize screen, ITextMeasurer measurer)
     {
+        _screen = screen;
+        _measurer = measurer;
         Placed.Clear();
         Hits.Clear();
         ScrollRects.Clear();
@@ -63,10 +68,11 @@ internal sealed class UiLayoutPass
 
     private void Visit(GameObject obj, State st, UiRect? forced, bool isRoot = false)
     {
-        if (obj.IsDestroyed) return;
+        // Objects being destroyed this frame are already gone for the interface (a list refilled in one frame).
+        if (obj.IsDestroyed || obj.IsDestroying) return;
         if (!obj.activeSelf) { MarkUnplaced(obj); return; }
         var rt = obj.GetComponent<RectTransform>();
-        var list = obj.GetComponent<ListLayout>();
+        var list = obj.GetComponent<LayoutGroup>();
         var scale = st.Scale;
         if (!isRoot)
         {
@@ -90,12 +96,20 @@ internal sealed class UiLayoutPass
             var cam = st.Camera!;
             var p = cam.WorldToScreenPoint(obj.transform.position);
             if (p.Z <= cam.nearClipPlane) { MarkUnplaced(obj); return; }
-            if (st.Canvas.referenceDistance > 0) scale *= st.Canvas.referenceDistance / p.Z;
+            if (st.Canvas.worldSizing == WorldCanvasSizing.WorldUnits)
+                scale = MathF.Abs(obj.transform.lossyScale.X) * PixelsPerWorldUnit(cam, p.Z);
+            else if (st.Canvas.referenceDistance > 0) scale *= st.Canvas.referenceDistance / p.Z;
+            var at = new Vector2(p.X, p.Y);
+            if (obj.GetComponent<FitToText>() is { enabled: true } fit) fit.Apply(rt, rt.ResolveAt(at, scale).width, scale, 0f, _measurer);
+            if (list is not null) FitTextRows(list, rt.ResolveAt(at, scale), scale);
             list?.Fit();
-            rect = rt.ResolveAt(new Vector2(p.X, p.Y), scale);
+            rect = rt.ResolveAt(at, scale);
         }
         else
         {
+            if (obj.GetComponent<FitToText>() is { enabled: true } fit)
+                fit.Apply(rt, rt.Resolve(st.ParentRect, scale).width, scale, (rt.anchorMax.Y - rt.anchorMin.Y) * st.ParentRect.height, _measurer);
+            if (list is not null) FitTextRows(list, rt.Resolve(st.ParentRect, scale), scale);
             list?.Fit();
             rect = rt.Resolve(st.ParentRect, scale);
         }
@@ -168,18 +182,21 @@ internal sealed class UiLayoutPass
         next.Blocks = blocks;
         next.Target = target;
         next.Scroll = scroll;
-        next.ParentHasRect = rt is not null && !(isRoot && st.Canvas.isWorldSpace);
+        // Below a placed world element everything is anchored to it, through plain grouping objects too.
+        next.ParentHasRect = !(isRoot && st.Canvas.isWorldSpace) && (rt is not null || st.ParentHasRect);
 
         var children = obj.transform.Children;
         if (list is not null)
         {
             var cursor = 0f;
+            var index = 0;
             for (var i = 0; i < children.Count; i++)
             {
                 var child = children[i].gameObject;
-                if (!child.activeSelf || child.IsDestroyed) { MarkUnplaced(child); continue; }
-                child.GetComponent<ListLayout>()?.Fit();
-                var childRect = list.ChildRect(rect, scale, child.GetComponent<RectTransform>(), ref cursor);
+                if (child.IsDestroyed || child.IsDestroying) continue;
+                if (!child.activeSelf) { MarkUnplaced(child); continue; }
+                child.GetComponent<LayoutGroup>()?.Fit();
+                var childRect = list.ChildRect(rect, scale, child.GetComponent<RectTransform>(), index++, ref cursor);
                 Visit(child, next, childRect);
             }
         }
@@ -203,6 +220,29 @@ internal sealed class UiLayoutPass
     }
 
     private readonly List<(float depth, int index)> _byDepth = new();
+
+    /// <summary>Rows that size to their text learn their height before the group lines them up.</summary>
+    private void FitTextRows(LayoutGroup group, UiRect groupRect, float scale)
+    {
+        var children = group.transform.Children;
+        var index = 0;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!LayoutGroup.IsLaidOut(children[i])) continue;
+            var child = children[i].gameObject;
+            var cursor = 0f;
+            if (child.GetComponent<FitToText>() is { enabled: true } fit && child.GetComponent<RectTransform>() is { } rt)
+                fit.Apply(rt, group.ChildRect(groupRect, scale, rt, index, ref cursor).width, scale, 0f, _measurer);
+            index++;
+        }
+    }
+
+    /// <summary>Screen pixels that one world unit spans at a distance in front of the camera.</summary>
+    private float PixelsPerWorldUnit(Camera cam, float distance)
+    {
+        if (cam.orthographic) return _screen.height / (2f * MathF.Max(1e-6f, cam.orthographicSize));
+        return _screen.height / (2f * distance * MathF.Tan(cam.fieldOfView * MathF.PI / 360f));
+    }
 
     private static void MarkUnplaced(GameObject obj)
     {

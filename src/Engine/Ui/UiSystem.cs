@@ -34,7 +34,10 @@ public sealed class UiSystem
     /// <summary>How far (pixels) the pointer must move after a press before a scroll list drags instead of clicking.</summary>
     public float DragThreshold { get; set; } = 8f;
 
-    /// <summary>True when the pointer is over an interface element that catches it (a control, a panel, a label).</summary>
+    /// <summary>
+    /// True when the pointer is over an interface element that catches it (a control, a panel, a
+    /// label), or the first touch has just begun over one.
+    /// </summary>
     public bool IsPointerOverControl { get; private set; }
 
     /// <summary>True when the last press began over an interface element.</summary>
@@ -71,10 +74,10 @@ public sealed class UiSystem
             var s = a.sortingOrder.CompareTo(b.sortingOrder);
             return s != 0 ? s : a.RegistrationOrder.CompareTo(b.RegistrationOrder);
         });
-        _pass.Run(_ordered, _host.Screen);
+        _pass.Run(_ordered, _host.Screen, TextMeasurer);
         var moved = false;
         foreach (var sr in _pass.ScrollRects) moved |= sr.Settle();
-        if (moved) _pass.Run(_ordered, _host.Screen);
+        if (moved) _pass.Run(_ordered, _host.Screen, TextMeasurer);
     }
 
     /// <summary>True when an interface element that catches the pointer is at this screen point (as of the last layout).</summary>
@@ -88,7 +91,9 @@ public sealed class UiSystem
         var input = _host.Input;
         var pointer = input.pointerPosition;
         var hit = HitAt(pointer);
-        IsPointerOverControl = hit is not null;
+        // A finger that has just touched down counts too, where a touch screen reports one.
+        IsPointerOverControl = hit is not null
+            || input.touchCount > 0 && input.GetTouch(0) is { phase: Botyard.Engine.Input.TouchPhase.Began } touch && IsOverControl(touch.position);
         var hoverTarget = hit?.Target;
         HoveredControl = hoverTarget;
         SetHovered(hoverTarget?.GetComponent<Selectable>());

@@ -6,6 +6,9 @@ internal static class TemplateCatalogue
     public static void RegisterAll()
     {
         Templates.Register("empty", () => new Botyard.Engine.Core.GameObject("empty"));
+        Robots.RobotPartModels.RegisterAll();
+        Buildings.FactoryModel.RegisterAll();
+        Battle.Robots.RobotContent.RegisterAll();
         Battle.Menu.MenuTemplates.Register();
     }
 }

@@ -108,3 +108,28 @@ public class CharacterControllerTests
         Assert.DoesNotContain(log.Lines, l => l.StartsWith("Collision"));
     }
 }
+
+public class CharacterControllerOwnVolumeTests
+{
+    [Fact]
+    public void The_heros_own_hit_box_does_not_block_it()
+    {
+        using var s = new PhysicsScene();
+        s.Ground();
+        var hero = s.Scene.CreateObject("mainHero");
+        var cc = hero.AddComponent<CharacterController>();
+        cc.center = new Vector3(0, 1, 0);
+        hero.AddComponent<BoxCollider>().center = new Vector3(0, 1, 0);
+        var body = s.Scene.CreateObject("body", hero.transform);
+        body.AddComponent<BoxCollider>().size = new Vector3(1, 2, 1);
+        body.transform.localPosition = new Vector3(0, 1, 0);
+        s.Step(); // a frame has run, so the frame time is set
+
+        for (var i = 0; i < 20; i++)
+        {
+            cc.SimpleMove(new Vector3(2, 0, 0));
+            s.Step();
+        }
+        Assert.Equal(20 * 2 * PhysicsScene.StepTime, hero.transform.position.X, 2);
+    }
+}

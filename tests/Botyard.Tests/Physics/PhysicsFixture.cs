@@ -10,9 +10,9 @@ internal sealed class PhysicsScene : IDisposable
 {
     public const float StepTime = Clock.FixedDeltaTime;
 
-    public PhysicsScene()
+    public PhysicsScene(bool rethrow = true)
     {
-        Host = new GameHost(new GameHostOptions { RethrowErrors = true });
+        Host = new GameHost(new GameHostOptions { RethrowErrors = rethrow });
         Host.Scenes.Register("Physics", _ => { });
         Host.Scenes.LoadSceneNow("Physics");
     }

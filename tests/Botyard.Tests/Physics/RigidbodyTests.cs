@@ -156,3 +156,33 @@ public class RigidbodyTests
         Assert.Equal("ball", hit.gameObject.name);
     }
 }
+
+public class LaunchedCopyTests
+{
+    /// <summary>A projectile template that kicks itself forward at its first frame, as shots and coins do.</summary>
+    private sealed class Launcher : Behaviour
+    {
+        public float Power = 2f;
+        protected internal override void Start() =>
+            GetComponent<Rigidbody>()!.AddRelativeForce(new Vector3(0, 0.2f, 1) * Power, ForceMode.Impulse);
+    }
+
+    [Fact]
+    public void Copies_of_a_projectile_template_fly_from_their_own_first_frame()
+    {
+        using var s = new PhysicsScene();
+        s.Ground();
+        var template = new GameObject("fireObj");
+        template.AddComponent<SphereCollider>().radius = 0.1f;
+        template.AddComponent<Rigidbody>();
+        template.AddComponent<Launcher>();
+
+        var east = Behaviour.Instantiate(template, new Vector3(0, 1, 0), Rotations.FromEuler(new Vector3(0, 90, 0)));
+        var north = Behaviour.Instantiate(template, new Vector3(0, 1, 5), Quaternion.Identity);
+        s.Step(10);
+
+        Assert.True(east.transform.position.X > 0.2f && MathF.Abs(east.transform.position.Z) < 0.01f);
+        Assert.True(north.transform.position.Z > 5.2f && MathF.Abs(north.transform.position.X) < 0.01f);
+        Assert.Null(template.GetComponent<Rigidbody>()!.Primary);
+    }
+}

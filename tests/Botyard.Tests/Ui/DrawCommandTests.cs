@@ -125,6 +125,8 @@ public class DrawCommandTests
             var row = UiFactory.CreateImage(scroll.content!.transform, $"row{i}", null, new Vector2(0, 40));
             row.color = Color.gray;
         }
+        UiFactory.CreateText(scroll.content!, "caption", "far below", 20).rectTransform.sizeDelta = new Vector2(0, 40);
+        Assert.DoesNotContain(ui.Commands(), c => c.kind == UiDrawKind.Text);
         var rows = ui.Commands().Where(c => c.source!.name.StartsWith("row")).ToList();
         Assert.Equal(new[] { "row0", "row1", "row2" }, rows.Select(r => r.source!.name));
         Assert.All(rows, r => Assert.Equal(new UiRect(0, 0, 200, 100), r.clip));

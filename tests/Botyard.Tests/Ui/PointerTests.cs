@@ -1,5 +1,6 @@
 using System.Numerics;
 using Botyard.Engine.Core;
+using Botyard.Engine.Input;
 using Botyard.Engine.Ui;
 
 namespace Botyard.Tests.Ui;
@@ -155,6 +156,19 @@ public class PointerTests
         Assert.False(ui.Host.Ui.IsPointerOverControl);
     }
 
+    [Theory]
+    [InlineData(TouchPhase.Began, true)]
+    [InlineData(TouchPhase.Moved, false)]
+    public void AFingerJustDownOverAControlCountsAsOverIt(TouchPhase phase, bool expected)
+    {
+        using var ui = new UiFixture();
+        ui.ButtonAt("ok", 100, 100);
+        ui.Host.Input.MovePointer(new Vector2(1000, 600));
+        ui.Host.Input.SetTouches(new[] { new Touch(0, new Vector2(150, 120), phase) });
+        ui.Step();
+        Assert.Equal(expected, ui.Host.Ui.IsPointerOverControl);
+    }
+
     [Fact]
     public void ToggleFlipsOnClickAndReportsTheNewValue()
     {
@@ -176,6 +190,28 @@ public class PointerTests
         Assert.False(toggle.isOn);
         toggle.SetIsOnWithoutNotify(true);
         Assert.Equal(new[] { true, false }, reported);
+    }
+
+    [Fact]
+    public void ToggleGroupKeepsOneOn()
+    {
+        using var ui = new UiFixture();
+        var group = ui.Root.gameObject.AddComponent<ToggleGroup>();
+        var options = new List<Toggle>();
+        for (var i = 0; i < 3; i++)
+        {
+            var t = UiFactory.CreateToggle(ui.Root, $"option{i}", $"Option {i}", isOn: i == 0);
+            t.rectTransform.Place(Vector2.Zero, new Vector2(0, i * 50), new Vector2(260, 36));
+            t.group = group;
+            options.Add(t);
+        }
+        ui.Tap(18, 118);
+        Assert.Equal(new[] { false, false, true }, options.Select(o => o.isOn));
+        ui.Tap(18, 118);   // the one that is on stays on
+        Assert.Same(options[2], group.ActiveToggle());
+        group.allowSwitchOff = true;
+        ui.Tap(18, 118);
+        Assert.Null(group.ActiveToggle());
     }
 
     [Fact]

@@ -58,7 +58,9 @@ public class WorldCanvasTests
         using var _ = ui;
         world.referenceDistance = 10f;
         var marker = UiFactory.CreateElement(world.transform, "marker", new Vector2(100, 20));
-        var label = UiFactory.CreateText(marker.transform, "name", "Robot");
+        var group = new GameObject("group");   // a plain grouping object between them
+        group.transform.SetParent(marker.transform, false);
+        var label = UiFactory.CreateText(group.transform, "name", "Robot");
         label.rectTransform.Stretch();
 
         marker.transform.position = Vector3.Zero;   // 10 in front
@@ -105,5 +107,22 @@ public class WorldCanvasTests
         near.transform.position = new Vector3(0, 0, 0);
         far.transform.position = new Vector3(0, 0, 30);
         Assert.Equal(new[] { "far", "near" }, ui.Commands().Select(c => c.source!.name));
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, 124.7077f)]
+    [InlineData(0.5f, 0f, 62.3538f)]
+    [InlineData(1f, 10f, 62.3538f)]
+    public void InWorldUnitsSizesFollowTheObjectsScaleAndDistance(float scale, float z, float expectedWidth)
+    {
+        var (ui, _, world) = Setup();
+        using var __ = ui;
+        world.worldSizing = WorldCanvasSizing.WorldUnits;
+        var bar = UiFactory.CreateImage(world.transform, "bar", null, new Vector2(2, 0.5f));
+        bar.transform.localScale = new Vector3(scale, scale, scale);
+        bar.transform.position = new Vector3(0, 0, z);
+        ui.Host.Ui.Layout();
+        // 720 pixels span 2·d·tan(30°) world units at distance d.
+        Assert.Equal(expectedWidth, bar.rectTransform.rect.width, 2);
     }
 }
