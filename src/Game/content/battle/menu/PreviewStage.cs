@@ -12,11 +12,11 @@ namespace Botyard.Game.Content.Battle.Menu;
 /// </summary>
 public static class PreviewStage
 {
-    /// <summary>Robot units to stage units: a robot about 2.4 high fills two thirds of the frame.</summary>
-    public const float robotScale = 0.25f;
+    /// <summary>Robot units to stage units: a robot 1.2 to 2 high fills up to two thirds of the frame.</summary>
+    public const float robotScale = 0.37f;
 
     // Where the robot's feet stand, below the frame's middle.
-    private const float Feet = -0.3f;
+    private const float Feet = -0.27f;
 
     private static Texture2D? _backdrop;
     private static readonly object Gate = new();
@@ -36,10 +36,10 @@ public static class PreviewStage
         stage.transform.localRotation = Rotations.FromEuler(-18f, 0f, 0f);
 
         var rim = Shape(stage.transform, "Rim", Primitive.Cylinder, new Material(MenuPalette.frame) { name = "menuStageRim", lit = false });
-        rim.transform.localScale = new Vector3(0.44f, 0.006f, 0.44f);
+        rim.transform.localScale = new Vector3(0.54f, 0.006f, 0.54f);
         rim.transform.localPosition = new Vector3(0f, Feet - 0.018f, 0f);
         var floor = Shape(stage.transform, "Floor", Primitive.Cylinder, new Material(new Color(0.2f, 0.24f, 0.3f)) { name = "menuStageFloor" });
-        floor.transform.localScale = new Vector3(0.41f, 0.01f, 0.41f);
+        floor.transform.localScale = new Vector3(0.51f, 0.01f, 0.51f);
         floor.transform.localPosition = new Vector3(0f, Feet - 0.01f, 0f);
 
         var turntable = new GameObject("pointCreate3dPreview");
