@@ -124,6 +124,21 @@ public class MenuWindowTests
         }
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.02f, 0.02f)]
+    [InlineData(0.98f, 0.9f)]
+    [InlineData(0.34f, 0.5f)]
+    [InlineData(0.66f, 0.2f)]
+    public void EveryPointOfTheWindowTheFrameIncludedIsOverTheInterface(float u, float v)
+    {
+        using var f = new MenuFixture();
+        f.OpenFully();
+        var w = f.Window.GetComponent<RectTransform>()!.rect;
+        Assert.True(f.Host.Ui.IsOverControl(new Vector2(w.x + u * w.width, w.y + v * w.height)));
+        Assert.False(f.Host.Ui.IsOverControl(new Vector2(w.x - 5, w.y - 5)));
+    }
+
     [Fact]
     public void TheStageHidesWithTheWindowAndTurnsWhileItShows()
     {

@@ -37,7 +37,7 @@ public static class RobotBuildMenuWindow
         Panel(t, "BackBottom", FrameX, Top + BodyH, FrameW, size.Y - Top - BodyH, MenuPalette.window, Corners.None);
         var frame = UiFactory.CreateImage(t, "PreviewFrame", MenuSprites.frame(), new Vector2(FrameW, BodyH), Color.white);
         frame.type = ImageType.Sliced;
-        frame.raycastTarget = false;
+        // See-through, but it still takes the pointer: a drag over the preview must not move the battle camera.
         frame.rectTransform.Place(Vector2.Zero, new Vector2(FrameX, Top), new Vector2(FrameW, BodyH));
 
         Header(t, menu);
