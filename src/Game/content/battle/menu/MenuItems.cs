@@ -58,7 +58,7 @@ public static class MenuItems
         var caption = row.AddComponent<MenuItemCaption>();
         caption.partName = partName;
         caption.nameText = Label(t, "Name", MenuTexts.partName(partName), 76, 8, 250, 32, 22, MenuPalette.text);
-        caption.detailText = Label(t, "Detail", "", 76, 40, 250, 24, 15, MenuPalette.dimText);
+        caption.detailText = Label(t, "Detail", "", 76, 40, 250, 24, 16, MenuPalette.dimText);
 
         var mark = UiFactory.CreateImage(t, "Chosen", MenuSprites.ring(), Vector2.Zero, MenuPalette.itemChosen);
         mark.type = ImageType.Sliced;

@@ -162,7 +162,7 @@ public static class RobotBuildMenuWindow
             Swatch(cell, "Icon", 0, 7, 14, color);
             nameX = 22;
         }
-        Localized(cell, "Name", caption, nameX, 0, w - nameX - 52, 28, 16, MenuPalette.dimText);
+        Localized(cell, "Name", caption, nameX, 0, w - nameX - 52, 28, 17, MenuPalette.dimText);
         return Label(cell, name + "Txt", "0", w - 56, 0, 56, 28, fontSize, MenuPalette.text, TextAnchor.MiddleRight);
     }
 
