@@ -61,14 +61,16 @@ public sealed class robotBuildMenuManager : Behaviour
     // An open asked for before the first frame must not be undone by Start hiding the window.
     private bool _openedBeforeStart;
     private bool _started;
-    private Vector3 _laidOutScale;
+    private Vector3? _laidOutScale;
 
-    protected override void Awake() => _laidOutScale = transform.localScale;
+    private Vector3 LaidOutScale => _laidOutScale ??= transform.localScale;
+
+    protected override void Awake() => _ = LaidOutScale;
 
     protected override void Start()
     {
         _started = true;
-        startScale = _laidOutScale;
+        startScale = LaidOutScale;
         SetText(robotCreateCountTxt, "0");
         SetText(attakTxt, "0");
         SetText(defenceTxt, "0");
@@ -251,7 +253,11 @@ public sealed class robotBuildMenuManager : Behaviour
 
     public void openWindow()
     {
-        if (!_started) _openedBeforeStart = true;
+        if (!_started)
+        {
+            _openedBeforeStart = true;
+            _ = LaidOutScale;
+        }
         StartEffect(openWEffect());
     }
 
@@ -265,7 +271,7 @@ public sealed class robotBuildMenuManager : Behaviour
     public IEnumerator openWEffect()
     {
         transform.localScale = Vector3.Zero;
-        var target = _started ? startScale : _laidOutScale;
+        var target = _started ? startScale : LaidOutScale;
         for (var t = 0f; t < 1f; t += 0.1f)
         {
             var s = transform.localScale;

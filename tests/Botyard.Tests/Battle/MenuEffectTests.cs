@@ -102,3 +102,27 @@ public class MenuEffectTests
         Assert.False(f.Window.activeSelf);
     }
 }
+
+[Collection("GlobalState")]
+public class MenuEarlyOpenTests
+{
+    [Fact]
+    public void AnOpenAskedForBeforeTheFirstFrameIsNotUndoneByTheWindowHidingItself()
+    {
+        Global.ResetToInitialValues();
+        using var host = new Botyard.Engine.GameHost(new Botyard.Engine.GameHostOptions { RethrowErrors = true });
+        Botyard.Game.Battle.robotBuildMenuManager? menu = null;
+        host.Scenes.Register("Early", scene =>
+        {
+            var windows = scene.Instantiate(Botyard.Game.Content.Templates.Get("CanvasWindow")).GetComponent<Botyard.Game.Battle.canvasWindowManager>()!;
+            windows.activateDeactivateWindow("robotBuildMenu", true);
+            menu = windows.robotBuildMenu!.GetComponent<Botyard.Game.Battle.robotBuildMenuManager>();
+        });
+        host.Scenes.LoadSceneNow("Early");
+        host.Run(0.5f, 0.01f);
+        Assert.True(menu!.gameObject.activeSelf);
+        Assert.Equal(Vector3.One, menu.startScale);
+        Assert.InRange(menu.transform.localScale.X, 0.99963f, 0.99964f);
+        Global.ResetToInitialValues();
+    }
+}
