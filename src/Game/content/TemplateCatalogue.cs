@@ -11,5 +11,6 @@ internal static class TemplateCatalogue
         Battle.Factory.FactoryTemplate.RegisterAll();
         Battle.Field.BattleControllers.RegisterAll();
         Battle.Robots.RobotContent.RegisterAll();
+        Battle.Menu.MenuTemplates.Register();
     }
 }
