@@ -15,6 +15,7 @@ public static class GameScenes
             scenes.Register(layoutName, scene => LayoutBuilder.Build(scene, SceneLayouts.Load(layoutName)));
         }
         scenes.Register(DemoScene.Name, DemoScene.Build);
+        scenes.Register(Content.Battle.Hud.HudPreview.Name, Content.Battle.Hud.HudPreview.Build);
         scenes.Register(ModelGallery.Name, ModelGallery.Build);
     }
 }
