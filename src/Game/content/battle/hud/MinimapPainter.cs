@@ -34,9 +34,11 @@ public sealed class MinimapPainter : Behaviour
     private readonly List<Image> _buildingDots = new();
     private readonly List<Image> _buildingFills = new();
     private readonly List<Image> _viewDots = new();
+    private readonly List<Vector2> _view = new();
     private MinimapBounds? _bounds;
     private float _scale = 1f;
     private float _untilRefresh;
+    private int _refreshesWithoutGround;
 
     /// <summary>What the last refresh drew, buildings first, then robots, each in scene order.</summary>
     public IReadOnlyList<MinimapMark> Marks => _marks;
@@ -46,7 +48,6 @@ public sealed class MinimapPainter : Behaviour
 
     /// <summary>The outline of what the camera sees, in the same units as the marks.</summary>
     public IReadOnlyList<Vector2> ViewOutline => _view;
-    private readonly List<Vector2> _view = new();
 
     protected override void Update()
     {
@@ -61,7 +62,9 @@ public sealed class MinimapPainter : Behaviour
     {
         var scene = gameObject.Scene;
         if (scene is null || ground is null || area is null) return;
-        if (remeasure || _bounds is null) _bounds = MinimapBounds.Of(scene);
+        // A scene that had no ground yet is measured again, every few seconds, until it has one.
+        var groundless = _bounds == MinimapBounds.Fallback && ++_refreshesWithoutGround % 8 == 0;
+        if (remeasure || _bounds is null || groundless) _bounds = MinimapBounds.Of(scene);
         FitGround(_bounds.Value);
 
         _marks.Clear();

@@ -19,9 +19,9 @@ public static class SideOf
 
     public static string? Name(GameObject obj)
     {
-        if (obj.GetComponent<RobotManager>() is { } robot) return robot.changeRobot.ToString();
-        if (obj.GetComponent<RobotBuildManager>() is { } factory) return factory.changeBuild.ToString();
-        if (obj.GetComponent<turelManager>() is { } turret) return turret.flagGO?.changeFlag.ToString() ?? "free";
+        if (obj.GetComponent<RobotManager>() is { } robot) return Robot(robot.changeRobot);
+        if (obj.GetComponent<RobotBuildManager>() is { } factory) return Factory(factory.changeBuild);
+        if (obj.GetComponent<turelManager>() is { } turret) return turret.flagGO is { } f ? Flag(f.changeFlag) : "free";
         foreach (var c in obj.Components)
         {
             if (c is not Behaviour) continue;
@@ -30,6 +30,35 @@ public static class SideOf
         }
         return null;
     }
+
+    // Named without Enum.ToString, which the minimap would otherwise pay for every robot a few times a second.
+    private static string Robot(RobotManager.changeRobotEnum side) => side switch
+    {
+        RobotManager.changeRobotEnum.my => "my",
+        RobotManager.changeRobotEnum.enemy1 => "enemy1",
+        RobotManager.changeRobotEnum.enemy2 => "enemy2",
+        RobotManager.changeRobotEnum.enemy3 => "enemy3",
+        _ => "free",
+    };
+
+    private static string Factory(RobotBuildManager.changeBuildEnum side) => side switch
+    {
+        RobotBuildManager.changeBuildEnum.my => "my",
+        RobotBuildManager.changeBuildEnum.enemy1 => "enemy1",
+        RobotBuildManager.changeBuildEnum.enemy2 => "enemy2",
+        RobotBuildManager.changeBuildEnum.enemy3 => "enemy3",
+        _ => "free",
+    };
+
+    private static string Flag(flag.changeFlagEnum side) => side switch
+    {
+        flag.changeFlagEnum.my => "my",
+        flag.changeFlagEnum.enemy1 => "enemy1",
+        flag.changeFlagEnum.enemy2 => "enemy2",
+        flag.changeFlagEnum.enemy3 => "enemy3",
+        flag.changeFlagEnum.enemy4 => "enemy4",
+        _ => "free",
+    };
 
     private static FieldInfo? FindSideField(Type type)
     {
