@@ -39,22 +39,21 @@ public sealed class rotateUI3dToCam : Behaviour
             if (txt is not null) txt.text = val.ToString(CultureInfo.InvariantCulture);
         }
 
-        var cam = Camera.main;
-        if (cam is null) return;
-        var camRotation = cam.transform.rotation;
+        var camRotation = Camera.main?.transform.rotation;
         if (isBuildLevel)
         {
+            if (camRotation is not { } q) return;
             // Turned toward the camera without its pitch, so a level sign stands upright.
-            var q = new Quaternion(0f, camRotation.Y, camRotation.Z, camRotation.W);
-            transform.rotation = q.LengthSquared() > 1e-12f ? Quaternion.Normalize(q) : Quaternion.Identity;
+            var upright = new Quaternion(0f, q.Y, q.Z, q.W);
+            transform.rotation = upright.LengthSquared() > 1e-12f ? Quaternion.Normalize(upright) : Quaternion.Identity;
         }
         else if (changeBuild == changeBuildEnum.planet)
         {
-            transform.rotation = camRotation;
+            if (camRotation is { } q) transform.rotation = q;
         }
         else if (changeBuild == changeBuildEnum.notLobby)
         {
-            transform.rotation = camRotation;
+            if (camRotation is { } q) transform.rotation = q;
             transform.position += new Vector3(0f, RisePerFrame, 0f);
             if (col is not null) col.color = col.color with { a = col.color.a - FadePerFrame };
             if (txt is not null) txt.color = txt.color with { a = txt.color.a - FadePerFrame };

@@ -79,6 +79,16 @@ public sealed class WidgetTests
         Assert.False(label.IsAlive());
     }
 
+    [Fact]
+    public void AFloatingLabelRisesAndFadesEvenWithoutACamera()
+    {
+        using var f = new WidgetFixture();
+        var label = f.Scene.Instantiate(Templates.Get("floatingLabel"), new Vector3(0f, 2f, 0f), Quaternion.Identity);
+        f.Step(10);
+        Assert.Equal(3f, label.transform.position.Y, 3);
+        Assert.Equal(0.9f, label.GetComponent<Image>()!.color.a, 3);
+    }
+
     // changeBuild 1 to 8 show the matching level of the game state.
     [Theory]
     [InlineData(rotateUI3dToCam.changeBuildEnum.mainBuild, 1)]
