@@ -73,8 +73,11 @@ public sealed class SelectionTests
         f.Step();
         Behaviour.Destroy(gone.gameObject);
         f.Step();
+        var count = hud.transform.FindDeep("robotSelectCountBtn")!.gameObject;
+        // A destroyed robot still counts until the selection is cancelled.
+        Assert.Equal("2", count.GetComponent<robotSelectCountBtn>()!.countTxt!.text);
 
-        f.Tap(hud.transform.FindDeep("robotSelectCountBtn")!.gameObject);
+        f.Tap(count);
 
         // The glide is cleared, so the camera stays exactly where the jump put it.
         Assert.Equal(10f, mover.transform.position.X, 3);
