@@ -48,6 +48,8 @@ internal sealed class WidgetFixture : IDisposable
         robot.tag = "robot";
         robot.transform.position = at;
         var manager = robot.AddComponent<RobotManager>();
+        // Alive: a robot without hit points is removed in its first frame.
+        manager.hp = manager.maxHp = 100;
         manager.changeRobot = side;
         manager.isSelect = selected;
         return manager;
