@@ -117,6 +117,34 @@ public sealed class WidgetMinimapTests
         Assert.InRange(after - before, 0.9f * expected, 1.1f * expected);
     }
 
+    [Theory]
+    [InlineData(20f, 10f)]
+    [InlineData(-45f, 35f)]
+    [InlineData(0f, -38f)]
+    public void TappingTheMapBringsTheCameraToLookAtThatSpot(float x, float z)
+    {
+        var (f, map) = Field();
+        using var _ = f;
+        f.Step();
+        var mover = Camera.main!.GetComponent<MoveCamTestMode>()!;
+        mover.targetPosition = new Vector3(5f, 22f, 5f);
+        f.Host.Ui.Layout();
+        var rt = map.ground!.rectTransform;
+        var at = rt.rect.position + map.ToMap(new Vector3(x, 0f, z)) * rt.scale;
+        f.Host.Input.PressPointer(at);
+        f.Step();
+        f.Host.Input.ReleasePointer(at);
+        f.Step();
+
+        var cam = Camera.main!.transform;
+        var ray = new Ray(cam.position, cam.forward);
+        var hit = ray.GetPoint(-ray.origin.Y / ray.direction.Y);
+        Assert.Equal(x, hit.X, 0);
+        Assert.Equal(z, hit.Z, 0);
+        Assert.Equal(22f, cam.position.Y, 3);
+        Assert.Equal(Vector3.Zero, mover.targetPosition);
+    }
+
     [Fact]
     public void WithoutAGroundTheMapShowsTheCamerasBorders()
     {

@@ -114,10 +114,10 @@ public static class BattleHud
         var area = UiFactory.CreateElement(panel.transform, "area");
         area.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, MinimapSize - new Vector2(16, 16));
         var ground = UiFactory.CreateImage(area.transform, "ground", null, area.sizeDelta, MapGround);
-        ground.raycastTarget = false;
         var painter = go.AddComponent<MinimapPainter>();
         painter.area = area;
         painter.ground = ground;
+        ground.gameObject.AddComponent<MinimapJump>().painter = painter;
 
         // The tab hangs off the panel's left edge, so it stays on screen while the panel is away.
         var tab = UiFactory.CreatePanel(panel.transform, "tab", Backdrop);

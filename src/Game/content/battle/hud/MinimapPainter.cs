@@ -116,6 +116,14 @@ public sealed class MinimapPainter : Behaviour
         return new Vector2((x - b.minX) * _scale, (b.maxZ - z) * _scale);
     }
 
+    /// <summary>The picture's units back to the ground (at height 0).</summary>
+    public Vector3 ToWorld(Vector2 map)
+    {
+        var b = bounds;
+        var s = MathF.Max(_scale, 1e-6f);
+        return new Vector3(Math.Clamp(b.minX + map.X / s, b.minX, b.maxX), 0f, Math.Clamp(b.maxZ - map.Y / s, b.minZ, b.maxZ));
+    }
+
     private void DrawView(Scene scene)
     {
         _view.Clear();
