@@ -12,5 +12,6 @@ internal static class TemplateCatalogue
         Battle.Field.BattleControllers.RegisterAll();
         Battle.Robots.RobotContent.RegisterAll();
         Battle.Menu.MenuTemplates.Register();
+        Battle.Hud.HudTemplates.RegisterAll();
     }
 }
