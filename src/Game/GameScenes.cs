@@ -15,6 +15,7 @@ public static class GameScenes
             scenes.Register(layoutName, scene => LayoutBuilder.Build(scene, SceneLayouts.Load(layoutName)));
         }
         scenes.Register(DemoScene.Name, DemoScene.Build);
+        scenes.Register(Content.Battle.Capture.CapturePreview.Name, Content.Battle.Capture.CapturePreview.Build);
         scenes.Register(ModelGallery.Name, ModelGallery.Build);
     }
 }

@@ -40,7 +40,8 @@ public static class FlagAtlases
 
     private static Texture2D MakeRing()
     {
-        var t = new Texture2D(RingCell * RingCells, RingCell * RingCells, "flagProgressAtlas") { pointFilter = true };
+        // Smooth sampling is safe here: every ring keeps a clear margin, so neighbouring cells never bleed in.
+        var t = new Texture2D(RingCell * RingCells, RingCell * RingCells, "flagProgressAtlas");
         t.Fill(Clear);
         foreach (var (key, offset) in flag.RingAtlas)
         {
@@ -80,12 +81,14 @@ public static class FlagAtlases
                 if (within < 1.5f) continue; // a gap between segments
                 t.SetPixel(x0 + px, y0 + py, (int)segment < lit ? color : Track);
             }
+        // The number sits between the pole's foot and the ring, on the side nearest the camera.
+        var numberY = y0 + RingCell / 2 + 11;
         if (lit == 0)
         {
-            t.FillRect(x0 + RingCell / 2 - 6, y0 + RingCell / 2 - 2, 12, 4, CaptureColors.Free);
+            t.FillRect(x0 + RingCell / 2 - 5, numberY - 1, 10, 3, CaptureColors.Free);
             return;
         }
-        PixelDigits.DrawCentred(t, lit, x0 + RingCell / 2, y0 + RingCell / 2, 4, Color.white, Outline);
+        PixelDigits.DrawCentred(t, lit, x0 + RingCell / 2, numberY, 3, Color.white, Outline);
     }
 
     private static Texture2D MakeCloth()

@@ -46,8 +46,9 @@ public static class FlagModel
         ringLook.textureScale = FlagAtlases.RingScale;
         ringLook.textureOffset = flag.RingAtlas["free"];
 
-        Disc(m, "plinth", Concrete, new Vector3(0f, 0.08f, 0f), 0.7f, 0.16f);
-        Disc(m, "plinthRim", DarkMetal, new Vector3(0f, 0.17f, 0f), 0.5f, 0.04f);
+        // A small foot, so that it leaves the ring's number in view.
+        Disc(m, "plinth", Concrete, new Vector3(0f, 0.08f, 0f), 0.36f, 0.16f);
+        Disc(m, "plinthRim", DarkMetal, new Vector3(0f, 0.17f, 0f), 0.26f, 0.04f);
         Disc(m, "pole", LightMetal, new Vector3(0f, PoleHeight / 2f, 0f), 0.08f, PoleHeight);
         Ball(m, "poleTop", Brass, new Vector3(0f, PoleHeight + 0.04f, 0f), 0.16f);
 
