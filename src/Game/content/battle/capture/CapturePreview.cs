@@ -22,9 +22,8 @@ public static class CapturePreview
         var camera = scene.CreateObject("Main Camera");
         camera.tag = "MainCamera";
         camera.AddComponent<Camera>().fieldOfView = 50f;
-        var eye = Environment.GetEnvironmentVariable("CAP_EYE");
-        camera.transform.position = eye == "flag" ? new Vector3(-2.8f, 3.5f, -1.8f) : new Vector3(0f, 15f, 17f);
-        camera.transform.LookAt(eye == "flag" ? new Vector3(-2.8f, 0f, -4.8f) : new Vector3(0f, 0f, -2.5f));
+        camera.transform.position = new Vector3(0f, 15f, 17f);
+        camera.transform.LookAt(new Vector3(0f, 0f, -2.5f));
 
         var sun = scene.CreateObject("Sun");
         sun.AddComponent<Light>().intensity = 1.1f;

@@ -72,14 +72,16 @@ public static class FlagAtlases
             {
                 float dx = px - centre, dy = py - centre;
                 var r = MathF.Sqrt(dx * dx + dy * dy);
-                if (r > outer || r < inner) continue;
                 // Clockwise from the top of the picture, in eighths.
                 var turn = MathF.Atan2(dx, -dy) / MathF.Tau;
                 if (turn < 0f) turn += 1f;
                 var segment = turn * flag.FullProgress;
-                var within = (segment - MathF.Floor(segment)) * (MathF.Tau * r / flag.FullProgress);
-                if (within < 1.5f) continue; // a gap between segments
-                t.SetPixel(x0 + px, y0 + py, (int)segment < lit ? color : Track);
+                var along = (segment - MathF.Floor(segment)) * (MathF.Tau * r / flag.FullProgress);
+                // How much of the pixel the ring covers, so that its edges and the gaps between segments are smooth.
+                var cover = Math.Clamp(outer + 0.5f - r, 0f, 1f) * Math.Clamp(r - inner + 0.5f, 0f, 1f) * Math.Clamp(along - 1f, 0f, 1f);
+                if (cover <= 0f) continue;
+                var c = (int)segment < lit ? color : Track;
+                t.SetPixel(x0 + px, y0 + py, new Color(c.r, c.g, c.b, c.a * cover));
             }
         // The number sits between the pole's foot and the ring, on the side nearest the camera.
         var numberY = y0 + RingCell / 2 + 11;
