@@ -130,3 +130,24 @@ public class FlagBuildingsTests : CaptureFixture
         Assert.Equal(0, f.myVal);
     }
 }
+
+[Collection("GlobalState")]
+public class FlagRobotTests : CaptureFixture
+{
+    [Theory]
+    [InlineData(RobotManager.changeRobotEnum.my, flag.changeFlagEnum.my)]
+    [InlineData(RobotManager.changeRobotEnum.enemy2, flag.changeFlagEnum.enemy2)]
+    public void A_battle_robot_standing_on_a_free_flag_owns_it_after_808_contact_steps(RobotManager.changeRobotEnum side, flag.changeFlagEnum owner)
+    {
+        var f = NewFlag();
+        var robot = Scene.Instantiate(Game.Content.Templates.Get(Game.Content.Battle.Robots.RobotPartTemplates.AssembledName(1, 1, 1)),
+            new Vector3(0.5f, 0f, 0.5f), Quaternion.Identity);
+        robot.GetComponent<RobotManager>()!.changeRobot = side;
+
+        Frame(1 + 807);
+        Assert.Equal(flag.changeFlagEnum.free, f.changeFlag);
+        Frame(1);
+        Frame();
+        Assert.Equal(owner, f.changeFlag);
+    }
+}
