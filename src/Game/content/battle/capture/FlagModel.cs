@@ -38,9 +38,9 @@ public static class FlagModel
         box.size = new Vector3(BodySize, BodyHeight, BodySize);
         box.center = new Vector3(0f, BodyCentreY, 0f);
 
-        // The ring reads the right way up from a camera south of it, looking north (−z).
+        // Unturned, the ring's number reads the right way up from the battle camera, south of it looking north (+z).
         var ring = Shape(m, RingName, Primitive.Plane, new Color(1f, 1f, 1f, 0.99f),
-            new Vector3(0f, 0.03f, 0f), new Vector3(BodySize / 10f, 1f, BodySize / 10f), new Vector3(0f, 180f, 0f), lit: false);
+            new Vector3(0f, 0.03f, 0f), new Vector3(BodySize / 10f, 1f, BodySize / 10f), lit: false);
         var ringLook = ring.GetComponent<MeshRenderer>()!.material;
         ringLook.texture = FlagAtlases.Ring;
         ringLook.textureScale = FlagAtlases.RingScale;
