@@ -152,4 +152,26 @@ public class PlantAnimationTests : CaptureFixture
         Assert.NotNull(go.transform.Find("flagPoint"));
         Assert.NotNull(go.GetComponentInChildren<Animator>());
     }
+
+    [Fact]
+    public void The_base_copy_of_the_microchip_plant_runs_its_machine_and_delivers_nothing()
+    {
+        var layer = UiFactory.CreateWorldCanvas(Scene, "Canvas3d");
+        var go = NewPlant(MicrochipPlantModel.LobbyTemplateName);
+        var plant = go.GetComponent<microchipBuildManager>()!;
+        Assert.Equal("microchipBuildLobby", go.tag);
+        Assert.True(plant.isLobby);
+        plant.setChange("my");
+        var before = Global.microchip;
+        var ram = go.transform.FindDeep("ram")!;
+        var lowest = float.MaxValue;
+        for (var i = 0; i < (int)(2 * MicrochipPlantModel.CycleSeconds / StepTime); i++)
+        {
+            Frame();
+            lowest = MathF.Min(lowest, ram.localPosition.Y);
+        }
+        Assert.True(lowest < 1f, "the press stamps");
+        Assert.Equal(before, Global.microchip);
+        Assert.Equal(0, layer.transform.childCount);
+    }
 }

@@ -9,6 +9,7 @@ public static class CaptureTemplates
         PlantNumbers.RegisterAll();
         Templates.Register(AdamantiyPlantModel.TemplateName, AdamantiyPlantModel.Build);
         Templates.Register(MicrochipPlantModel.TemplateName, MicrochipPlantModel.Build);
+        Templates.Register(MicrochipPlantModel.LobbyTemplateName, MicrochipPlantModel.BuildLobby);
         Templates.Register(OilPlantModel.TemplateName, OilPlantModel.Build);
         Templates.Register(PlasmaPlantModel.TemplateName, PlasmaPlantModel.Build);
     }

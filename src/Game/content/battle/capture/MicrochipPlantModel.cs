@@ -15,6 +15,9 @@ namespace Botyard.Game.Content.Battle.Capture;
 public static class MicrochipPlantModel
 {
     public const string TemplateName = "microchipBuild";
+
+    /// <summary>The copy that stands in the base: the machine runs for show and delivers nothing.</summary>
+    public const string LobbyTemplateName = "microchipBuildLobby";
     public const string MachineName = "machine";
 
     /// <summary>One machine cycle, and so the time between deliveries.</summary>
@@ -45,6 +48,15 @@ public static class MicrochipPlantModel
         plant.enemy1MinimapMarker = PlantMarkers.Of(1);
         plant.enemy2MinimapMarker = PlantMarkers.Of(2);
         plant.enemy3MinimapMarker = PlantMarkers.Of(3);
+        return m;
+    }
+
+    public static GameObject BuildLobby()
+    {
+        var m = Build();
+        m.name = LobbyTemplateName;
+        m.tag = LobbyTemplateName;
+        m.GetComponent<microchipBuildManager>()!.isLobby = true;
         return m;
     }
 
