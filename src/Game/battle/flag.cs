@@ -46,6 +46,10 @@ public sealed class flag : Behaviour
     /// <summary>The progress keys of each capturing side in the ring's atlas: "green1" … "green8" for my, and so on.</summary>
     public static readonly string[] RingColors = { "green", "red", "blue", "fiolet" };
 
+    /// <summary>The ring's key of each side at each progress, made once so that the per-frame look builds no strings.</summary>
+    private static readonly string[][] ProgressKeys = RingColors
+        .Select(color => Enumerable.Range(0, FullProgress + 1).Select(k => color + k).ToArray()).ToArray();
+
     /// <summary>Where each key's cell starts in the ring's atlas (8 × 8 cells).</summary>
     public static readonly IReadOnlyDictionary<string, Vector2> RingAtlas = MakeRingAtlas();
 
@@ -143,12 +147,12 @@ public sealed class flag : Behaviour
             var value = Progress(i);
             if (value >= 1 && value < FullProgress)
             {
-                SetOffset(mainObj, mainOffsetTexture, RingColors[i] + value);
+                SetOffset(mainObj, mainOffsetTexture, ProgressKeys[i][value]);
             }
             else if (value == FullProgress)
             {
-                SetOffset(mainObj, mainOffsetTexture, RingColors[i] + FullProgress);
-                SetOffset(flagObj, flagOffsetTexture, Sides[i].ToString());
+                SetOffset(mainObj, mainOffsetTexture, ProgressKeys[i][FullProgress]);
+                SetOffset(flagObj, flagOffsetTexture, OwnerName(Sides[i])!);
                 changeFlag = Sides[i];
             }
         }
