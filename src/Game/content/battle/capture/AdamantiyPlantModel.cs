@@ -15,6 +15,9 @@ namespace Botyard.Game.Content.Battle.Capture;
 public static class AdamantiyPlantModel
 {
     public const string TemplateName = "adamantiyBuild";
+
+    /// <summary>Where the floating numbers start: a little above the roof.</summary>
+    public const float UiPointHeight = 3.2f;
     public const string PivotName = "korablPivot";
     public const string ShipName = "korabl";
 
@@ -41,7 +44,7 @@ public static class AdamantiyPlantModel
         pivot.AddComponent<Animator>().controller = Controller.Value;
 
         plant.adamantiy3dImg = Templates.Get(PlantNumbers.Adamantiy);
-        plant.uiPoint = PlantKit.UiPoint(m, 5f);
+        plant.uiPoint = PlantKit.UiPoint(m, UiPointHeight);
         plant.flagPoint = PlantKit.FlagPoint(m);
         plant.minimapMarker = PlantKit.Marker(m);
         plant.freeMinimapMarker = PlantMarkers.Of(4);

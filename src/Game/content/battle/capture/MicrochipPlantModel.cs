@@ -16,6 +16,9 @@ public static class MicrochipPlantModel
 {
     public const string TemplateName = "microchipBuild";
 
+    /// <summary>Where the floating numbers start: a little above the roof.</summary>
+    public const float UiPointHeight = 3.6f;
+
     /// <summary>The copy that stands in the base: the machine runs for show and delivers nothing.</summary>
     public const string LobbyTemplateName = "microchipBuildLobby";
     public const string MachineName = "machine";
@@ -40,7 +43,7 @@ public static class MicrochipPlantModel
         machine.AddComponent<Animator>().controller = Controller.Value;
 
         plant.microchip3dImg = Templates.Get(PlantNumbers.Microchip);
-        plant.uiPoint = PlantKit.UiPoint(m, 5f);
+        plant.uiPoint = PlantKit.UiPoint(m, UiPointHeight);
         plant.flagPoint = PlantKit.FlagPoint(m);
         plant.minimapMarker = PlantKit.Marker(m);
         plant.freeMinimapMarker = PlantMarkers.Of(4);

@@ -16,6 +16,9 @@ public static class OilPlantModel
 {
     public const string TemplateName = "oilBuild";
 
+    /// <summary>Where the floating numbers start: a little above the roof.</summary>
+    public const float UiPointHeight = 3.2f;
+
     /// <summary>Two strokes of the pump, and so the time between deliveries.</summary>
     public const float CycleSeconds = 6f;
     public const float StrokeSeconds = CycleSeconds / 2f;
@@ -35,7 +38,7 @@ public static class OilPlantModel
         m.AddComponent<Animator>().controller = Controller.Value;
 
         plant.oil3dImg = Templates.Get(PlantNumbers.Oil);
-        plant.uiPoint = PlantKit.UiPoint(m, 5f);
+        plant.uiPoint = PlantKit.UiPoint(m, UiPointHeight);
         plant.flagPoint = PlantKit.FlagPoint(m);
         plant.minimapMarker = PlantKit.Marker(m);
         plant.freeMinimapMarker = PlantMarkers.Of(4);

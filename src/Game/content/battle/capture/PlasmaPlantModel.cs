@@ -16,6 +16,9 @@ public static class PlasmaPlantModel
 {
     public const string TemplateName = "plasmaBuild";
 
+    /// <summary>Where the floating numbers start: a little above the roof.</summary>
+    public const float UiPointHeight = 4.6f;
+
     /// <summary>One charge and discharge, and so the time between deliveries.</summary>
     public const float CycleSeconds = 7f;
     public const float DischargeAt = 6f;
@@ -33,7 +36,7 @@ public static class PlasmaPlantModel
         m.AddComponent<Animator>().controller = Controller.Value;
 
         plant.plasma3dImg = Templates.Get(PlantNumbers.Plasma);
-        plant.uiPoint = PlantKit.UiPoint(m, 5.5f);
+        plant.uiPoint = PlantKit.UiPoint(m, UiPointHeight);
         plant.flagPoint = PlantKit.FlagPoint(m);
         plant.minimapMarker = PlantKit.Marker(m);
         plant.freeMinimapMarker = PlantMarkers.Of(4);
