@@ -9,6 +9,10 @@ public sealed class EnemyAIManager : Behaviour
 
     public changeEnum change;
     public int mainBuildLvl;
+    public int adamantiyBuildLvl;
+    public int microchipBuildLvl;
+    public int oilBuildLvl;
+    public int plasmaBuildLvl;
     public int adamantiy;
     public int oil;
     public int microchip;

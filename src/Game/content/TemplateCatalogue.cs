@@ -13,5 +13,6 @@ internal static class TemplateCatalogue
         Battle.Robots.RobotContent.RegisterAll();
         Battle.Menu.MenuTemplates.Register();
         Battle.Hud.HudTemplates.RegisterAll();
+        Battle.Capture.CaptureTemplates.RegisterAll();
     }
 }
