@@ -15,6 +15,7 @@ public static class GameScenes
             scenes.Register(layoutName, scene => LayoutBuilder.Build(scene, SceneLayouts.Load(layoutName)));
         }
         scenes.Register(DemoScene.Name, DemoScene.Build);
+        scenes.Register(Content.Battle.Turrets.TurretPreview.Name, Content.Battle.Turrets.TurretPreview.Build);
         scenes.Register(ModelGallery.Name, ModelGallery.Build);
     }
 }
