@@ -19,9 +19,9 @@ public static class TurretPreview
 {
     public const string Name = "TurretPreview";
 
-    public static readonly Vector3[] TurretSpots = { new(-7f, 0f, 0f), new(0f, 0f, 0f), new(7f, 0f, 0f) };
-    public static readonly Vector3[] TargetSpots = { new(-6f, 0f, 8f), new(1.5f, 0f, 7f), new(8f, 0f, 11f) };
-    public static readonly Vector3 EmptySpot = new(12f, 0f, -4f);
+    public static readonly Vector3[] TurretSpots = { new(-3f, 0f, 1f), new(2.5f, 0f, 1f), new(8f, 0f, 1f) };
+    public static readonly Vector3[] TargetSpots = { new(-1.5f, 0f, 9f), new(4f, 0f, 7.5f), new(7.5f, 0f, 12f) };
+    public static readonly Vector3 EmptySpot = new(-7.5f, 0f, 5f);
 
     public static void Build(Scene scene)
     {
@@ -37,8 +37,8 @@ public static class TurretPreview
         var camera = scene.CreateObject("Main Camera");
         camera.tag = "MainCamera";
         camera.AddComponent<Camera>().fieldOfView = 55f;
-        camera.transform.position = new Vector3(2f, 12f, -17f);
-        camera.transform.LookAt(new Vector3(2f, 0f, 3f));
+        camera.transform.position = new Vector3(1f, 8f, -10.5f);
+        camera.transform.LookAt(new Vector3(1f, 0.5f, 3f));
 
         var sun = scene.CreateObject("Sun");
         sun.AddComponent<Light>().intensity = 1.05f;
