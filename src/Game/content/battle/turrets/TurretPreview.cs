@@ -53,8 +53,7 @@ public static class TurretPreview
         solid.size = new Vector3(60f, 1f, 60f);
         solid.center = new Vector3(0f, -0.5f, 0f);
 
-        var layer = UiFactory.CreateWorldCanvas(scene, "Canvas3d");
-        layer.worldSizing = WorldCanvasSizing.WorldUnits;
+        UiFactory.CreateWorldCanvas(scene, "Canvas3d");
 
         scene.Instantiate(Templates.Get(TurelCreateMenuTemplate.TemplateName));
 
