@@ -21,7 +21,31 @@ public static class TurelPlatform
     public const float Height = 0.3f;
     public const float Width = 2.4f;
 
-    public static void RegisterAll() => Templates.Register(TemplateName, Build);
+    /// <summary>A platform that already carries a turret of kind 1 to 3 under its point, for turrets a scene starts with.</summary>
+    public static string WithTurretName(int kind) => TemplateName + "Turel" + kind;
+
+    public static void RegisterAll()
+    {
+        Templates.Register(TemplateName, Build);
+        for (var kind = 1; kind <= 3; kind++)
+        {
+            var k = kind;
+            Templates.Register(WithTurretName(k), () => WithTurret(k));
+        }
+    }
+
+    /// <summary>
+    /// The turret stands under the point, so the point stays closed while it lives. A layout gives
+    /// both the point and the turret their flag ("pointCreateTurel/turelN:turelManager.flagGO").
+    /// </summary>
+    public static GameObject WithTurret(int kind)
+    {
+        var m = Build();
+        m.name = WithTurretName(kind);
+        var turret = TurelTemplates.Build("turel" + kind, kind);
+        turret.transform.SetParent(m.transform.Find(PointName), worldPositionStays: false);
+        return m;
+    }
 
     public static GameObject Build()
     {
@@ -53,7 +77,7 @@ public static class TurelPlatform
         p.turel2Obj = Templates.Get("turel2");
         p.turel3Obj = Templates.Get("turel3");
         p.createTurelPS = Templates.Get(TurelEffects.Construction);
-        p.sndTurelCreate = SoundSynth.Get("click");
+        p.sndTurelCreate = SoundSynth.Get("pickUp");
         return m;
     }
 }

@@ -8,6 +8,9 @@ namespace Botyard.Game.Content.Battle.Turrets;
 public sealed class TurelSidePaint : Behaviour
 {
     private flag.changeFlagEnum? _painted;
+    private turelManager? _turret;
+
+    protected override void Start() => _turret = GetComponent<turelManager>();
 
     public static Color ColorOf(flag.changeFlagEnum side) => side switch
     {
@@ -20,8 +23,8 @@ public sealed class TurelSidePaint : Behaviour
 
     protected override void LateUpdate()
     {
-        if (GetComponent<turelManager>() is not { } turret) return;
-        var side = turret.side;
+        if (_turret is null) return;
+        var side = _turret.side;
         if (_painted == side) return;
         _painted = side;
         ModelKit.SetSideColor(gameObject, ColorOf(side));
