@@ -184,4 +184,18 @@ public class TurelAttackTests
         Assert.NotNull(manager.damagePs);
         Assert.NotNull(manager.hpIndicatorImg);
     }
+
+    [Fact]
+    public void A_turrets_stripes_take_the_colour_of_its_flags_side()
+    {
+        using var f = new TurelFixture();
+        var owner = f.Flag(Side.enemy1);
+        var turret = f.Turret(3, Vector3.Zero, owner);
+        var stripes = turret.transform.Find(ModelKit.SideColorName)!.gameObject.GetComponentsInChildren<Botyard.Engine.Rendering.MeshRenderer>();
+        Assert.NotEmpty(stripes);
+        Assert.All(stripes, r => Assert.Equal(TurelSidePaint.ColorOf(Side.enemy1), r.material.color));
+        owner.changeFlag = Side.my;
+        f.Step();
+        Assert.All(stripes, r => Assert.Equal(TurelSidePaint.ColorOf(Side.my), r.material.color));
+    }
 }
