@@ -198,4 +198,30 @@ public class TurelAttackTests
         f.Step();
         Assert.All(stripes, r => Assert.Equal(TurelSidePaint.ColorOf(Side.my), r.material.color));
     }
+
+    [Fact]
+    public void A_gun_turns_to_a_robot_in_range_shoots_it_down_and_falls_idle()
+    {
+        using var f = new TurelFixture();
+        var turret = f.Turret(1, Vector3.Zero, Side.free, yaw: 180f);
+        var robot = f.Robot(RobotSide.enemy1, new Vector3(5f, 0f, 6f));
+        var hits = 0;
+        var last = robot.hp;
+        for (var i = 0; i < 60 * 60 && robot.IsAlive(); i++)
+        {
+            f.Step();
+            if (robot.IsAlive() && robot.hp < last)
+            {
+                Assert.Equal(0, (last - robot.hp) % Global.turel1_Lvl0Attak);
+                hits += (last - robot.hp) / Global.turel1_Lvl0Attak;
+                last = robot.hp;
+            }
+        }
+        Assert.False(robot.IsAlive());
+        Assert.True(hits >= 3);
+        f.Step();
+        Assert.Null(turret.targetObj);
+        Assert.True(turret.isFree);
+        Assert.False(turret.anim!.GetBool("isAttak"));
+    }
 }
