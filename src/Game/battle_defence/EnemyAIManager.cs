@@ -17,6 +17,9 @@ public sealed class EnemyAIManager : Behaviour
     public int oil;
     public int microchip;
     public int plasma;
+    public int turel1Lvl;
+    public int turel2Lvl;
+    public int turel3Lvl;
     public List<GameObject> robots = new();
 
     public void refindBuildsList() { }

@@ -14,5 +14,6 @@ internal static class TemplateCatalogue
         Battle.Menu.MenuTemplates.Register();
         Battle.Hud.HudTemplates.RegisterAll();
         Battle.Capture.CaptureTemplates.RegisterAll();
+        Battle.Turrets.TurelContent.RegisterAll();
     }
 }
