@@ -19,6 +19,9 @@ public sealed class RobotBuildManager : Behaviour
     public changeBuildEnum changeBuild;
     public int robotsCreateQueue;
     public int robotPriorityVal = 99;
+    public GameObject? nogi1Obj, nogi2Obj, nogi3Obj, nogi4Obj, nogi5Obj, nogi6Obj, nogi7Obj, nogi8Obj;
+    public GameObject? telo1Obj, telo2Obj, telo3Obj, telo4Obj, telo5Obj, telo6Obj, telo7Obj, telo8Obj;
+    public GameObject? golova1Obj, golova2Obj, golova3Obj, golova4Obj, golova5Obj, golova6Obj, golova7Obj, golova8Obj;
     public GameManager? gameManager;
 
     public void createRobot(string nogiName, string teloName, string golovaName, int countRobot) { }

@@ -8,5 +8,6 @@ internal static class TemplateCatalogue
         Templates.Register("empty", () => new Botyard.Engine.Core.GameObject("empty"));
         Robots.RobotPartModels.RegisterAll();
         Buildings.FactoryModel.RegisterAll();
+        Battle.Opponent.EnemyAITemplate.RegisterAll();
     }
 }
