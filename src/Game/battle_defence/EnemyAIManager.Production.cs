@@ -12,6 +12,9 @@ public sealed partial class EnemyAIManager
     public const float DefencePointSeconds = 0.02f;
     public const string TurelPointTag = "pointCreateTurel";
 
+    /// <summary>The construction point of the side's last turret.</summary>
+    internal GameObject? lastTurelPoint;
+
     /// <summary>Keeps trying once a second until the task's robots are paid for, then gives a new order.</summary>
     private IEnumerator robotCreateRoutine()
     {
@@ -28,21 +31,22 @@ public sealed partial class EnemyAIManager
         stateSwitchRobotsTask();
     }
 
-    /// <summary>One attempt with drawn part numbers: ordered and paid at the side's first factory, or nothing.</summary>
-    internal bool orderRobot(int nogi, int telo, int golova)
+    /// <summary>One attempt with drawn part numbers: the parts ordered and paid at the side's first factory, or none.</summary>
+    internal (string nogi, string telo, string golova)? orderRobot(int nogi, int telo, int golova)
     {
-        if (ownFactory() is not { } factory) return false;
+        if (ownFactory() is not { } factory) return null;
         nogi = OpponentParts.Buildable(factory, "nogi", nogi);
         telo = OpponentParts.Buildable(factory, "telo", telo);
         golova = OpponentParts.Buildable(factory, "golova", golova);
         // A factory lacking every part of a kind cannot make this robot at all; nothing is paid for it.
-        if (nogi == 0 || telo == 0 || golova == 0) return false;
+        if (nogi == 0 || telo == 0 || golova == 0) return null;
         var price = OpponentParts.Price(nogi, telo, golova);
-        if (!Affords(price)) return false;
-        factory.createRobot(OpponentParts.nogiNames[nogi], OpponentParts.teloNames[telo], OpponentParts.golovaNames[golova], 1);
+        if (!Affords(price)) return null;
+        var order = (OpponentParts.nogiNames[nogi], OpponentParts.teloNames[telo], OpponentParts.golovaNames[golova]);
+        factory.createRobot(order.Item1, order.Item2, order.Item3, 1);
         robotCreateCount--;
         Pay(price);
-        return true;
+        return order;
     }
 
     private RobotBuildManager? ownFactory()
@@ -75,6 +79,7 @@ public sealed partial class EnemyAIManager
                 if (!Affords(BattlePrice.Turel1)) continue;
                 Pay(BattlePrice.Turel1);
                 builder.createTurel(1);
+                lastTurelPoint = point;
                 currentTaskCreate = currentTaskCreateEnum.free;
                 defenceCreateCorutine = null;
                 yield return WaitFrame.Instance;
