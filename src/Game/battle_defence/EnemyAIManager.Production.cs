@@ -21,15 +21,17 @@ public sealed partial class EnemyAIManager
         while (robotCreateCount > 0)
         {
             yield return new WaitSeconds(RobotAttemptSeconds);
-            var nogi = GameRandom.Range(1, nogiMaxItemSelect + 1);
-            var telo = GameRandom.Range(1, teloMaxItemSelect + 1);
-            var golova = GameRandom.Range(1, golovaMaxItemSelect + 1);
+            var (nogi, telo, golova) = drawParts();
             orderRobot(nogi, telo, golova);
         }
         yield return WaitFrame.Instance;
         currentTaskCreate = currentTaskCreateEnum.free;
         stateSwitchRobotsTask();
     }
+
+    /// <summary>Legs, body and head numbers, each from 1 to the side's limit; drawn anew at every attempt.</summary>
+    internal (int nogi, int telo, int golova) drawParts() =>
+        (GameRandom.Range(1, nogiMaxItemSelect + 1), GameRandom.Range(1, teloMaxItemSelect + 1), GameRandom.Range(1, golovaMaxItemSelect + 1));
 
     /// <summary>One attempt with drawn part numbers: the parts ordered and paid at the side's first factory, or none.</summary>
     internal (string nogi, string telo, string golova)? orderRobot(int nogi, int telo, int golova)
