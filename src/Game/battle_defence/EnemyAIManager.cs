@@ -56,6 +56,8 @@ public sealed partial class EnemyAIManager : Behaviour
         // A building lost while none of the side's robots stood on a flag would otherwise stay listed:
         // the side would keep ordering robots at a factory that is no longer its own and never leave the battle.
         if (HasLostBuilding()) refindBuildsList();
+        // A robot gone without taking itself off the list must not keep the side alive.
+        robots.RemoveAll(static robot => !robot.IsAlive());
 
         if (robots.Count == 0 && buildsList.Count == 0) Destroy(gameObject);
 

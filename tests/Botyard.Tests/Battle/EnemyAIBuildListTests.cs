@@ -95,6 +95,20 @@ public class EnemyAIBuildListTests
     }
 
     [Fact]
+    public void A_robot_destroyed_while_still_listed_does_not_keep_the_side_in()
+    {
+        var f = new EnemyAIFixture();
+        var ai = f.Opponent(Side.enemy2);
+        var robot = f.Robot(ai);
+        f.Run(1f);
+
+        Behaviour.Destroy(robot.gameObject);
+        f.RunFrames(2);
+
+        Assert.False(ai.gameObject.IsAlive());
+    }
+
+    [Fact]
     public void A_side_with_nothing_at_all_leaves_at_the_end_of_its_first_frame()
     {
         var f = new EnemyAIFixture();
