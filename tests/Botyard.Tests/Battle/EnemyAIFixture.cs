@@ -1,8 +1,11 @@
 using System.Numerics;
 using Botyard.Engine;
 using Botyard.Engine.Core;
+using Botyard.Engine.Navigation;
+using Botyard.Engine.Physics;
 using Botyard.Game.Battle;
 using Botyard.Game.BattleDefence;
+using Botyard.Game.Content;
 
 namespace Botyard.Tests.Battle;
 
@@ -17,10 +20,13 @@ internal sealed class EnemyAIFixture
     public GameHost Host { get; }
     public Scene Scene { get; }
 
-    public EnemyAIFixture(int seed = 12345)
+    public const float GroundSize = 80f;
+
+    /// <param name="ground">Flat walkable ground around the origin, for robots that really walk.</param>
+    public EnemyAIFixture(int seed = 12345, bool ground = false)
     {
         Host = new GameHost(new GameHostOptions { Seed = seed, RethrowErrors = true });
-        Host.Scenes.Register("EnemyAI", _ => { });
+        Host.Scenes.Register("EnemyAI", ground ? Ground : _ => { });
         Host.Scenes.LoadSceneNow("EnemyAI");
         Scene = Host.ActiveScene!;
         Host.MakeCurrent();
@@ -128,6 +134,29 @@ internal sealed class EnemyAIFixture
         robot.isFree = free;
         ai.robots.Add(obj);
         return robot;
+    }
+
+    /// <summary>A robot from the game's legs template, released from its factory so that it can be sent.</summary>
+    public RobotManager WalkingRobot(EnemyAIManager ai, Vector3 at)
+    {
+        Host.MakeCurrent();
+        var legs = Host.Objects.Copy(Templates.Get("robotNogi1"), null, at, Quaternion.Identity);
+        var robot = legs.GetComponent<RobotManager>()!;
+        robot.changeRobot = (RobotManager.changeRobotEnum)((int)ai.change + 1);
+        robot.nogiName = "nogi1";
+        ai.robots.Add(legs);
+        RunFrames(1);
+        robot.onNavAgent();
+        return robot;
+    }
+
+    private static void Ground(Scene scene)
+    {
+        var ground = scene.CreateObject("ground");
+        ground.AddComponent<NavSurface>().size = new Vector3(GroundSize, 0f, GroundSize);
+        var solid = ground.AddComponent<BoxCollider>();
+        solid.size = new Vector3(GroundSize, 1f, GroundSize);
+        solid.center = new Vector3(0f, -0.5f, 0f);
     }
 
     private GameObject Point(GameObject parent, string name, Vector3 at)
