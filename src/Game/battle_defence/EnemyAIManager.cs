@@ -84,9 +84,11 @@ public sealed partial class EnemyAIManager : Behaviour
         targetBuildList.Clear();
         var scene = gameObject.Scene;
         if (scene is null) return;
+        // Robots standing on an own flag call this at every physics step: read the tag index, make no lists.
         foreach (var tag in OpponentSide.BuildingTags)
-            foreach (var building in scene.FindAllWithTag(tag))
+            foreach (var building in scene.TaggedView(tag))
             {
+                if (!building.activeInHierarchy || !building.IsAlive()) continue;
                 switch (OpponentSide.IsOwn(building, change))
                 {
                     case true: buildsList.Add(building); break;
