@@ -103,12 +103,22 @@ internal sealed class EnemyAIFixture
         return obj;
     }
 
+    /// <summary>A flag held by the side: full progress of that side (8 steps), nobody else's.</summary>
     public flag Flag(flag.changeFlagEnum side)
     {
         var f = Scene.CreateObject("flag " + side).AddComponent<flag>();
         f.changeFlag = side;
+        switch (side)
+        {
+            case flag.changeFlagEnum.my: f.myVal = FullFlag; break;
+            case flag.changeFlagEnum.enemy1: f.enemy1Val = FullFlag; break;
+            case flag.changeFlagEnum.enemy2: f.enemy2Val = FullFlag; break;
+            case flag.changeFlagEnum.enemy3: f.enemy3Val = FullFlag; break;
+        }
         return f;
     }
+
+    private const int FullFlag = 8;
 
     /// <summary>A turret platform of the flag with its construction point; an occupied one has something under the point.</summary>
     public GameObject TurelPoint(flag at, bool occupied = false)
