@@ -15,5 +15,6 @@ internal static class TemplateCatalogue
         Battle.Hud.HudTemplates.RegisterAll();
         Battle.Capture.CaptureTemplates.RegisterAll();
         Battle.Turrets.TurelContent.RegisterAll();
+        Battle.Opponent.EnemyAITemplate.RegisterAll();
     }
 }
