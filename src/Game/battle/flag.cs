@@ -7,6 +7,7 @@ public sealed class flag : Behaviour
 {
     public enum changeFlagEnum { free = 0, my = 1, enemy1 = 2, enemy2 = 3, enemy3 = 4, enemy4 = 5 }
 
+    public adamantiyBuildManager? adamantiyBuild;
     public changeFlagEnum changeFlag;
 
     public void collisionFlag(string change) { }
