@@ -22,6 +22,7 @@ public static class GameScenes
         }
         Register(scenes, DemoScene.Name, DemoScene.Build);
         Register(scenes, ModelGallery.Name, ModelGallery.Build);
+        Register(scenes, Content.Battle.Ending.EndPreview.Name, Content.Battle.Ending.EndPreview.Build);
         Register(scenes, PreloadManager.SceneName, PreloaderScene.Build);
         Register(scenes, loading.ConsentScene, SdkSamplePages.BuildConsent);
         Register(scenes, loading.DemoScene, SdkSamplePages.BuildDemo);

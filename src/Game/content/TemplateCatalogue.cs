@@ -9,5 +9,6 @@ internal static class TemplateCatalogue
         Robots.RobotPartModels.RegisterAll();
         Buildings.FactoryModel.RegisterAll();
         Battle.Robots.RobotContent.RegisterAll();
+        Battle.Ending.EndingContent.RegisterAll();
     }
 }

@@ -11,6 +11,7 @@ namespace Botyard.Game.BattleDefence;
 public sealed class LessonPointer : Behaviour
 {
     public GameObject? worldArrow;
+    public GameObject? bobbing;
     public GameObject? screenLayer;
     public RectTransform? screenArrow;
     public float bobHeight = 0.5f;
@@ -33,13 +34,16 @@ public sealed class LessonPointer : Behaviour
         var bob = (MathF.Sin(Time.time * bobSpeed) + 1f) * 0.5f;
         if (worldArrow is not null && worldArrow.activeSelf)
         {
-            if (!_restTaken)
+            worldArrow.transform.localEulerAngles = new Vector3(0f, Time.time * 60f % 360f, 0f);
+            if (bobbing is not null)
             {
-                _arrowRest = worldArrow.transform.localPosition;
-                _restTaken = true;
+                if (!_restTaken)
+                {
+                    _arrowRest = bobbing.transform.localPosition;
+                    _restTaken = true;
+                }
+                bobbing.transform.localPosition = _arrowRest + new Vector3(0f, bob * bobHeight, 0f);
             }
-            worldArrow.transform.localPosition = _arrowRest + new Vector3(0f, bob * bobHeight, 0f);
-            worldArrow.transform.localEulerAngles = new Vector3(0f, Time.time * 90f % 360f, 0f);
         }
         if (screenArrow is not null && _control is { isPlaced: true } control && control.gameObject.activeInHierarchy)
         {
