@@ -43,7 +43,8 @@ public sealed partial class endBattleGameMenu : Behaviour
     public bool isSNLogin;
     public bool isEndBtnClick;
 
-    private readonly DoubledReward _reward = new();
+    // Made on waking: a copy of the window must not share its template's doublings.
+    private DoubledReward _reward = new();
     private bool _sharePaid;
     private bool _listening;
     private int? _shownMoney;
@@ -51,7 +52,11 @@ public sealed partial class endBattleGameMenu : Behaviour
 
     private SaveLoadData Save => saveLoad ??= new SaveLoadData();
 
-    protected override void Awake() => saveLoad = gameObject.AddComponent<SaveLoadData>();
+    protected override void Awake()
+    {
+        _reward = new DoubledReward();
+        saveLoad = gameObject.AddComponent<SaveLoadData>();
+    }
 
     protected override void Start()
     {

@@ -23,11 +23,14 @@ public sealed class QuestManager : Behaviour
     public int missionNumber;
     public int currentMissionItemCounter;
 
-    private readonly PlayerRobotsReleased _released = new();
+    // Made on waking: a copy of the tracker must not share its template's robots.
+    private PlayerRobotsReleased _released = new();
     private int _shownQuest;
     private int _shownCounter = int.MinValue;
 
     private bool IsTutorial => missionNumber == TutorialMission;
+
+    protected override void Awake() => _released = new PlayerRobotsReleased();
 
     protected override void Start()
     {
