@@ -16,5 +16,6 @@ internal static class TemplateCatalogue
         Battle.Capture.CaptureTemplates.RegisterAll();
         Battle.Turrets.TurelContent.RegisterAll();
         Battle.Opponent.EnemyAITemplate.RegisterAll();
+        Battle.Ending.EndingContent.RegisterAll();
     }
 }
