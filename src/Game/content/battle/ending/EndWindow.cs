@@ -92,8 +92,8 @@ public static class EndWindow
         var image = UiFactory.CreateImage(card.transform, name + "Icon", icon, new Vector2(52, 52));
         image.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(52, 52));
         image.raycastTarget = false;
-        var label = UiFactory.CreateText(card.transform, name + "Caption", caption(), 17, EndingLook.TextSoft, TextAnchor.MiddleLeft);
-        label.rectTransform.Stretch(76, 6, 10, 44);
+        var label = UiFactory.CreateText(card.transform, name + "Caption", caption(), 20, EndingLook.TextSoft, TextAnchor.MiddleLeft);
+        label.rectTransform.Stretch(76, 5, 10, 46);
         label.raycastTarget = false;
         LocalizedLabel.On(label, caption);
         var amount = UiFactory.CreateText(card.transform, name + "Txt", "0", 34, EndingLook.TextMain, TextAnchor.MiddleLeft);
