@@ -17,7 +17,8 @@ namespace Botyard.Game.Content.Battle.Ending;
 public static class EndWindow
 {
     public const string TemplateName = "endGameMenu";
-    public const int SortingOrder = 20;
+    /// <summary>Above the battle screen, the assembly window and the leave panel.</summary>
+    public const int SortingOrder = 40;
     public static readonly Vector2 Size = new(620, 500);
 
     public static GameObject Build()
