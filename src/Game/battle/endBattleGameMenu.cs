@@ -47,6 +47,7 @@ public sealed partial class endBattleGameMenu : Behaviour
     private DoubledReward _reward = new();
     private bool _sharePaid;
     private bool _listening;
+    private int _starsReadFor;
     private int? _shownMoney;
     private int? _shownExp;
 
@@ -61,7 +62,7 @@ public sealed partial class endBattleGameMenu : Behaviour
     protected override void Start()
     {
         rewardedBtn?.SetActive(false);
-        starsCountPlPr = Save.getStarsCountInMission(missionNumber);
+        readStoredStars();
         star1?.SetActive(false);
         star2?.SetActive(false);
         star3?.SetActive(false);
@@ -76,6 +77,8 @@ public sealed partial class endBattleGameMenu : Behaviour
         if (rewardedBtn is { activeSelf: false } && GameHost.Current.Sdks.Advertising.IsLoaded(AdKinds.RewardedVideo))
             rewardedBtn.SetActive(true);
 
+        // A window that started before its controller named the mission reads that mission's stars now.
+        if (missionNumber != _starsReadFor) readStoredStars();
         _reward.Keep(ref money, ref exp);
         starsCount = StarsAfterThisPlay();
 
@@ -95,6 +98,12 @@ public sealed partial class endBattleGameMenu : Behaviour
         if (starsCount >= 3) star3?.SetActive(true);
 
         if (endBtnTxt is not null) endBtnTxt.text = Language.returnToBaseTxt();
+    }
+
+    private void readStoredStars()
+    {
+        _starsReadFor = missionNumber;
+        starsCountPlPr = Save.getStarsCountInMission(missionNumber);
     }
 
     private int StarsAfterThisPlay() => Math.Min(starsCountPlPr + (isWin ? 1 : 0), StarTotal.MaxMissionStars);
@@ -119,6 +128,7 @@ public sealed partial class endBattleGameMenu : Behaviour
         // A lost solo mission pays nothing.
         if (isSoloMission && !isWin) return;
 
+        if (missionNumber != _starsReadFor) readStoredStars();
         _reward.Keep(ref money, ref exp);
         starsCount = StarsAfterThisPlay();
         var save = Save;

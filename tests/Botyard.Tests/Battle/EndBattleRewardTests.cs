@@ -32,6 +32,23 @@ public class EndBattleRewardTests
     }
 
     [Fact]
+    public void AWindowThatStartedBeforeItsControllerFilledItReadsTheRightMissionsStars()
+    {
+        using var f = new EndBattleFixture();
+        f.Stored(missionStars: 2, missionNumber: 6);
+        var menu = f.Show(win: false, money: 0, exp: 0, missionNumber: 0);
+        Assert.Equal(new[] { 0, 0, 0 }, f.StarsShown(menu));
+
+        menu.missionNumber = 6;
+        menu.isWin = true;
+        menu.currentState = endBattleGameMenu.currentStateEnum.win;
+        f.Step();
+
+        Assert.Equal((2, 3), (menu.starsCountPlPr, menu.starsCount));
+        Assert.Equal(new[] { 1, 1, 1 }, f.StarsShown(menu));
+    }
+
+    [Fact]
     public void AMissionWithoutStoredStarsCountsAsNone()
     {
         using var f = new EndBattleFixture();

@@ -17,7 +17,8 @@ namespace Botyard.Game.Content.Battle.Ending;
 public static class EndWindow
 {
     public const string TemplateName = "endGameMenu";
-    public const int SortingOrder = 20;
+    /// <summary>Above the battle screen, the assembly window and the leave panel.</summary>
+    public const int SortingOrder = 40;
     public static readonly Vector2 Size = new(620, 500);
 
     public static GameObject Build()
@@ -92,8 +93,8 @@ public static class EndWindow
         var image = UiFactory.CreateImage(card.transform, name + "Icon", icon, new Vector2(52, 52));
         image.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(52, 52));
         image.raycastTarget = false;
-        var label = UiFactory.CreateText(card.transform, name + "Caption", caption(), 17, EndingLook.TextSoft, TextAnchor.MiddleLeft);
-        label.rectTransform.Stretch(76, 6, 10, 44);
+        var label = UiFactory.CreateText(card.transform, name + "Caption", caption(), 20, EndingLook.TextSoft, TextAnchor.MiddleLeft);
+        label.rectTransform.Stretch(76, 5, 10, 46);
         label.raycastTarget = false;
         LocalizedLabel.On(label, caption);
         var amount = UiFactory.CreateText(card.transform, name + "Txt", "0", 34, EndingLook.TextMain, TextAnchor.MiddleLeft);

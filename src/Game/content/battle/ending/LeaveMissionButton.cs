@@ -16,7 +16,8 @@ namespace Botyard.Game.Content.Battle.Ending;
 public static class LeaveMissionButton
 {
     public const string TemplateName = "returnToBaseBtn";
-    public const int SortingOrder = 10;
+    /// <summary>Above the battle screen and the assembly window, so the back key's question is always seen.</summary>
+    public const int SortingOrder = 30;
     public const float ButtonSize = 56f;
     public const float Margin = 12f;
     public static readonly Vector2 PanelSize = new(580, 280);
