@@ -82,6 +82,8 @@ public class Mission1Tests
         Assert.All(enemies, r => Assert.Equal(RobotManager.changeRobotEnum.enemy1, r.changeRobot));
         Assert.All(enemies, r => Assert.NotNull(r.transform.FindDeep(Template(r.teloName))?.FindDeep(Template(r.golovaName))));
         m.Run(2.1f);
+        // Let loose like released robots: their agents are on.
+        Assert.All(enemies, r => Assert.True(r.GetComponent<NavMeshAgent>()!.enabled));
         Assert.DoesNotContain(m.Host.Log.Lines, l => l.StartsWith("YOU ", StringComparison.Ordinal));
     }
 
