@@ -34,6 +34,7 @@ public sealed class MenuPreviewFrame : Behaviour
     public float backdropDistance = 0.45f;
 
     private float _angle = 200f;
+    private float _scaleLaidOut = float.NaN;
 
     protected override void OnEnable() => rig?.SetActive(false);
 
@@ -49,7 +50,13 @@ public sealed class MenuPreviewFrame : Behaviour
     {
         if (rig is null || frame is null) return;
         var cam = Camera.FindMain(gameObject.Scene);
-        var screen = gameObject.Scene?.Host.Screen ?? GameHost.Current.Screen;
+        var host = gameObject.Scene?.Host ?? GameHost.Current;
+        var screen = host.Screen;
+        // The open and close effects resize the window after this frame's layout; the stage must
+        // match the frame as it will be drawn, or the world shows round the backdrop.
+        var scaleNow = transform.localScale.X;
+        if (scaleNow != _scaleLaidOut) host.Ui.Layout();
+        _scaleLaidOut = scaleNow;
         var r = frame.rect;
         if (cam is null || !frame.isPlaced || r.width < 2f || r.height < 2f || screen.height <= 0)
         {
