@@ -164,6 +164,30 @@ public class MenuWindowTests
     }
 
     [Fact]
+    public void ADragOnTheFrameTurnsTheRobotByHandAndItStandsStillWhileHeld()
+    {
+        using var f = new MenuFixture();
+        f.OpenFully();
+        var turntable = f.Menu.pointCreate3dPreview!.transform;
+        var frame = f.Window.transform.Find("PreviewFrame")!.gameObject.GetComponent<RectTransform>()!.rect;
+        var at = new Vector2(frame.x + frame.width / 2, frame.y + frame.height / 2);
+        f.Host.Input.MovePointer(at);
+        f.Host.Input.PressPointer(at);
+        f.Step();
+        var before = turntable.localRotation;
+        f.Step(5);
+        Assert.True(Rotations.Angle(before, turntable.localRotation) < 0.01f);
+        f.Host.Input.MovePointer(at + new Vector2(40, 0));
+        f.Step();
+        Assert.InRange(Rotations.Angle(before, turntable.localRotation), 19.9f, 20.1f);
+        f.Host.Input.ReleasePointer(at + new Vector2(40, 0));
+        f.Step();
+        var released = turntable.localRotation;
+        f.Step(10);
+        Assert.True(Rotations.Angle(released, turntable.localRotation) > 1f);
+    }
+
+    [Fact]
     public void TheStageHidesWithTheWindowAndTurnsWhileItShows()
     {
         using var f = new MenuFixture();
