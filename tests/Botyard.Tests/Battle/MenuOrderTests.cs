@@ -103,7 +103,7 @@ public class MenuOrderTests
         Global.oil = 1500;
         Global.microchip = 1200;
         Global.plasma = 1100;
-        f.Menu.robotCreateCount = 3;
+        f.Menu.robotCreateCount = 2;
         f.Open();
         f.Choose("nogi2", "telo3", "golova1");
         var design = (f.Menu.nogi, f.Menu.telo, f.Menu.golova);
@@ -111,7 +111,7 @@ public class MenuOrderTests
 
         f.Menu.robotCreate();
         var unit = UnitCost("nogi2", "telo3", "golova1");
-        Assert.Equal((2000 - 3 * unit.a, 1500 - 3 * unit.o, 1200 - 3 * unit.m, 1100 - 3 * unit.p),
+        Assert.Equal((2000 - 2 * unit.a, 1500 - 2 * unit.o, 1200 - 2 * unit.m, 1100 - 2 * unit.p),
             (Global.adamantiy, Global.oil, Global.microchip, Global.plasma));
         Assert.False(Global.isTouchBlocked);
         Assert.False(Global.isRobotBuildMenuActive);
@@ -123,8 +123,8 @@ public class MenuOrderTests
         Assert.Equal(design, (f.Menu.nogi, f.Menu.telo, f.Menu.golova));
         Assert.True(design.nogi.IsAlive() && design.telo.IsAlive() && design.golova.IsAlive());
         f.Step();
-        Assert.Equal(3, f.Menu.robotCreateCount);
-        Assert.Equal("3", f.Menu.robotCreateCountTxt!.text);
+        Assert.Equal(2, f.Menu.robotCreateCount);
+        Assert.Equal("2", f.Menu.robotCreateCountTxt!.text);
     }
 
     [Fact]

@@ -140,6 +140,54 @@ public class MenuWindowTests
     }
 
     [Fact]
+    public void WhileTheWindowGrowsTheBackdropFillsTheFrameAsItIsDrawnEachFrame()
+    {
+        using var f = new MenuFixture();
+        f.Open();
+        var rig = f.Menu.pointCreate3dPreview!.transform.parent!.parent!;
+        var backdrop = rig.Find("Backdrop")!;
+        var frameRt = f.Window.transform.Find("PreviewFrame")!.gameObject.GetComponent<RectTransform>()!;
+        var checkedFrames = 0;
+        for (var i = 0; i < 40; i++)
+        {
+            f.Step();
+            f.Host.Ui.BuildDrawCommands();
+            if (!rig.gameObject.activeInHierarchy) continue;
+            var frame = frameRt.rect;
+            var topLeft = f.Camera.WorldToScreenPoint(backdrop.TransformPoint(new Vector3(-0.5f, 0.5f, -0.5f)));
+            var bottomRight = f.Camera.WorldToScreenPoint(backdrop.TransformPoint(new Vector3(0.5f, -0.5f, -0.5f)));
+            Assert.True(topLeft.X <= frame.x + 0.5f && topLeft.Y <= frame.y + 0.5f, $"frame {i}: {topLeft} vs {frame}");
+            Assert.True(bottomRight.X >= frame.xMax - 0.5f && bottomRight.Y >= frame.yMax - 0.5f, $"frame {i}: {bottomRight} vs {frame}");
+            checkedFrames++;
+        }
+        Assert.True(checkedFrames > 30);
+    }
+
+    [Fact]
+    public void ADragOnTheFrameTurnsTheRobotByHandAndItStandsStillWhileHeld()
+    {
+        using var f = new MenuFixture();
+        f.OpenFully();
+        var turntable = f.Menu.pointCreate3dPreview!.transform;
+        var frame = f.Window.transform.Find("PreviewFrame")!.gameObject.GetComponent<RectTransform>()!.rect;
+        var at = new Vector2(frame.x + frame.width / 2, frame.y + frame.height / 2);
+        f.Host.Input.MovePointer(at);
+        f.Host.Input.PressPointer(at);
+        f.Step();
+        var before = turntable.localRotation;
+        f.Step(5);
+        Assert.True(Rotations.Angle(before, turntable.localRotation) < 0.01f);
+        f.Host.Input.MovePointer(at + new Vector2(40, 0));
+        f.Step();
+        Assert.InRange(Rotations.Angle(before, turntable.localRotation), 19.9f, 20.1f);
+        f.Host.Input.ReleasePointer(at + new Vector2(40, 0));
+        f.Step();
+        var released = turntable.localRotation;
+        f.Step(10);
+        Assert.True(Rotations.Angle(released, turntable.localRotation) > 1f);
+    }
+
+    [Fact]
     public void TheStageHidesWithTheWindowAndTurnsWhileItShows()
     {
         using var f = new MenuFixture();

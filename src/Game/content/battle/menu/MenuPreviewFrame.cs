@@ -33,7 +33,13 @@ public sealed class MenuPreviewFrame : Behaviour
     /// <summary>How far behind the robot the backdrop stands, in frame heights.</summary>
     public float backdropDistance = 0.45f;
 
+    /// <summary>Degrees per screen pixel when the player drags the robot round.</summary>
+    public float dragTurn = 0.5f;
+
     private float _angle = 200f;
+    private bool _dragging;
+    private float _dragLastX;
+    private float _scaleLaidOut = float.NaN;
 
     protected override void OnEnable() => rig?.SetActive(false);
 
@@ -49,7 +55,13 @@ public sealed class MenuPreviewFrame : Behaviour
     {
         if (rig is null || frame is null) return;
         var cam = Camera.FindMain(gameObject.Scene);
-        var screen = gameObject.Scene?.Host.Screen ?? GameHost.Current.Screen;
+        var host = gameObject.Scene?.Host ?? GameHost.Current;
+        var screen = host.Screen;
+        // The open and close effects resize the window after this frame's layout; the stage must
+        // match the frame as it will be drawn, or the world shows round the backdrop.
+        var scaleNow = transform.localScale.X;
+        if (scaleNow != _scaleLaidOut) host.Ui.Layout();
+        _scaleLaidOut = scaleNow;
         var r = frame.rect;
         if (cam is null || !frame.isPlaced || r.width < 2f || r.height < 2f || screen.height <= 0)
         {
@@ -81,8 +93,28 @@ public sealed class MenuPreviewFrame : Behaviour
             backdrop.localScale = new Vector3(r.width / r.height * 1.04f * grow, 1.04f * grow, 0.01f);
         }
 
-        _angle = (_angle + turnSpeed * Time.deltaTime) % 360f;
+        _angle = (_angle + Turn(r) + 360f) % 360f;
         if (turntable is not null) turntable.localRotation = Rotations.AngleAxis(_angle, Vector3.UnitY);
         rig.SetActive(true);
+    }
+
+    // A drag that starts on the frame turns the robot by hand; otherwise it turns on its own.
+    private float Turn(UiRect frameRect)
+    {
+        var input = (gameObject.Scene?.Host ?? GameHost.Current).Input;
+        var at = input.pointerPosition;
+        if (input.GetPointerDown() && frameRect.Contains(at))
+        {
+            _dragging = true;
+            _dragLastX = at.X;
+        }
+        if (_dragging && input.GetPointer())
+        {
+            var dx = at.X - _dragLastX;
+            _dragLastX = at.X;
+            return -dx * dragTurn;
+        }
+        _dragging = false;
+        return turnSpeed * Time.deltaTime;
     }
 }
