@@ -48,10 +48,11 @@ public class QuestTutorialTests
     {
         using var f = new QuestFixture(items: [1, 2, 1, 1, 1]);
         // The plant is the player's and a turret stands there before the tutorial gets to them.
-        f.Plant.changeBuild = adamantiyBuildManager.changeBuildEnum.my;
+        f.CapturePlant();
         f.PlantPoint.isTurelCreated = true;
         Global.myRobotsSelectCount = 2;
         f.Seconds(2.1f);
+        Assert.Equal(adamantiyBuildManager.changeBuildEnum.my, f.Plant.changeBuild);
         Assert.Equal(1, f.Quest.currentQuest);
 
         f.Release();
@@ -128,10 +129,11 @@ public class QuestTutorialTests
     {
         using var f = new QuestFixture(missionNumber: mission, items: [1], lang: lang);
         f.Release();
-        f.Plant.changeBuild = adamantiyBuildManager.changeBuildEnum.my;
+        f.CapturePlant();
         Global.myRobotsSelectCount = 5;
         f.Seconds(2.1f);
 
+        Assert.Equal(adamantiyBuildManager.changeBuildEnum.my, f.Plant.changeBuild);
         Assert.Equal((1, 1), (f.Quest.currentQuest, f.Quest.currentMissionItemCounter));
         Assert.Equal(text, f.Quest.tasksTxt!.text);
     }
