@@ -71,6 +71,22 @@ public class QuestTutorialTests
     }
 
     [Fact]
+    public void ThePlantTaskWaitsUntilThePlayersRobotsHaveFilledThePlantsFlag()
+    {
+        using var f = new QuestFixture();
+        f.ReachQuest(3);
+        while (f.PlantFlag.myVal < flag.FullProgress - 1) f.PlantFlag.collisionFlag("my");
+        f.Seconds(2.1f);
+        Assert.Equal(adamantiyBuildManager.changeBuildEnum.free, f.Plant.changeBuild);
+        Assert.Equal(3, f.Quest.currentQuest);
+
+        while (f.PlantFlag.myVal < flag.FullProgress) f.PlantFlag.collisionFlag("my");
+        f.Seconds(1.05f);
+        Assert.Equal(adamantiyBuildManager.changeBuildEnum.my, f.Plant.changeBuild);
+        Assert.Equal(4, f.Quest.currentQuest);
+    }
+
+    [Fact]
     public void OnlyATurretAtTheAdamantiumPlantCompletesTheTurretTask_AndTwoOfThemAdvanceOnce()
     {
         using var f = new QuestFixture();
