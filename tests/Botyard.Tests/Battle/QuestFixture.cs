@@ -37,6 +37,7 @@ internal sealed class QuestFixture : IDisposable
     public GameObject MyFactory { get; private set; } = null!;
     public GameObject SelectButton { get; private set; } = null!;
     public adamantiyBuildManager Plant { get; private set; } = null!;
+    public flag PlantFlag { get; private set; } = null!;
     public pointCreateTurel PlantPoint { get; private set; } = null!;
     public pointCreateTurel OtherPoint { get; private set; } = null!;
     public GameObject EnemyFactory { get; private set; } = null!;
@@ -57,9 +58,9 @@ internal sealed class QuestFixture : IDisposable
         plantObject.tag = "adamantiyBuild";
         Plant = plantObject.AddComponent<adamantiyBuildManager>();
         Plant.changeBuild = adamantiyBuildManager.changeBuildEnum.free;
-        var plantFlag = scene.CreateObject("plantFlag").AddComponent<flag>();
-        plantFlag.adamantiyBuild = Plant;
-        PlantPoint = Platform(scene, "plantPlatform", new Vector3(4, 0, 10), plantFlag);
+        PlantFlag = scene.CreateObject("plantFlag").AddComponent<flag>();
+        PlantFlag.adamantiyBuild = Plant;
+        PlantPoint = Platform(scene, "plantPlatform", new Vector3(4, 0, 10), PlantFlag);
         OtherPoint = Platform(scene, "otherPlatform", new Vector3(-4, 0, -10), scene.CreateObject("otherFlag").AddComponent<flag>());
 
         var hud = UiFactory.CreateCanvas(scene, "battleHud");
@@ -105,6 +106,16 @@ internal sealed class QuestFixture : IDisposable
         return p;
     }
 
+    /// <summary>
+    /// The player takes the plant's flag: a flag keeps an owner only while that side's progress is
+    /// full, and the flag hands its owner to the plant on its next frame.
+    /// </summary>
+    public void CapturePlant()
+    {
+        PlantFlag.myVal = flag.FullProgress;
+        PlantFlag.changeFlag = flag.changeFlagEnum.my;
+    }
+
     /// <summary>A robot of <paramref name="side"/> coming off a lift: detached, then the factory tells the tracker.</summary>
     public GameObject Release(RobotManager.changeRobotEnum side = RobotManager.changeRobotEnum.my)
     {
@@ -141,7 +152,7 @@ internal sealed class QuestFixture : IDisposable
         }
         if (quest > 3)
         {
-            Plant.changeBuild = adamantiyBuildManager.changeBuildEnum.my;
+            CapturePlant();
             Seconds(1.05f);
         }
         if (quest > 4)

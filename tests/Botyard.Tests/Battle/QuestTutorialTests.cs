@@ -48,10 +48,11 @@ public class QuestTutorialTests
     {
         using var f = new QuestFixture(items: [1, 2, 1, 1, 1]);
         // The plant is the player's and a turret stands there before the tutorial gets to them.
-        f.Plant.changeBuild = adamantiyBuildManager.changeBuildEnum.my;
+        f.CapturePlant();
         f.PlantPoint.isTurelCreated = true;
         Global.myRobotsSelectCount = 2;
         f.Seconds(2.1f);
+        Assert.Equal(adamantiyBuildManager.changeBuildEnum.my, f.Plant.changeBuild);
         Assert.Equal(1, f.Quest.currentQuest);
 
         f.Release();
@@ -67,6 +68,22 @@ public class QuestTutorialTests
         Assert.Equal(Language.questDiscript(1, 5, 1), f.Quest.tasksTxt!.text);
         Assert.Equal((false, false, 0), (Global.isRobotSelect, Global.isCameraMoveBlocked, Global.myRobotsSelectCount));
         Assert.Null(Global.myRobotSelectObj);
+    }
+
+    [Fact]
+    public void ThePlantTaskWaitsUntilThePlayersRobotsHaveFilledThePlantsFlag()
+    {
+        using var f = new QuestFixture();
+        f.ReachQuest(3);
+        while (f.PlantFlag.myVal < flag.FullProgress - 1) f.PlantFlag.collisionFlag("my");
+        f.Seconds(2.1f);
+        Assert.Equal(adamantiyBuildManager.changeBuildEnum.free, f.Plant.changeBuild);
+        Assert.Equal(3, f.Quest.currentQuest);
+
+        while (f.PlantFlag.myVal < flag.FullProgress) f.PlantFlag.collisionFlag("my");
+        f.Seconds(1.05f);
+        Assert.Equal(adamantiyBuildManager.changeBuildEnum.my, f.Plant.changeBuild);
+        Assert.Equal(4, f.Quest.currentQuest);
     }
 
     [Fact]
@@ -128,10 +145,11 @@ public class QuestTutorialTests
     {
         using var f = new QuestFixture(missionNumber: mission, items: [1], lang: lang);
         f.Release();
-        f.Plant.changeBuild = adamantiyBuildManager.changeBuildEnum.my;
+        f.CapturePlant();
         Global.myRobotsSelectCount = 5;
         f.Seconds(2.1f);
 
+        Assert.Equal(adamantiyBuildManager.changeBuildEnum.my, f.Plant.changeBuild);
         Assert.Equal((1, 1), (f.Quest.currentQuest, f.Quest.currentMissionItemCounter));
         Assert.Equal(text, f.Quest.tasksTxt!.text);
     }
