@@ -45,6 +45,20 @@ public class FlagBuildingsTests : CaptureFixture
     }
 
     [Fact]
+    public void A_flag_set_up_with_its_owner_and_full_progress_hands_over_from_the_first_frame()
+    {
+        var f = NewFlag();
+        var plant = NewPlant("adamantiyBuild").GetComponent<adamantiyBuildManager>()!;
+        plant.changeBuild = adamantiyBuildManager.changeBuildEnum.my;
+        f.adamantiyBuild = plant;
+        f.changeFlag = flag.changeFlagEnum.my;
+        f.myVal = 8;
+        Frame();
+        // Set up with progress only, the first push would still say "free" for one frame.
+        Assert.Equal(adamantiyBuildManager.changeBuildEnum.my, plant.changeBuild);
+    }
+
+    [Fact]
     public void A_flag_neutralised_frees_its_plant_in_the_same_frame()
     {
         var f = NewFlag();

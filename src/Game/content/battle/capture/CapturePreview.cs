@@ -46,10 +46,10 @@ public static class CapturePreview
         microchip.microchipBuild = m.GetComponent<microchipBuildManager>();
         Robot(scene, microchip, 2, CaptureColors.Enemy1);
 
-        var (oil, o) = Site(scene, OilPlantModel.TemplateName, new Vector3(-6f, 0f, -2f), f => f.myVal = flag.FullProgress);
+        var (oil, o) = Site(scene, OilPlantModel.TemplateName, new Vector3(-6f, 0f, -2f), f => (f.changeFlag, f.myVal) = (flag.changeFlagEnum.my, flag.FullProgress));
         oil.oilBuild = o.GetComponent<oilBuildManager>();
 
-        var (plasma, p) = Site(scene, PlasmaPlantModel.TemplateName, new Vector3(7f, 0f, -2f), f => f.enemy2Val = flag.FullProgress);
+        var (plasma, p) = Site(scene, PlasmaPlantModel.TemplateName, new Vector3(7f, 0f, -2f), f => (f.changeFlag, f.enemy2Val) = (flag.changeFlagEnum.enemy2, flag.FullProgress));
         plasma.plasmaBuild = p.GetComponent<plasmaBuildManager>();
     }
 

@@ -12,6 +12,9 @@ namespace Botyard.Game.Content.Battle.Capture;
 /// The capture flag "flag": a pole with a cloth on a small plinth, a progress ring flat on the ground
 /// around it, and under the ring the body robots touch (tagged "flag", a child of the object that
 /// carries the <see cref="flag"/> component). Origin at the pole's foot on the ground.
+/// A scene that gives a flag an owner sets both its <c>changeFlag</c> and that side's progress to 8:
+/// the flag passes its side on before it looks at the progress, so progress alone would hand its
+/// buildings "free" for the first frame.
 /// </summary>
 public static class FlagModel
 {
