@@ -94,6 +94,9 @@ public sealed class GameHost : IDisposable
 
     public Scene? ActiveScene => Scenes.ActiveScene;
 
+    /// <summary>How far this frame is into the next physics step, 0 to 1: the renderer draws bodies that far between their last two step poses.</summary>
+    public float PhysicsAlpha => Math.Clamp(_physicsDebt / Clock.FixedDeltaTime, 0f, 1f);
+
     public void MakeCurrent() => _current = this;
 
     /// <summary>One frame of <paramref name="dt"/> real seconds.</summary>

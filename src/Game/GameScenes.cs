@@ -1,10 +1,16 @@
 using Botyard.Engine.Core;
 using Botyard.Game.Content.Demo;
 using Botyard.Game.Content.Layout;
+using Botyard.Game.Content.Startup;
+using Botyard.Game.Platform;
+using Botyard.Game.Startup;
 
 namespace Botyard.Game;
 
-/// <summary>Every scene of the game, registered by name with the host's scene manager.</summary>
+/// <summary>
+/// Every scene of the game, registered by name with the host's scene manager. Each scene gets the
+/// SDK overlays, so an advert or a question of the desktop stand-ins shows whatever scene is open.
+/// </summary>
 public static class GameScenes
 {
     public static void RegisterAll(SceneManager scenes)
@@ -12,10 +18,34 @@ public static class GameScenes
         foreach (var name in SceneLayouts.Names)
         {
             var layoutName = name;
-            scenes.Register(layoutName, scene => LayoutBuilder.Build(scene, SceneLayouts.Load(layoutName)));
+            Register(scenes, layoutName, scene => LayoutBuilder.Build(scene, SceneLayouts.Load(layoutName)));
         }
-        scenes.Register(DemoScene.Name, DemoScene.Build);
-        scenes.Register(Content.Battle.Hud.HudPreview.Name, Content.Battle.Hud.HudPreview.Build);
-        scenes.Register(ModelGallery.Name, ModelGallery.Build);
+        Register(scenes, DemoScene.Name, DemoScene.Build);
+        Register(scenes, ModelGallery.Name, ModelGallery.Build);
+        Register(scenes, Content.Battle.Hud.HudPreview.Name, Content.Battle.Hud.HudPreview.Build);
+        Register(scenes, PreloadManager.SceneName, PreloaderScene.Build);
+        Register(scenes, loading.ConsentScene, SdkSamplePages.BuildConsent);
+        Register(scenes, loading.DemoScene, SdkSamplePages.BuildDemo);
+
+        // Stand-ins last: a real scene registered above keeps its name.
+        if (!scenes.Has(LobbyStandIn.Name)) Register(scenes, LobbyStandIn.Name, LobbyStandIn.Build);
+        foreach (var mission in MissionStandIn.Names)
+            if (!scenes.Has(mission)) Register(scenes, mission, MissionStandIn.Build);
+    }
+
+    private static void Register(SceneManager scenes, string name, Action<Scene> build) =>
+        scenes.Register(name, scene =>
+        {
+            build(scene);
+            ServiceOverlays.AddTo(scene);
+        });
+
+    private static void Register(SceneManager scenes, string name, SceneBuilder build) =>
+        scenes.Register(name, scene => WithOverlays(build, scene));
+
+    private static IEnumerable<float> WithOverlays(SceneBuilder build, Scene scene)
+    {
+        foreach (var progress in build(scene)) yield return progress;
+        ServiceOverlays.AddTo(scene);
     }
 }

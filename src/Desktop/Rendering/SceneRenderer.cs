@@ -53,19 +53,25 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Raylib.ClearBackground(ToRaylib(camera.backgroundColor with { a = 1f }));
+        // Bodies are drawn between their last two step poses; their transforms stay as the step left them.
+        var poses = host.Physics.Interpolation;
+        poses.Blend(host.PhysicsAlpha);
+        var (eye, look) = DrawnPose.Of(camera.transform, poses);
         var aspect = host.Screen.Aspect;
-        var view = ViewMath.View(camera.transform.position, camera.transform.rotation);
+        var view = ViewMath.View(eye, look);
         var projection = camera.orthographic
             ? ViewMath.Orthographic(camera.orthographicSize, aspect, camera.nearClipPlane, camera.farClipPlane)
             : ViewMath.Perspective(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane);
         var viewProjection = view * projection;
 
-        var eye = camera.transform.position;
         var list = RenderList.Of(host);
-        foreach (var r in list.Renderers)
+        var renderers = list.Renderers;
+        // Indexed, not foreach: the list's enumerator through its interface would be a new object every frame.
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (!r.isVisible || r.gameObject.Scene is not { IsActive: true }) continue;
-            var world = r.transform.localToWorldMatrix;
+            var world = poses.DrawMatrix(r);
             var (centre, radius) = ViewMath.Bounds(world, _radii[(int)r.primitive]);
             if (!ViewMath.SphereMayBeVisible(centre, radius, viewProjection))
             {

@@ -7,6 +7,7 @@ namespace Botyard.Desktop.Rendering;
 /// <summary>
 /// GPU copies of the engine's textures, uploaded on first use and again whenever a texture's
 /// version moves on. Copies unused for a while are freed, so textures made per battle do not pile up.
+/// The scene renderer and the interface painter each keep one.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -21,6 +22,7 @@ internal sealed class TextureCache : IDisposable
 
     private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineTexture> _stale = new();
+    private byte[] _buffer = Array.Empty<byte>();
     private long _frame;
 
     public GpuTexture Get(EngineTexture texture)
@@ -56,8 +58,14 @@ internal sealed class TextureCache : IDisposable
     /// <summary>RGBA bytes, row 0 first: the top of the picture lands at v = 0, as the meshes expect.</summary>
     internal static byte[] ToRgba(EngineTexture texture)
     {
+        var bytes = new byte[texture.Pixels.Length * 4];
+        WriteRgba(texture, bytes);
+        return bytes;
+    }
+
+    private static void WriteRgba(EngineTexture texture, Span<byte> bytes)
+    {
         var pixels = texture.Pixels;
-        var bytes = new byte[pixels.Length * 4];
         for (var i = 0; i < pixels.Length; i++)
         {
             var c = pixels[i];
@@ -66,14 +74,22 @@ internal sealed class TextureCache : IDisposable
             bytes[i * 4 + 2] = ToByte(c.b);
             bytes[i * 4 + 3] = ToByte(c.a);
         }
-        return bytes;
+    }
+
+    /// <summary>The pixels as RGBA in one buffer kept between uploads: atlases change often.</summary>
+    private byte[] Rgba(EngineTexture texture)
+    {
+        var n = texture.Pixels.Length * 4;
+        if (_buffer.Length != n) _buffer = new byte[n];
+        WriteRgba(texture, _buffer);
+        return _buffer;
     }
 
     internal static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 
-    private static unsafe GpuTexture Load(EngineTexture texture)
+    private unsafe GpuTexture Load(EngineTexture texture)
     {
-        var bytes = ToRgba(texture);
+        var bytes = Rgba(texture);
         GpuTexture gpu;
         fixed (byte* data = bytes)
         {
@@ -92,9 +108,9 @@ internal sealed class TextureCache : IDisposable
         return gpu;
     }
 
-    private static unsafe void Update(GpuTexture gpu, EngineTexture texture)
+    private unsafe void Update(GpuTexture gpu, EngineTexture texture)
     {
-        var bytes = ToRgba(texture);
+        var bytes = Rgba(texture);
         fixed (byte* data = bytes) Raylib.UpdateTexture(gpu, data);
         Raylib.SetTextureFilter(gpu, texture.pointFilter ? TextureFilter.Point : TextureFilter.Bilinear);
     }

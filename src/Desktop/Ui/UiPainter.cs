@@ -1,4 +1,5 @@
 using System.Numerics;
+using Botyard.Desktop.Rendering;
 using Botyard.Desktop.Ui;
 using Botyard.Engine;
 using Botyard.Engine.Ui;
@@ -13,7 +14,7 @@ using EngineColor = Botyard.Engine.Core.Color;
 internal static class UiPainter
 {
     private static UiFonts? _fonts;
-    private static UiTextureCache? _textures;
+    private static TextureCache? _textures;
     private static UiRect? _scissor;
 
     /// <summary>After the window opens: loads the font and gives the engine its measurer.</summary>
@@ -22,7 +23,7 @@ internal static class UiPainter
         _fonts?.Dispose();
         _textures?.Dispose();
         _fonts = UiFonts.Load(host.Log.Write);
-        _textures = new UiTextureCache();
+        _textures = new TextureCache();
         host.Ui.TextMeasurer = new RaylibTextMeasurer(_fonts);
     }
 
@@ -43,6 +44,7 @@ internal static class UiPainter
             }
         }
         SetClip(null);
+        _textures!.EndFrame();
     }
 
     private static void DrawRect(UiDrawCommand c)
@@ -118,5 +120,5 @@ internal static class UiPainter
     }
 
     private static Color ToRaylib(EngineColor c) =>
-        new(UiTextureCache.ToByte(c.r), UiTextureCache.ToByte(c.g), UiTextureCache.ToByte(c.b), UiTextureCache.ToByte(c.a));
+        new(TextureCache.ToByte(c.r), TextureCache.ToByte(c.g), TextureCache.ToByte(c.b), TextureCache.ToByte(c.a));
 }

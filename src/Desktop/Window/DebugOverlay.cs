@@ -32,10 +32,10 @@ internal sealed class DebugOverlay
             $"FPS {Raylib.GetFPS()}   frame {Raylib.GetFrameTime() * 1000f:0.0} ms",
             $"objects {objects}   drawn {drawnRenderers} in {drawCalls} calls   out of view {culledRenderers}",
             $"update {_stepMs:0.00} ms   draw {_drawMs:0.00} ms",
-            $"physics {_physicsMs:0.00} ms   navigation {_navigationMs:0.00} ms",
+            $"physics {_physicsMs:0.00} ms   navigation {_navigationMs:0.00} ms   bodies drawn between steps {host.Physics.Interpolation.Count}",
             $"scene {host.ActiveScene?.name ?? "-"}",
         ];
-        Raylib.DrawRectangle(8, 8, 560, lines.Length * LineHeight + 12, new Color(0, 0, 0, 170));
+        Raylib.DrawRectangle(8, 8, 700, lines.Length * LineHeight + 12, new Color(0, 0, 0, 170));
         for (var i = 0; i < lines.Length; i++)
             Raylib.DrawText(lines[i], 16, 14 + i * LineHeight, FontSize, Color.RayWhite);
     }

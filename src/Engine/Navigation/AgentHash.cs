@@ -41,7 +41,7 @@ internal sealed class AgentHash
     private int BucketX(float x) => Math.Clamp((int)MathF.Floor((x - _originX) / _cell), 0, _width - 1);
     private int BucketZ(float z) => Math.Clamp((int)MathF.Floor((z - _originZ) / _cell), 0, _depth - 1);
 
-    /// <summary>Indexes of the positions within <paramref name="radius"/> of a point (the point's own too).</summary>
+    /// <summary>Indexes of the positions within <paramref name="radius"/> of a point (the point's own too), in index order.</summary>
     public void Query(Vector2 p, float radius, List<int> into)
     {
         into.Clear();
@@ -55,4 +55,48 @@ internal sealed class AgentHash
         // Bucket order depends on positions; sorting keeps the outcome independent of it.
         into.Sort();
     }
+
+    private float[] _bestD = new float[16];
+    private int[] _bestI = new int[16];
+
+    /// <summary>
+    /// The <paramref name="k"/> positions nearest a point within <paramref name="radius"/>, leaving out
+    /// <paramref name="self"/>; nearest first, ties by index, so the answer does not depend on bucket order.
+    /// </summary>
+    public void Nearest(Vector2 p, float radius, int k, int self, List<int> into)
+    {
+        into.Clear();
+        if (k <= 0) return;
+        if (_bestD.Length < k)
+        {
+            _bestD = new float[k];
+            _bestI = new int[k];
+        }
+        var count = 0;
+        var r2 = radius * radius;
+        int x0 = BucketX(p.X - radius), x1 = BucketX(p.X + radius);
+        int z0 = BucketZ(p.Y - radius), z1 = BucketZ(p.Y + radius);
+        for (var z = z0; z <= z1; z++)
+            for (var x = x0; x <= x1; x++)
+                for (var i = _head[x + z * _width]; i >= 0; i = _next[i])
+                {
+                    if (i == self) continue;
+                    var d = Vector2.DistanceSquared(_pos[i], p);
+                    if (d > r2) continue;
+                    if (count == k && !Before(d, i, _bestD[k - 1], _bestI[k - 1])) continue;
+                    // Insert into the sorted few.
+                    var j = count < k ? count++ : k - 1;
+                    while (j > 0 && Before(d, i, _bestD[j - 1], _bestI[j - 1]))
+                    {
+                        _bestD[j] = _bestD[j - 1];
+                        _bestI[j] = _bestI[j - 1];
+                        j--;
+                    }
+                    _bestD[j] = d;
+                    _bestI[j] = i;
+                }
+        for (var j = 0; j < count; j++) into.Add(_bestI[j]);
+    }
+
+    private static bool Before(float d, int i, float d2, int i2) => d < d2 || d == d2 && i < i2;
 }

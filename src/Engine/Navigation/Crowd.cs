@@ -4,20 +4,13 @@ using Botyard.Engine.Core;
 namespace Botyard.Engine.Navigation;
 
 /// <summary>
-/// One frame of movement for all agents: each follows its path, picks among a fan of velocities the
-/// one that keeps clear of its neighbours for a while and stays closest to what it wants, moves within
-/// the walkable cells, turns toward its motion; then touching agents are pushed apart. An agent only
-/// gives way to neighbours whose priority number is not above its own.
+/// One frame of movement for all agents: each follows its path, picks a velocity that keeps clear of
+/// its neighbours (see the avoidance half), moves within the walkable cells and turns toward its
+/// motion; then touching agents are pushed apart, the one with the higher priority number moving.
 /// </summary>
-internal sealed class Crowd
+internal sealed partial class Crowd
 {
     private const int MaxNeighbours = 10;
-
-    // Fan of directions tried, in degrees from the wanted one; the right side (negative) first so that
-    // a head-on pair both keep right and pass.
-    private static readonly float[] FanAngles = { 0f, -20f, 20f, -40f, 40f, -65f, 65f, -90f, 90f, -125f, 125f };
-    private static readonly float[] FanSpeeds = { 1f, 0.55f };
-    private static readonly (float Cos, float Sin)[] Fan = FanAngles.Select(a => (MathF.Cos(a * MathF.PI / 180f), MathF.Sin(a * MathF.PI / 180f))).ToArray();
 
     private readonly AgentHash _hash = new();
     private readonly List<int> _near = new();
@@ -29,7 +22,7 @@ internal sealed class Crowd
     private float _maxRadius;
     private float _maxSpeed;
 
-    public void Step(NavigationWorld world, List<NavMeshAgent> agents, NavGrid grid, NavSettings settings, float dt, int frame)
+    public void Step(List<NavMeshAgent> agents, NavGrid grid, NavSettings settings, float dt, int frame)
     {
         Gather(agents);
         if (_count == 0 || grid.IsEmpty) return;
@@ -118,126 +111,6 @@ internal sealed class Crowd
         a.Desired = new Vector3(dir.X * wanted, 0f, dir.Y * wanted);
     }
 
-    /// <summary>Chooses, among velocities around the wanted one, the best trade of closeness to it against time to a collision.</summary>
-    private void Steer(int i, NavGrid grid, NavSettings settings, float reach)
-    {
-        var a = _walking[i];
-        var want = new Vector2(a.Desired.X, a.Desired.Z);
-        var wantSpeed = want.Length();
-        _push[i] = want;
-        _hash.Query(_pos[i], reach, _near);
-        Nearest(i);
-        if (wantSpeed > 0f && Settles(i, settings))
-        {
-            a.Desired = Vector3.Zero;
-            _push[i] = Vector2.Zero;
-            return;
-        }
-        var count = 0;
-        foreach (var j in _near)
-            if (j != i && _walking[j].avoidancePriority <= a.avoidancePriority) count++;
-        if (count == 0) return;
-
-        var horizon = MathF.Max(0.1f, settings.AvoidanceTime);
-        if (wantSpeed < 1e-3f)
-        {
-            StepAside(i, grid, settings, horizon);
-            return;
-        }
-        var dir = want / wantSpeed;
-        var best = want;
-        var bestCost = float.MaxValue;
-        var look = MathF.Max(a.radius, wantSpeed * 0.3f);
-        foreach (var s in FanSpeeds)
-            for (var k = 0; k < Fan.Length; k++)
-            {
-                var (cos, sin) = Fan[k];
-                var d = new Vector2(dir.X * cos - dir.Y * sin, dir.X * sin + dir.Y * cos);
-                var v = d * (wantSpeed * s);
-                var cost = Vector2.Distance(v, want) / wantSpeed + k * 0.001f;
-                var ahead = _pos[i] + d * look;
-                if (k > 0 && !grid.WalkableAt(ahead.X, ahead.Y)) cost += 2f;
-                var t = FirstContact(i, v, settings.AvoidanceMargin, horizon);
-                if (t < horizon) cost += 0.6f * MathF.Min(1f / MathF.Max(t, 0.01f) - 1f / horizon, 50f);
-                if (cost < bestCost) { bestCost = cost; best = v; }
-            }
-        // Standing still is a choice too.
-        {
-            var t = FirstContact(i, Vector2.Zero, settings.AvoidanceMargin, horizon);
-            var cost = 1f + (t < horizon ? 0.6f * MathF.Min(1f / MathF.Max(t, 0.01f) - 1f / horizon, 50f) : 0f);
-            if (cost < bestCost) best = Vector2.Zero;
-        }
-        _push[i] = best;
-    }
-
-    /// <summary>A standing agent that someone it gives way to is about to walk into moves out of the way.</summary>
-    private void StepAside(int i, NavGrid grid, NavSettings settings, float horizon)
-    {
-        var a = _walking[i];
-        if (FirstContact(i, Vector2.Zero, settings.AvoidanceMargin, horizon) >= horizon) return;
-        var best = Vector2.Zero;
-        var bestCost = Cost(0f, FirstContact(i, Vector2.Zero, settings.AvoidanceMargin, horizon));
-        var pace = a.speed * 0.6f;
-        for (var k = 0; k < 8; k++)
-        {
-            var angle = k * MathF.PI / 4f;
-            var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            var ahead = _pos[i] + d * MathF.Max(a.radius, pace * 0.3f);
-            if (!grid.WalkableAt(ahead.X, ahead.Y)) continue;
-            var v = d * pace;
-            var cost = Cost(0.5f, FirstContact(i, v, settings.AvoidanceMargin, horizon)) + k * 0.001f;
-            if (cost < bestCost) { bestCost = cost; best = v; }
-        }
-        _push[i] = best;
-
-        float Cost(float moving, float t) => moving + (t < horizon ? 0.6f * MathF.Min(1f / MathF.Max(t, 0.01f) - 1f / horizon, 50f) : 0f);
-    }
-
-    /// <summary>Keeps the closest neighbours only, so a dense crowd costs no more than a sparse one.</summary>
-    private void Nearest(int i)
-    {
-        if (_near.Count <= MaxNeighbours + 1) return;
-        var p = _pos[i];
-        _near.Sort((x, y) =>
-        {
-            var c = Vector2.DistanceSquared(_pos[x], p).CompareTo(Vector2.DistanceSquared(_pos[y], p));
-            return c != 0 ? c : x.CompareTo(y);
-        });
-        _near.RemoveRange(MaxNeighbours + 1, _near.Count - MaxNeighbours - 1);
-    }
-
-    /// <summary>Seconds until agent i moving at v touches a neighbour it gives way to; infinity if none.</summary>
-    private float FirstContact(int i, Vector2 v, float margin, float horizon)
-    {
-        var a = _walking[i];
-        var first = float.PositiveInfinity;
-        foreach (var j in _near)
-        {
-            if (j == i) continue;
-            var b = _walking[j];
-            if (b.avoidancePriority > a.avoidancePriority) continue;
-            // Equal priority: each takes half the way (reciprocal), else this one takes all of it.
-            var w = b.avoidancePriority == a.avoidancePriority ? 2f * v - _vel[i] - _vel[j] : v - _vel[j];
-            var t = TimeToContact(_pos[j] - _pos[i], w, a.radius + b.radius + margin);
-            if (t < first) first = t;
-            if (first <= 0f) break;
-        }
-        return first <= horizon ? first : float.PositiveInfinity;
-    }
-
-    /// <summary>When a point moving at w from the origin comes within r of p.</summary>
-    private static float TimeToContact(Vector2 p, Vector2 w, float r)
-    {
-        var c = p.LengthSquared() - r * r;
-        var b = Vector2.Dot(p, w);
-        if (c < 0f) return b > 0f ? 0f : float.PositiveInfinity;
-        var a = w.LengthSquared();
-        if (a < 1e-8f || b <= 0f) return float.PositiveInfinity;
-        var disc = b * b - a * c;
-        if (disc < 0f) return float.PositiveInfinity;
-        return (b - MathF.Sqrt(disc)) / a;
-    }
-
     /// <summary>Accelerates toward the chosen velocity, moves within walkable cells and turns.</summary>
     private void Move(int i, NavGrid grid, NavSettings settings, float dt)
     {
@@ -318,31 +191,5 @@ internal sealed class Crowd
             var now = new Vector3(p.X, y, p.Y);
             if (now != old) a.transform.position = now;
         }
-    }
-
-    /// <summary>
-    /// A walker near its end that comes up against an agent standing nearer to that end stops there,
-    /// so a group sent to one point gathers round it instead of circling it.
-    /// </summary>
-    private bool Settles(int i, NavSettings settings)
-    {
-        var a = _walking[i];
-        if (a.Corner < a.CornerCount - 1) return false;
-        var end = a.CornerAt(a.CornerCount - 1);
-        var endXz = new Vector2(end.X, end.Z);
-        var mine = Vector2.DistanceSquared(_pos[i], endXz);
-        if (mine > settings.CrowdArrivalRange * settings.CrowdArrivalRange) return false;
-        foreach (var j in _near)
-        {
-            if (j == i) continue;
-            var b = _walking[j];
-            if (b.Desired != Vector3.Zero) continue;
-            var close = a.radius + b.radius + settings.AvoidanceMargin + 0.2f;
-            if (Vector2.DistanceSquared(_pos[i], _pos[j]) > close * close) continue;
-            if (Vector2.DistanceSquared(_pos[j], endXz) >= mine) continue;
-            a.Settled = true;
-            return true;
-        }
-        return false;
     }
 }

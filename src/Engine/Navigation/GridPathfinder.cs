@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Botyard.Engine.Navigation;
 
@@ -11,14 +12,12 @@ internal sealed class GridPathfinder
 {
     private const float Diagonal = 1.41421356f;
 
-    private float[] _g = Array.Empty<float>();
-    private int[] _parent = Array.Empty<int>();
-    private int[] _seen = Array.Empty<int>();
-    private int[] _closed = Array.Empty<int>();
+    // 2 × query: seen by this query, 2 × query + 1: closed by it; older values mean neither.
+    // One record per cell, so a cell's cost, parent and state share a cache line.
+    private Node[] _nodes = Array.Empty<Node>();
     private int _query;
 
-    private int[] _heapCell = new int[1024];
-    private float[] _heapKey = new float[1024];
+    private HeapEntry[] _heap = new HeapEntry[1024];
     private int _heapCount;
 
     private readonly List<int> _cells = new();
@@ -105,24 +104,18 @@ internal sealed class GridPathfinder
         _bestH = float.MaxValue;
 
         var n = grid.CellCount;
-        if (_g.Length != n)
+        if (_nodes.Length != n)
         {
-            _g = new float[n];
-            _parent = new int[n];
-            _seen = new int[n];
-            _closed = new int[n];
+            _nodes = new Node[n];
             _query = 0;
         }
-        if (++_query == int.MaxValue)
+        if (++_query >= int.MaxValue / 2 - 1)
         {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
+            Array.Clear(_nodes);
             _query = 1;
         }
         _heapCount = 0;
-        _g[start] = 0;
-        _parent[start] = start;
-        _seen[start] = _query;
+        _nodes[start] = new Node { G = 0f, Parent = start, State = _query * 2 };
         Push(start, _weight * Octile(start % grid.Width, start / grid.Width, _gx, _gz));
         return true;
     }
@@ -132,14 +125,17 @@ internal sealed class GridPathfinder
     {
         LastExpanded = 0;
         if (_grid is null || _finished) return true;
-        var grid = _grid;
-        var w = grid.Width;
+        var free = _grid.Free;
+        var w = _grid.Width;
+        var depth = _grid.Depth;
+        var closed = _query * 2 + 1;
         while (_heapCount > 0)
         {
             if (LastExpanded >= budget) return false;
             var c = Pop();
-            if (_closed[c] == _query) continue;
-            _closed[c] = _query;
+            ref var node = ref _nodes[c];
+            if (node.State == closed) continue;
+            node.State = closed;
             if (c == _goal) { _end = c; _reached = true; break; }
             var cx = c % w;
             var cz = c / w;
@@ -147,29 +143,19 @@ internal sealed class GridPathfinder
             if (h < _bestH) { _bestH = h; _end = c; }
             LastExpanded++;
 
-            var gc = _g[c];
-            var east = grid.Walkable(cx + 1, cz);
-            var west = grid.Walkable(cx - 1, cz);
-            var north = grid.Walkable(cx, cz + 1);
-            var south = grid.Walkable(cx, cz - 1);
-            if (east) Relax(c + 1, cx + 1, cz, gc + 1f);
-            if (west) Relax(c - 1, cx - 1, cz, gc + 1f);
-            if (north) Relax(c + w, cx, cz + 1, gc + 1f);
-            if (south) Relax(c - w, cx, cz - 1, gc + 1f);
-            if (east && north && grid.Walkable(cx + 1, cz + 1)) Relax(c + 1 + w, cx + 1, cz + 1, gc + Diagonal);
-            if (west && north && grid.Walkable(cx - 1, cz + 1)) Relax(c - 1 + w, cx - 1, cz + 1, gc + Diagonal);
-            if (east && south && grid.Walkable(cx + 1, cz - 1)) Relax(c + 1 - w, cx + 1, cz - 1, gc + Diagonal);
-            if (west && south && grid.Walkable(cx - 1, cz - 1)) Relax(c - 1 - w, cx - 1, cz - 1, gc + Diagonal);
-
-            void Relax(int next, int nx, int nz, float g)
-            {
-                if (_closed[next] == _query) return;
-                if (_seen[next] == _query && _g[next] <= g) return;
-                _seen[next] = _query;
-                _g[next] = g;
-                _parent[next] = c;
-                Push(next, g + _weight * Octile(nx, nz, _gx, _gz));
-            }
+            var gc = node.G;
+            var east = cx + 1 < w && free[c + 1];
+            var west = cx > 0 && free[c - 1];
+            var north = cz + 1 < depth && free[c + w];
+            var south = cz > 0 && free[c - w];
+            if (east) Relax(c + 1, cx + 1, cz, gc + 1f, c);
+            if (west) Relax(c - 1, cx - 1, cz, gc + 1f, c);
+            if (north) Relax(c + w, cx, cz + 1, gc + 1f, c);
+            if (south) Relax(c - w, cx, cz - 1, gc + 1f, c);
+            if (east && north && free[c + 1 + w]) Relax(c + 1 + w, cx + 1, cz + 1, gc + Diagonal, c);
+            if (west && north && free[c - 1 + w]) Relax(c - 1 + w, cx - 1, cz + 1, gc + Diagonal, c);
+            if (east && south && free[c + 1 - w]) Relax(c + 1 - w, cx + 1, cz - 1, gc + Diagonal, c);
+            if (west && south && free[c - 1 - w]) Relax(c - 1 - w, cx - 1, cz - 1, gc + Diagonal, c);
         }
         _finished = true;
         return true;
@@ -195,7 +181,7 @@ internal sealed class GridPathfinder
         }
 
         _cells.Clear();
-        for (var c = _end; c != _start; c = _parent[c]) _cells.Add(c);
+        for (var c = _end; c != _start; c = _nodes[c].Parent) _cells.Add(c);
         _cells.Add(_start);
         _cells.Reverse();
 
@@ -211,6 +197,20 @@ internal sealed class GridPathfinder
         _finished = true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Relax(int next, int nx, int nz, float g, int from)
+    {
+        var seen = _query * 2;
+        ref var node = ref _nodes[next];
+        if (node.State == seen + 1) return;
+        if (node.State == seen && node.G <= g) return;
+        node.State = seen;
+        node.G = g;
+        node.Parent = from;
+        Push(next, g + _weight * Octile(nx, nz, _gx, _gz));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Octile(int x, int z, int gx, int gz)
     {
         var dx = Math.Abs(x - gx);
@@ -256,45 +256,45 @@ internal sealed class GridPathfinder
 
     private void Push(int cell, float key)
     {
-        if (_heapCount == _heapCell.Length)
-        {
-            Array.Resize(ref _heapCell, _heapCount * 2);
-            Array.Resize(ref _heapKey, _heapCount * 2);
-        }
+        if (_heapCount == _heap.Length) Array.Resize(ref _heap, _heapCount * 2);
+        var heap = _heap;
         var i = _heapCount++;
         while (i > 0)
         {
             var parent = (i - 1) >> 1;
-            if (_heapKey[parent] <= key) break;
-            _heapCell[i] = _heapCell[parent];
-            _heapKey[i] = _heapKey[parent];
+            if (heap[parent].Key <= key) break;
+            heap[i] = heap[parent];
             i = parent;
         }
-        _heapCell[i] = cell;
-        _heapKey[i] = key;
+        heap[i] = new HeapEntry(key, cell);
     }
 
     private int Pop()
     {
-        var top = _heapCell[0];
-        var lastCell = _heapCell[--_heapCount];
-        var lastKey = _heapKey[_heapCount];
+        var heap = _heap;
+        var top = heap[0].Cell;
+        var last = heap[--_heapCount];
+        var count = _heapCount;
         var i = 0;
         while (true)
         {
             var child = 2 * i + 1;
-            if (child >= _heapCount) break;
-            if (child + 1 < _heapCount && _heapKey[child + 1] < _heapKey[child]) child++;
-            if (_heapKey[child] >= lastKey) break;
-            _heapCell[i] = _heapCell[child];
-            _heapKey[i] = _heapKey[child];
+            if (child >= count) break;
+            if (child + 1 < count && heap[child + 1].Key < heap[child].Key) child++;
+            if (heap[child].Key >= last.Key) break;
+            heap[i] = heap[child];
             i = child;
         }
-        if (_heapCount > 0)
-        {
-            _heapCell[i] = lastCell;
-            _heapKey[i] = lastKey;
-        }
+        if (count > 0) heap[i] = last;
         return top;
+    }
+
+    private readonly record struct HeapEntry(float Key, int Cell);
+
+    private struct Node
+    {
+        public float G;
+        public int Parent;
+        public int State;
     }
 }

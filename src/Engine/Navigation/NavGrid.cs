@@ -21,6 +21,7 @@ internal sealed class NavGrid
     private readonly List<SurfacePlane> _planes = new();
     private short[] _surfaceOf = Array.Empty<short>();
     private ushort[] _blocked = Array.Empty<ushort>();
+    private bool[] _free = Array.Empty<bool>(); // covered and not blocked: what searches read
     private int[] _label = Array.Empty<int>();
     private int[] _fillStack = Array.Empty<int>();
     private bool _labelsDirty = true;
@@ -69,6 +70,7 @@ internal sealed class NavGrid
         {
             _surfaceOf = new short[n];
             _blocked = new ushort[n];
+            _free = new bool[n];
             _label = new int[n];
         }
         Array.Fill(_surfaceOf, (short)-1);
@@ -77,6 +79,7 @@ internal sealed class NavGrid
         Array.Fill(best, float.MinValue);
 
         foreach (var s in surfaces) Rasterise(s, best);
+        for (var i = 0; i < n; i++) _free[i] = _surfaceOf[i] >= 0;
         Revision++;
         _labelsDirty = true;
     }
@@ -150,7 +153,10 @@ internal sealed class NavGrid
 
     public bool InBounds(int cx, int cz) => (uint)cx < (uint)Width && (uint)cz < (uint)Depth;
 
-    public bool Walkable(int cell) => _surfaceOf[cell] >= 0 && _blocked[cell] == 0;
+    public bool Walkable(int cell) => _free[cell];
+
+    /// <summary>Walkable flags by cell index, for the searches' inner loop.</summary>
+    internal bool[] Free => _free;
 
     public bool Walkable(int cx, int cz) => InBounds(cx, cz) && Walkable(cx + cz * Width);
 
@@ -207,6 +213,7 @@ internal sealed class NavGrid
                 if (Footprint.DistanceSquared(hull, p) > grow2) continue;
                 var i = x + z * Width;
                 if (_blocked[i] < ushort.MaxValue) _blocked[i]++;
+                _free[i] = false;
                 cells.Add(i);
             }
         if (cells.Count > 0) Changed();
@@ -216,7 +223,7 @@ internal sealed class NavGrid
     {
         if (cells.Count == 0) return;
         foreach (var i in cells)
-            if (i < _blocked.Length && _blocked[i] > 0) _blocked[i]--;
+            if (i < _blocked.Length && _blocked[i] > 0 && --_blocked[i] == 0) _free[i] = _surfaceOf[i] >= 0;
         cells.Clear();
         Changed();
     }

@@ -16,6 +16,7 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Degrees per second the object turns toward its motion.</summary>
     public float angularSpeed = 120f;
     public float stoppingDistance;
+    /// <summary>How much room the agent takes among agents; walls keep clear by the baked radius (NavSettings.AgentRadius).</summary>
     public float radius = 0.5f;
     public float height = 2f;
     /// <summary>0 (most important) to 99; an agent only steps aside for agents with a number not above its own.</summary>
@@ -127,7 +128,7 @@ public sealed class NavMeshAgent : Behaviour
 
     public void ResetPath()
     {
-        NavigationWorld.Dequeue(this);
+        PathQueue.Cancel(this);
         _path.ClearCorners();
         _after.Clear();
         Corner = 0;

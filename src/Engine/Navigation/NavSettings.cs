@@ -13,13 +13,13 @@ public sealed class NavSettings
     public float AgentRadius { get; set; } = 0.5f;
 
     /// <summary>Cells one path search may expand; a longer one carries on in the next frames.</summary>
-    public int NodeBudgetPerQuery { get; set; } = 40_000;
+    public int NodeBudgetPerQuery { get; set; } = 10_000;
 
-    /// <summary>Searches that may go on over several frames at once; beyond them a long search gives a partial path.</summary>
+    /// <summary>Searches that may go on over several frames at once; a further long one waits its turn in the queue again.</summary>
     public int SearchesCarriedOver { get; set; } = 8;
 
     /// <summary>Cells all path searches of one frame may expand; the rest wait (pathPending) for the next frames.</summary>
-    public int NodeBudgetPerFrame { get; set; } = 400_000;
+    public int NodeBudgetPerFrame { get; set; } = 30_000;
 
     /// <summary>Over 1 the search prefers nodes toward the goal: far fewer expansions, paths a little longer before smoothing.</summary>
     public float HeuristicWeight { get; set; } = 1.25f;

@@ -16,10 +16,8 @@ public sealed class NavigationWorld
     private readonly List<NavObstacle> _obstacles = new();
     private readonly List<NavMeshAgent> _agents = new();
     private readonly NavGrid _grid = new();
-    private GridPathfinder _finder = new();
-    private readonly List<(NavMeshAgent Agent, int Ticket, GridPathfinder Finder)> _carried = new();
-    private readonly Stack<GridPathfinder> _spare = new();
-    private readonly Queue<(NavMeshAgent Agent, int Ticket)> _queue = new();
+    private readonly GridPathfinder _finder = new(); // searches made on the spot
+    private readonly PathQueue _searches = new();
     private readonly Crowd _crowd = new();
     private readonly List<NavSurface> _activeSurfaces = new();
     private bool _surfacesDirty = true;
@@ -34,12 +32,15 @@ public sealed class NavigationWorld
     /// <summary>Wall-clock milliseconds of the last <see cref="Step"/> (for the debug overlay and the bench).</summary>
     public double LastStepMilliseconds { get; private set; }
 
+    /// <summary>The part of it spent baking, cutting and searching paths (the rest moves the agents).</summary>
+    public double LastSearchMilliseconds { get; private set; }
+
     /// <summary>Path searches run in the last step, and the cells they expanded.</summary>
-    public int LastStepSearches { get; private set; }
-    public int LastStepExpanded { get; private set; }
+    public int LastStepSearches => _searches.LastSearches;
+    public int LastStepExpanded => _searches.LastExpanded;
 
     /// <summary>Agents waiting for a path (some entries may have been cancelled since).</summary>
-    public int PendingSearches => _queue.Count + _carried.Count;
+    public int PendingSearches => _searches.Count;
 
     public int AgentCount => _agents.Count;
 
@@ -99,6 +100,9 @@ public sealed class NavigationWorld
     public void Rebake() => _surfacesDirty = true;
 
     // ---- the grid, kept up to date ----
+
+    /// <summary>Bakes and cuts now what has changed, instead of at the next query or step (loading screens, benches).</summary>
+    public void BakeNow() => Refresh(false);
 
     internal NavGrid Grid
     {
@@ -183,7 +187,7 @@ public sealed class NavigationWorld
         return true;
     }
 
-    /// <summary>A path between two points, searched now (within one search's budget).</summary>
+    /// <summary>A path between two points, searched now and to the end (no budget: use it sparingly).</summary>
     public bool CalculatePath(Vector3 from, Vector3 to, NavPath path)
     {
         var grid = Grid;
@@ -194,108 +198,7 @@ public sealed class NavigationWorld
 
     // ---- path searches in a queue ----
 
-    internal void Enqueue(NavMeshAgent agent)
-    {
-        agent.QueueTicket++;
-        agent.Queued = true;
-        _queue.Enqueue((agent, agent.QueueTicket));
-    }
-
-    internal static void Dequeue(NavMeshAgent agent)
-    {
-        // The entry stays in the queue and is skipped when its ticket no longer matches.
-        agent.QueueTicket++;
-        agent.Queued = false;
-    }
-
-    /// <summary>
-    /// Runs queued searches until the frame's budget is spent. A search that needs more than one
-    /// query's budget carries on over the next frames (its agent stays pending) while others go on;
-    /// when too many are carried already, it goes back to the end of the queue.
-    /// </summary>
-    private void RunSearches()
-    {
-        var budget = Math.Max(1, Settings.NodeBudgetPerFrame);
-        var slice = Math.Max(1, Settings.NodeBudgetPerQuery);
-        for (var i = 0; i < _carried.Count && budget > 0; i++)
-        {
-            var (agent, ticket, finder) = _carried[i];
-            if (ticket != agent.QueueTicket || !agent.Queued || !agent.IsWalking)
-            {
-                Drop(i--);
-                continue;
-            }
-            if ((finder.Stale || finder.Destination != agent.destination) && !finder.Begin(_grid, agent.transform.position, agent.destination, Settings))
-            {
-                agent.Queued = false;
-                agent.PathFound(NavPathStatus.PathInvalid);
-                Drop(i--);
-                continue;
-            }
-            var done = finder.Run(slice);
-            Count(finder);
-            budget -= Math.Max(1, finder.LastExpanded);
-            if (!done) continue;
-            agent.Queued = false;
-            agent.PathFound(finder.Finish(agent.PathPoints));
-            Drop(i--);
-        }
-
-        // Entries put back during this loop wait for the next frame.
-        var entries = _queue.Count;
-        while (entries-- > 0 && (budget > 0 || LastStepSearches == 0))
-        {
-            var (agent, ticket) = _queue.Dequeue();
-            if (ticket != agent.QueueTicket || !agent.Queued) continue;
-            if (!agent.IsWalking)
-            {
-                agent.Queued = false;
-                continue;
-            }
-            if (agent.NeedsPlacement) agent.Place(_grid, Settings);
-            if (!_finder.Begin(_grid, agent.transform.position, agent.destination, Settings))
-            {
-                agent.Queued = false;
-                agent.PathFound(NavPathStatus.PathInvalid);
-                LastStepSearches++;
-                continue;
-            }
-            var done = _finder.Run(slice);
-            Count(_finder);
-            budget -= Math.Max(1, _finder.LastExpanded);
-            if (!done)
-            {
-                if (_carried.Count < Math.Max(1, Settings.SearchesCarriedOver))
-                {
-                    _carried.Add((agent, agent.QueueTicket, _finder));
-                    _finder = _spare.Count > 0 ? _spare.Pop() : new GridPathfinder();
-                }
-                else
-                {
-                    // No room to carry it: it waits its turn again.
-                    _finder.Abandon();
-                    _queue.Enqueue((agent, ticket));
-                }
-                continue;
-            }
-            agent.Queued = false;
-            agent.PathFound(_finder.Finish(agent.PathPoints));
-        }
-    }
-
-    private void Count(GridPathfinder finder)
-    {
-        LastStepSearches++;
-        LastStepExpanded += finder.LastExpanded;
-    }
-
-    private void Drop(int carried)
-    {
-        var finder = _carried[carried].Finder;
-        finder.Abandon();
-        _spare.Push(finder);
-        _carried.RemoveAt(carried);
-    }
+    internal void Enqueue(NavMeshAgent agent) => _searches.Enqueue(agent);
 
     /// <summary>Agents whose path now crosses a cut-out cell search again.</summary>
     private void CheckPaths()
@@ -303,21 +206,20 @@ public sealed class NavigationWorld
         if (_grid.Revision == _checkedRevision) return;
         _checkedRevision = _grid.Revision;
         foreach (var a in _agents)
-            if (a.IsWalking && a.hasPath && !a.Queued && a.PathBlocked(_grid)) Enqueue(a);
+            if (a.IsWalking && a.hasPath && !a.Queued && a.PathBlocked(_grid)) _searches.Enqueue(a);
     }
 
     /// <summary>Moves every agent by one frame.</summary>
     public void Step(float dt)
     {
         var clock = Stopwatch.StartNew();
-        LastStepSearches = 0;
-        LastStepExpanded = 0;
         Refresh(true);
         foreach (var a in _agents)
             if (a.IsWalking && a.NeedsPlacement) a.Place(_grid, Settings);
         CheckPaths();
-        RunSearches();
-        _crowd.Step(this, _agents, _grid, Settings, dt, _host.Time.frameCount);
+        _searches.Run(_grid, Settings);
+        LastSearchMilliseconds = clock.Elapsed.TotalMilliseconds;
+        _crowd.Step(_agents, _grid, Settings, dt, _host.Time.frameCount);
         LastStepMilliseconds = clock.Elapsed.TotalMilliseconds;
     }
 }

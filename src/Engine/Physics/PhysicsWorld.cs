@@ -65,6 +65,9 @@ public sealed class PhysicsWorld : IDisposable
 
     internal bool Ignores(Collider a, Collider b) => GetIgnoreLayerCollision(a.gameObject.layer, b.gameObject.layer);
 
+    /// <summary>Bodies drawn between steps, for the renderer.</summary>
+    public BodyInterpolation Interpolation { get; } = new();
+
     /// <summary>Wall time of the last step, for the debug overlay.</summary>
     public double LastStepMilliseconds { get; private set; }
 
@@ -197,7 +200,11 @@ public sealed class PhysicsWorld : IDisposable
         c.SyncedScale = scale;
         c.SyncedPosition = position;
         c.SyncedRotation = rotation;
-        if (c.Motion == BodyMotion.Dynamic) BodyKicks.ApplyPending(rb!);
+        if (c.Motion == BodyMotion.Dynamic)
+        {
+            BodyKicks.ApplyPending(rb!);
+            Interpolation.Refresh(rb!);
+        }
     }
 
     private static BodyMotion MotionFor(Collider c, Rigidbody? rb)
@@ -216,6 +223,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             rb.Remember(body.Velocity.ToNumerics(), body.AngularVelocity.ToNumerics());
             rb.Primary = null;
+            Interpolation.Refresh(rb);
         }
         _world!.Remove(body);
         c.Body = null;
@@ -296,10 +304,17 @@ public sealed class PhysicsWorld : IDisposable
             body.Orientation = c.SyncedRotation.ToJ();
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
+            if (c.OwnerBody is { } stopped)
+                BodyInterpolation.Stepped(stopped, c.SyncedPosition, c.SyncedRotation, c.SyncedPosition, c.SyncedRotation, t.Version);
             return;
         }
+        var fromPosition = c.SyncedPosition;
+        var fromRotation = c.SyncedRotation;
         t.SetPositionAndRotation(position, rotation);
         c.SyncedVersion = t.Version;
+        // The pose the step began from (after any teleport) and the one it ended at: the renderer draws between them.
+        if (c.OwnerBody is { InterpolationSlot: >= 0 } moved)
+            BodyInterpolation.Stepped(moved, fromPosition, fromRotation, position, rotation, t.Version);
         c.SyncedPosition = position;
         c.SyncedRotation = rotation;
     }

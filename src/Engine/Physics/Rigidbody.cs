@@ -45,6 +45,26 @@ public sealed class Rigidbody : Component
         set { if (_isKinematic == value) return; _isKinematic = value; World?.RefreshObject(this); }
     }
 
+    private RigidbodyInterpolation? _interpolation;
+
+    /// <summary>
+    /// Whether the body is drawn between its last two step poses. On for bodies the simulation
+    /// moves; kinematic bodies are moved by code every frame and are drawn where it puts them.
+    /// </summary>
+    public RigidbodyInterpolation interpolation
+    {
+        get => _interpolation ?? (_isKinematic ? RigidbodyInterpolation.None : RigidbodyInterpolation.Interpolate);
+        set { _interpolation = value; World?.Interpolation.Refresh(this); }
+    }
+
+    // The last two step poses and the transform version the last step left, kept by BodyInterpolation.
+    internal Vector3 PreviousPosition;
+    internal Quaternion PreviousRotation = Quaternion.Identity;
+    internal Vector3 CurrentPosition;
+    internal Quaternion CurrentRotation = Quaternion.Identity;
+    internal int StepVersion;
+    internal int InterpolationSlot = -1;
+
     /// <summary>Turning faster than this (radians per second) is capped after each step.</summary>
     public float maxAngularVelocity = 7f;
 
@@ -142,5 +162,6 @@ public sealed class Rigidbody : Component
     {
         Primary = null;
         World = null;
+        InterpolationSlot = -1;
     }
 }

@@ -37,5 +37,14 @@ public sealed class MeshRenderer : Component
         if (gameObject.Scene is { } scene) RenderList.Of(scene.Host).Remove(this);
     }
 
-    protected internal override void OnCopied(CopyMap map) => _material = _material.Clone();
+    // The interpolating body that carries this renderer, as found for this transform version (kept by BodyInterpolation).
+    internal int BlendSlot = -1;
+    internal int BlendVersion;
+    internal int BlendGeneration;
+
+    protected internal override void OnCopied(CopyMap map)
+    {
+        _material = _material.Clone();
+        BlendGeneration = 0;
+    }
 }

@@ -1,25 +1,46 @@
 using System.Numerics;
+using Botyard.Engine.Animation;
+using Botyard.Engine.Audio;
 using Botyard.Engine.Core;
+using Botyard.Engine.Input;
+using Botyard.Engine.Navigation;
+using Botyard.Engine.Ui;
 using Botyard.Game.BattleDefence;
+using Botyard.Game.State;
 
 namespace Botyard.Game.Battle;
 
 /// <summary>A robot: stats from its parts, target search, attack, orders from the player, capture, death.</summary>
-public sealed class RobotManager : Behaviour
+public sealed partial class RobotManager : Behaviour
 {
     public enum changeRobotEnum { my = 0, enemy1 = 1, enemy2 = 2, enemy3 = 3 }
 
+    public GameObject? destroyPS;
+    public GameObject? damagePs;
     public EnemyAIManager? enemy1Manager;
     public EnemyAIManager? enemy2Manager;
     public EnemyAIManager? enemy3Manager;
+    public GameObject? hpIndicatorImg;
+    public GameObject? hpIndicator;
+    public GameObject? canvas3d;
+    public GameObject? targetStepClick;
+    public GameObject? markerImg0;
+    public GameObject? markerImg1;
+    public GameObject? markerImg2;
+    public GameObject? markerImg3;
+    public GameObject? marker;
     public int hp;
     public int maxHp;
     public int damage;
+    public GameObject? psSelect;
     public string nogiName = "";
     public string teloName = "";
     public string golovaName = "";
     public bool isMove;
+    public NavMeshAgent? navAgent;
     public int priorityNav;
+    public Animator? anim;
+    public AnimatorController? animControllerNogi1;
     public float range = 3f;
     public changeRobotEnum changeRobot;
     public bool isSelect;
@@ -27,21 +48,157 @@ public sealed class RobotManager : Behaviour
     public bool isFree = true;
     public bool isCapture;
     public int expThisRobotSummary;
+    public Image? minimapMarker;
+    public Sprite? myMinimapMarker;
+    public Sprite? enemy1MinimapMarker;
+    public Sprite? enemy2MinimapMarker;
+    public Sprite? enemy3MinimapMarker;
+    public AudioSource? snd;
+    public AudioClip? robotMoveClickSnd;
+    public AudioClip? robotDestroySnd;
     public turelManager? turelMngr;
     public GameObject? targetVrag;
+    public List<GameObject> vragList = new();
     public bool isQuitting;
 
-    public void clickSelect() { }
+    /// <summary>The squared agent speed below which a robot that was sent somewhere counts as arrived.</summary>
+    public const float StopSpeedSquared = 0.05f;
 
-    public void takingDamage(int damageVal) { }
+    protected override void Start()
+    {
+        var scene = gameObject.Scene!;
+        snd = GetComponent<AudioSource>();
+        foreach (var o in scene.FindAllWithTag("enemyAIManager"))
+        {
+            var manager = o.GetComponent<EnemyAIManager>();
+            switch (manager?.change)
+            {
+                case EnemyAIManager.changeEnum.enemy1: enemy1Manager = manager; break;
+                case EnemyAIManager.changeEnum.enemy2: enemy2Manager = manager; break;
+                case EnemyAIManager.changeEnum.enemy3: enemy3Manager = manager; break;
+            }
+        }
 
-    public void attak() { }
+        navAgent = GetComponent<NavMeshAgent>();
+        if (navAgent is not null) navAgent.enabled = false;
+        psSelect?.SetActive(false);
+        anim = GetComponent<Animator>();
+        if (anim is not null) anim.controller = animControllerNogi1;
 
-    public void hpShow() { }
+        AddPartStats(nogiName);
+        AddPartStats(teloName);
+        AddPartStats(golovaName);
 
-    public void targetClear() { }
+        canvas3d = scene.Find("Canvas3d");
+        if (hpIndicatorImg is not null)
+        {
+            hpIndicator = Instantiate(hpIndicatorImg, transform.position, Quaternion.Identity);
+            hpIndicator.transform.SetParent(canvas3d?.transform);
+            SetBarAlpha(0f);
+        }
 
-    public void onNavAgent() { }
+        StartRoutine(findVrag());
 
-    public void researchPathFreeMove(Vector3 targetPoint) { }
+        if (MarkerTemplate() is { } markerTemplate)
+        {
+            marker = Instantiate(markerTemplate, transform.position, Quaternion.Identity);
+            marker.transform.SetParent(canvas3d?.transform);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (minimapMarker is not null) minimapMarker.sprite = MinimapPicture();
+
+        var position = transform.position;
+        if (marker.IsAlive())
+        {
+            marker!.transform.position = position + new Vector3(0f, 5f, 0f);
+            var yaw = Camera.main?.transform.eulerAngles.Y ?? 0f;
+            marker.transform.eulerAngles = new Vector3(0f, yaw, 0f);
+        }
+
+        if (hpIndicator.IsAlive())
+        {
+            hpIndicator!.transform.position = position + new Vector3(0f, 0.3f, 0f);
+            if (Bar() is { } bar)
+            {
+                bar.fillAmount = BarFill(maxHp, hp);
+                if (bar.color.a > 0f) bar.color = bar.color.WithAlpha(bar.color.a - 0.01f);
+            }
+        }
+
+        var speedSquared = navAgent?.velocity.LengthSquared() ?? 0f;
+        anim?.SetFloat("speed", speedSquared);
+        // A path still being searched has not started yet: the robot has not stopped.
+        if (isMove && speedSquared < StopSpeedSquared && navAgent is not { pathPending: true }) isMove = false;
+
+        if (isSelect && GameInput.GetPointerUp(0) && !Global.isCameraMove) ObeyRelease();
+
+        if (!Global.isRobotSelect)
+        {
+            psSelect?.SetActive(false);
+            isSelect = false;
+        }
+
+        CheckAttackRange();
+
+        if (hp <= 0 && !gameObject.IsDestroying)
+        {
+            snd?.PlayOneShot(robotDestroySnd);
+            Destroy(gameObject);
+        }
+
+        Body()?.setAttak(isAttak);
+
+        isFree = !(isCapture || isMove || isAttak);
+    }
+
+    private teloAnimManager? _body;
+
+    /// <summary>The body among the robot's parts, looked up again only while there is none.</summary>
+    private teloAnimManager? Body()
+    {
+        if (!_body.IsAlive() || !_body!.transform.IsChildOf(transform)) _body = GetComponentInChildren<teloAnimManager>();
+        return _body;
+    }
+
+    /// <summary>The bar's fill: 1 / (maxHp / hp + 0.001) in single precision, so full health shows 1 / 1.001.</summary>
+    public static float BarFill(int maxHp, int hp) => 1f / ((float)maxHp / hp + 0.001f);
+
+    private Image? Bar() => hpIndicator.IsAlive() ? hpIndicator!.GetComponent<Image>() : null;
+
+    private void SetBarAlpha(float alpha)
+    {
+        if (Bar() is { } bar) bar.color = bar.color.WithAlpha(alpha);
+    }
+
+    private GameObject? MarkerTemplate() => changeRobot switch
+    {
+        changeRobotEnum.my => markerImg0,
+        changeRobotEnum.enemy1 => markerImg1,
+        changeRobotEnum.enemy2 => markerImg2,
+        changeRobotEnum.enemy3 => markerImg3,
+        _ => null,
+    };
+
+    private Sprite? MinimapPicture() => changeRobot switch
+    {
+        changeRobotEnum.my => myMinimapMarker,
+        changeRobotEnum.enemy1 => enemy1MinimapMarker,
+        changeRobotEnum.enemy2 => enemy2MinimapMarker,
+        changeRobotEnum.enemy3 => enemy3MinimapMarker,
+        _ => null,
+    };
+
+    /// <summary>The flag side that stands for this robot's side (my → my 1, enemy1 → enemy1 2, …).</summary>
+    public flag.changeFlagEnum flagSide => FlagSideOf(changeRobot);
+
+    public static flag.changeFlagEnum FlagSideOf(changeRobotEnum side) => side switch
+    {
+        changeRobotEnum.my => flag.changeFlagEnum.my,
+        changeRobotEnum.enemy1 => flag.changeFlagEnum.enemy1,
+        changeRobotEnum.enemy2 => flag.changeFlagEnum.enemy2,
+        _ => flag.changeFlagEnum.enemy3,
+    };
 }

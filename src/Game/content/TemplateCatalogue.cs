@@ -8,6 +8,7 @@ internal static class TemplateCatalogue
         Templates.Register("empty", () => new Botyard.Engine.Core.GameObject("empty"));
         Robots.RobotPartModels.RegisterAll();
         Buildings.FactoryModel.RegisterAll();
+        Battle.Robots.RobotContent.RegisterAll();
         Battle.Hud.HudTemplates.RegisterAll();
     }
 }

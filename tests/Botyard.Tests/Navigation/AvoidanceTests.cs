@@ -127,4 +127,20 @@ public class AvoidanceTests
                 Assert.True(Vector2.Distance(Xz(agents[i].transform.position), Xz(agents[j].transform.position)) >= 0.95f);
         }
     }
+
+    [Fact]
+    public void ACrowdWalksTheSameWayEveryRun()
+    {
+        static List<Vector3> Walk()
+        {
+            using var host = Ground(40f, s => Wall(s, 0f, 0f, new Vector3(2f, 2f, 12f)));
+            var agents = new List<NavMeshAgent>();
+            for (var i = 0; i < 30; i++)
+                agents.Add(Agent(host, new Vector3(-12f + (i % 3) * 1.2f, 0f, -9f + (i / 3) * 2f), 99 - i, $"a{i}"));
+            for (var i = 0; i < agents.Count; i++) agents[i].SetDestination(new Vector3(12f, 0f, 9f - (i / 3) * 2f));
+            host.Run(6f);
+            return agents.Select(a => a.transform.position).ToList();
+        }
+        Assert.Equal(Walk(), Walk());
+    }
 }

@@ -79,6 +79,44 @@ public class BakeTests
     }
 
     [Fact]
+    public void HidingMovingOrResizingASurfaceBakesAgain()
+    {
+        NavSurface? platform = null;
+        using var host = Ground(30f, s => platform = Surface(s, new Vector3(40f, 1f, 0f), new Vector3(6f, 0f, 6f)));
+        Assert.True(NavMesh.SamplePosition(new Vector3(40f, 1f, 0f), out _, 0.5f));
+        platform!.gameObject.SetActive(false);
+        Assert.False(NavMesh.SamplePosition(new Vector3(40f, 1f, 0f), out _, 0.5f));
+        platform.gameObject.SetActive(true);
+        platform.transform.position = new Vector3(50f, 1f, 0f);
+        host.Step(Frame);
+        Assert.False(NavMesh.SamplePosition(new Vector3(40f, 1f, 0f), out _, 0.5f));
+        Assert.True(NavMesh.SamplePosition(new Vector3(50f, 1f, 0f), out _, 0.5f));
+        platform.size = new Vector3(30f, 0f, 6f);
+        host.Step(Frame);
+        Assert.True(NavMesh.SamplePosition(new Vector3(40f, 1f, 0f), out _, 0.5f));
+        Assert.Equal(4, host.Navigation.BakeCount);
+    }
+
+    [Fact]
+    public void HundredsOfShortSearchesFitInOneFrameWithTheDefaultBudget()
+    {
+        using var host = Ground(80f, s =>
+        {
+            for (var i = 0; i < 20; i++) Wall(s, -30f + (i % 5) * 15f, -30f + (i / 5) * 15f, new Vector3(3f, 2f, 3f));
+        });
+        var agents = new List<NavMeshAgent>();
+        for (var i = 0; i < 300; i++)
+            agents.Add(Agent(host, new Vector3(-36f + (i % 20) * 3.6f, 0f, -36f + (i / 20) * 4.8f), 99 - i % 99, $"a{i}"));
+        host.Step(Frame);
+        for (var i = 0; i < agents.Count; i++)
+            agents[i].SetDestination(agents[i].transform.position + new Vector3(i % 2 == 0 ? 12f : -12f, 0f, i % 3 == 0 ? 9f : -9f));
+        host.Step(Frame);
+        Assert.Equal(300, host.Navigation.LastStepSearches);
+        Assert.All(agents, a => Assert.False(a.pathPending));
+        Assert.All(agents, a => Assert.True(a.hasPath));
+    }
+
+    [Fact]
     public void SearchesBeyondTheFrameBudgetWaitPendingForLaterFrames()
     {
         using var host = Ground(60f, s =>

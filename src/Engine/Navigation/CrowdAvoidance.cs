@@ -1,0 +1,165 @@
+using System.Numerics;
+
+namespace Botyard.Engine.Navigation;
+
+/// <summary>
+/// Avoidance: each walker picks, among a fan of velocities around the one it wants, the best trade of
+/// closeness to it against time to a collision; a standing agent steps out of the way of one about
+/// to walk into it. An agent only gives way to neighbours whose priority number is not above its own.
+/// </summary>
+internal sealed partial class Crowd
+{
+    // Fan of directions tried, in degrees from the wanted one; the right side (negative) first so that
+    // a head-on pair both keep right and pass.
+    private static readonly float[] FanAngles = { 0f, -20f, 20f, -40f, 40f, -65f, 65f, -90f, 90f, -125f, 125f };
+    private static readonly float[] FanSpeeds = { 1f, 0.55f };
+    private static readonly (float Cos, float Sin)[] Fan = FanAngles.Select(a => (MathF.Cos(a * MathF.PI / 180f), MathF.Sin(a * MathF.PI / 180f))).ToArray();
+
+    /// <summary>Chooses, among velocities around the wanted one, the best trade of closeness to it against time to a collision.</summary>
+    private void Steer(int i, NavGrid grid, NavSettings settings, float reach)
+    {
+        var a = _walking[i];
+        var want = new Vector2(a.Desired.X, a.Desired.Z);
+        var wantSpeed = want.Length();
+        _push[i] = want;
+        _hash.Nearest(_pos[i], reach, MaxNeighbours, i, _near);
+        if (wantSpeed > 0f && Settles(i, settings))
+        {
+            a.Desired = Vector3.Zero;
+            _push[i] = Vector2.Zero;
+            return;
+        }
+        var count = 0;
+        foreach (var j in _near)
+            if (_walking[j].avoidancePriority <= a.avoidancePriority) count++;
+        if (count == 0) return;
+
+        var horizon = MathF.Max(0.1f, settings.AvoidanceTime);
+        if (wantSpeed < 1e-3f)
+        {
+            StepAside(i, grid, settings, horizon);
+            return;
+        }
+        var dir = want / wantSpeed;
+        var best = want;
+        var bestCost = float.MaxValue;
+        var look = MathF.Max(a.radius, wantSpeed * 0.3f);
+        foreach (var s in FanSpeeds)
+            for (var k = 0; k < Fan.Length; k++)
+            {
+                var (cos, sin) = Fan[k];
+                var d = new Vector2(dir.X * cos - dir.Y * sin, dir.X * sin + dir.Y * cos);
+                var v = d * (wantSpeed * s);
+                var cost = Vector2.Distance(v, want) / wantSpeed + k * 0.001f;
+                var ahead = _pos[i] + d * look;
+                if (k > 0 && !grid.WalkableAt(ahead.X, ahead.Y)) cost += 2f;
+                var t = FirstContact(i, v, settings.AvoidanceMargin, horizon);
+                if (t < horizon) cost += 0.6f * MathF.Min(1f / MathF.Max(t, 0.01f) - 1f / horizon, 50f);
+                if (cost < bestCost) { bestCost = cost; best = v; }
+            }
+        // Standing still is a choice too.
+        {
+            var t = FirstContact(i, Vector2.Zero, settings.AvoidanceMargin, horizon);
+            // Dearer than any turn short of going back, so a standing agent in the way is walked round.
+            var cost = 2.5f + (t < horizon ? 0.6f * MathF.Min(1f / MathF.Max(t, 0.01f) - 1f / horizon, 50f) : 0f);
+            if (cost < bestCost) best = Vector2.Zero;
+        }
+        _push[i] = best;
+    }
+
+    /// <summary>A standing agent that someone it gives way to is about to walk into moves out of the way.</summary>
+    private void StepAside(int i, NavGrid grid, NavSettings settings, float horizon)
+    {
+        var a = _walking[i];
+        if (FirstContact(i, Vector2.Zero, settings.AvoidanceMargin, horizon, true) >= horizon) return;
+        var best = Vector2.Zero;
+        var bestCost = Cost(0f, FirstContact(i, Vector2.Zero, settings.AvoidanceMargin, horizon, true));
+        var pace = a.speed * 0.6f;
+        for (var k = 0; k < 8; k++)
+        {
+            var angle = k * MathF.PI / 4f;
+            var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var ahead = _pos[i] + d * MathF.Max(a.radius, pace * 0.3f);
+            if (!grid.WalkableAt(ahead.X, ahead.Y)) continue;
+            var v = d * pace;
+            var cost = Cost(0.5f, FirstContact(i, v, settings.AvoidanceMargin, horizon, true)) + k * 0.001f;
+            if (cost < bestCost) { bestCost = cost; best = v; }
+        }
+        _push[i] = best;
+
+        float Cost(float moving, float t) => moving + (t < horizon ? 0.6f * MathF.Min(1f / MathF.Max(t, 0.01f) - 1f / horizon, 50f) : 0f);
+    }
+
+    /// <summary>Seconds until agent i moving at v touches a neighbour it gives way to; infinity if none.</summary>
+    private float FirstContact(int i, Vector2 v, float margin, float horizon, bool byWish = false)
+    {
+        var a = _walking[i];
+        var first = float.PositiveInfinity;
+        foreach (var j in _near)
+        {
+            if (j == i) continue;
+            var b = _walking[j];
+            if (b.avoidancePriority > a.avoidancePriority) continue;
+            // A standing agent also minds where a blocked neighbour passing by wants to go, not only
+            // where it goes; one that is coming to a stop about here is left to settle.
+            var vj = _vel[j];
+            if (byWish && !EndsNear(b, _pos[i], 2f * (a.radius + b.radius) + margin))
+            {
+                var wish = new Vector2(b.Desired.X, b.Desired.Z);
+                if (wish.LengthSquared() > vj.LengthSquared()) vj = wish;
+            }
+            // Equal priority: each takes half the way (reciprocal), else this one takes all of it.
+            var w = b.avoidancePriority == a.avoidancePriority ? 2f * v - _vel[i] - vj : v - vj;
+            var t = TimeToContact(_pos[j] - _pos[i], w, a.radius + b.radius + margin);
+            if (t < first) first = t;
+            if (first <= 0f) break;
+        }
+        return first <= horizon ? first : float.PositiveInfinity;
+    }
+
+    private static bool EndsNear(NavMeshAgent b, Vector2 p, float range)
+    {
+        if (!b.hasPath) return true;
+        var end = b.CornerAt(b.CornerCount - 1);
+        return Vector2.DistanceSquared(new Vector2(end.X, end.Z), p) < range * range;
+    }
+
+    /// <summary>When a point moving at w from the origin comes within r of p.</summary>
+    private static float TimeToContact(Vector2 p, Vector2 w, float r)
+    {
+        var c = p.LengthSquared() - r * r;
+        var b = Vector2.Dot(p, w);
+        if (c < 0f) return b > 0f ? 0f : float.PositiveInfinity;
+        var a = w.LengthSquared();
+        if (a < 1e-8f || b <= 0f) return float.PositiveInfinity;
+        var disc = b * b - a * c;
+        if (disc < 0f) return float.PositiveInfinity;
+        return (b - MathF.Sqrt(disc)) / a;
+    }
+
+    /// <summary>
+    /// A walker near its end that comes up against an agent standing nearer to that end stops there,
+    /// so a group sent to one point gathers round it instead of circling it.
+    /// </summary>
+    private bool Settles(int i, NavSettings settings)
+    {
+        var a = _walking[i];
+        if (a.Corner < a.CornerCount - 1) return false;
+        var end = a.CornerAt(a.CornerCount - 1);
+        var endXz = new Vector2(end.X, end.Z);
+        var mine = Vector2.DistanceSquared(_pos[i], endXz);
+        if (mine > settings.CrowdArrivalRange * settings.CrowdArrivalRange) return false;
+        foreach (var j in _near)
+        {
+            if (j == i) continue;
+            var b = _walking[j];
+            if (b.Desired != Vector3.Zero) continue;
+            var close = a.radius + b.radius + settings.AvoidanceMargin + 0.5f;
+            if (Vector2.DistanceSquared(_pos[i], _pos[j]) > close * close) continue;
+            if (Vector2.DistanceSquared(_pos[j], endXz) >= mine) continue;
+            a.Settled = true;
+            return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Collections;
+using System.Numerics;
+using Botyard.Engine.Core;
+using Botyard.Game.BattleDefence;
+
+namespace Botyard.Game.Battle;
+
+public sealed partial class RobotManager
+{
+    /// <summary>How far a robot looks for something to fight.</summary>
+    public const float SearchRadius = 15f;
+
+    /// <summary>Once a second: every hostile robot, then every hostile turret, within reach becomes the target in turn.</summary>
+    public IEnumerator findVrag()
+    {
+        while (true)
+        {
+            yield return new WaitSeconds(1f);
+            SearchPass();
+        }
+    }
+
+    /// <summary>One pass of the search; the last hostile object in list order within reach wins, so turrets beat robots.</summary>
+    public void SearchPass()
+    {
+        var scene = gameObject.Scene;
+        if (scene is null) return;
+        vragList.Clear();
+        Collect(scene, "robot");
+        Collect(scene, "turel");
+        if (isAttak || isMove) return;
+
+        var position = transform.position;
+        foreach (var vrag in vragList)
+        {
+            if (!vrag.IsAlive() || !IsHostile(vrag)) continue;
+            var vragPosition = vrag.transform.position;
+            if (Vector3.Distance(vragPosition, position) < SearchRadius)
+            {
+                navAgent?.SetDestination(vragPosition);
+                targetVrag = vrag;
+                isMove = true;
+            }
+            else
+            {
+                isAttak = false;
+            }
+        }
+    }
+
+    /// <summary>Every live, shown object with the tag, in scene order, without a list of its own.</summary>
+    private void Collect(Scene scene, string tag)
+    {
+        foreach (var o in scene.TaggedView(tag))
+            if (o.activeInHierarchy && o.IsAlive()) vragList.Add(o);
+    }
+
+    /// <summary>Robots of every other side; turrets on a flag of another side than ours (an enemy4 flag's turret fights no robot).</summary>
+    public bool IsHostile(GameObject other)
+    {
+        if (other == gameObject) return false;
+        if (other.CompareTag("robot"))
+            return other.GetComponent<RobotManager>() is { } robot && robot.changeRobot != changeRobot;
+        if (other.CompareTag("turel"))
+            return TurretFlagSide(other) is { } side && side != flag.changeFlagEnum.enemy4 && side != flagSide;
+        return false;
+    }
+
+    /// <summary>The side of the flag a turret fights for, or null when it has none.</summary>
+    private static flag.changeFlagEnum? TurretFlagSide(GameObject turret) =>
+        turret.GetComponent<turelManager>()?.flagGO is { } f && f.IsAlive() ? f.changeFlag : null;
+
+    /// <summary>Attack reach of a body against a robot or a turret; null where the body has no entry.</summary>
+    public static float? AttackRange(string teloName, string targetTag) => (teloName, targetTag) switch
+    {
+        ("telo1", "robot") => 2f,
+        ("telo1", "turel") => 4f,
+        ("telo2", "robot") => 6f,
+        ("telo2", "turel") => 8f,
+        ("telo3", "robot") => 8f,
+        ("telo3", "turel") => 10f,
+        _ => null,
+    };
+
+    private void CheckAttackRange()
+    {
+        if (!targetVrag.IsAlive())
+        {
+            targetVrag = null;
+            isAttak = false;
+            return;
+        }
+        if (AttackRange(teloName, targetVrag!.tag) is not { } reach) return;
+        var targetPosition = targetVrag.transform.position;
+        if (Vector3.Distance(targetPosition, transform.position) < reach)
+        {
+            transform.LookAt(targetPosition, Vector3.UnitY);
+            isAttak = true;
+        }
+        else
+        {
+            isAttak = false;
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using Botyard.Engine.Core;
+using Botyard.Engine.Ui;
+
+namespace Botyard.Game.Content.Startup;
+
+/// <summary>
+/// Keeps a label in the current language: screens are built before the language is chosen, so the
+/// text is read again every frame, as the game's windows do.
+/// </summary>
+public sealed class LocalizedLabel : Behaviour
+{
+    public Text? label;
+    public Func<string>? source;
+
+    // Also on showing: a label that appears with its panel is right on that panel's first frame.
+    protected override void OnEnable() => Refresh();
+
+    protected override void Update() => Refresh();
+
+    private void Refresh()
+    {
+        if (label is not null && source is not null) label.text = source();
+    }
+
+    public static LocalizedLabel On(Text label, Func<string> source)
+    {
+        var l = label.gameObject.AddComponent<LocalizedLabel>();
+        l.label = label;
+        l.source = source;
+        label.text = source();
+        return l;
+    }
+}

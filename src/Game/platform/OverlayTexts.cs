@@ -1,0 +1,39 @@
+using Botyard.Engine.Services;
+
+namespace Botyard.Game.Platform;
+
+/// <summary>
+/// The words of the SDK overlays. They are the stand-ins' own screens, so they speak the device
+/// language, as the prompts of the stand-ins do, not the game's chosen one.
+/// </summary>
+public sealed record OverlayTexts(
+    string Interstitial,
+    string RewardedVideo,
+    string Notice,
+    string Countdown,
+    string Watched,
+    string Close,
+    string CloseWithoutReward)
+{
+    public static readonly OverlayTexts English = new(
+        "Advert",
+        "Rewarded video",
+        "Desktop stand-in: no real advert is shown.",
+        "Ends in {0} s",
+        "Watched to the end",
+        "Close",
+        "Close without the reward");
+
+    public static readonly OverlayTexts Russian = new(
+        "Реклама",
+        "Видео с наградой",
+        "Заглушка для компьютера: настоящая реклама не показывается.",
+        "До конца: {0} с",
+        "Досмотрено до конца",
+        "Закрыть",
+        "Закрыть без награды");
+
+    public static OverlayTexts For(string languageName) => languageName == DeviceLanguage.Russian ? Russian : English;
+
+    public string KindName(int kind) => kind == AdKinds.RewardedVideo ? RewardedVideo : Interstitial;
+}

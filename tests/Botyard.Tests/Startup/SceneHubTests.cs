@@ -1,0 +1,73 @@
+using Botyard.Game;
+using Botyard.Game.Startup;
+
+namespace Botyard.Tests.Startup;
+
+[Collection("GlobalState")]
+public class SceneHubTests
+{
+    [Fact]
+    public void TheHubStoresTheTargetAndLoadsThePreloader()
+    {
+        using var f = new StartupFixture();
+        f.Stored();
+        f.OpenPreloader();
+        Assert.True(f.StepUntilScene("Lobby", 40));
+
+        SceneHub.GoTo("Mission5");
+        Assert.Equal("Mission5", f.Store.Reopen().GetString("sceneName"));
+        f.Step();
+        Assert.Equal("Preloader", f.ActiveScene);
+        Assert.True(f.StepUntilScene("Mission5", 40));
+        Assert.Equal("Lobby", f.Store.Reopen().GetString("sceneName"));
+    }
+
+    [Fact]
+    public void TheBaseStandInHasAButtonPerMissionThatGoesThere()
+    {
+        using var f = new StartupFixture();
+        f.Stored();
+        f.OpenPreloader();
+        Assert.True(f.StepUntilScene("Lobby", 40));
+        var names = f.Host.ActiveScene!.FindObjectsOfType<Engine.Ui.Button>().Select(b => b.name).ToList();
+        Assert.Equal(MissionStandInNames, names.Where(MissionStandInNames.Contains));
+
+        f.Tap(f.ButtonNamed("MissionSolo2"));
+        Assert.True(f.StepUntilScene("MissionSolo2", 40));
+        f.Tap(f.ButtonNamed("ReturnToBaseBtn"));
+        Assert.True(f.StepUntilScene("Lobby", 40));
+        f.Tap(f.ButtonNamed("Mission10"));
+        Assert.True(f.StepUntilScene("Mission10", 40));
+    }
+
+    [Fact]
+    public void QuittingDuringAMissionStoresTheBase()
+    {
+        using var f = new StartupFixture();
+        f.Stored("Mission4");
+        f.OpenPreloader();
+        Assert.True(f.StepUntilScene("Mission4", 40));
+        f.Store.SetString("sceneName", "Mission4");
+        f.Store.Save();
+
+        f.Host.Quit();
+        Assert.Equal("Lobby", f.Store.Reopen().GetString("sceneName"));
+    }
+
+    [Fact]
+    public void AStandInGivesWayToARealScene()
+    {
+        using var host = new Engine.GameHost(new Engine.GameHostOptions { RethrowErrors = true });
+        var built = new List<string>();
+        host.Scenes.Register("Mission3", scene => built.Add(scene.name));
+        GameScenes.RegisterAll(host.Scenes);
+
+        host.Scenes.LoadSceneNow("Mission3");
+        host.Scenes.LoadSceneNow("Mission4");
+        Assert.Equal(["Mission3"], built);
+        Assert.NotNull(host.ActiveScene!.FindObjectOfType<QuitToLobby>());
+    }
+
+    private static readonly string[] MissionStandInNames =
+        ["Mission1", "Mission2", "Mission3", "Mission4", "Mission5", "Mission6", "Mission7", "Mission8", "Mission9", "Mission10", "MissionSolo1", "MissionSolo2"];
+}
