@@ -4,6 +4,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Game.Battle;
 using Botyard.Game.BattleDefence;
+using Botyard.Game.Platform;
 
 namespace Botyard.Game.Content.Battle.Hud;
 
@@ -25,7 +26,8 @@ public static class BattleHud
 
     public static GameObject Build()
     {
-        var canvas = UiFactory.CreateCanvas(null, TemplateName, sortingOrder: 1);
+        // The whole layout stays inside windows of any shape; everything hangs on a corner.
+        var canvas = WholeCanvas.Create(null, TemplateName, sortingOrder: 1);
         var root = canvas.gameObject;
         root.AddComponent<UIIsPointerOverUI>();
 
