@@ -17,5 +17,6 @@ internal static class TemplateCatalogue
         Battle.Turrets.TurelContent.RegisterAll();
         Battle.Opponent.EnemyAITemplate.RegisterAll();
         Battle.Ending.EndingContent.RegisterAll();
+        Missions.MissionTemplates.RegisterAll();
     }
 }

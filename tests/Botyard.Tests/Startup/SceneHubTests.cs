@@ -59,12 +59,13 @@ public class SceneHubTests
     {
         using var host = new Engine.GameHost(new Engine.GameHostOptions { RethrowErrors = true });
         var built = new List<string>();
-        host.Scenes.Register("Mission3", scene => built.Add(scene.name));
+        // The battle missions are real layouts now; the solo missions are still stand-ins.
+        host.Scenes.Register("MissionSolo1", scene => built.Add(scene.name));
         GameScenes.RegisterAll(host.Scenes);
 
-        host.Scenes.LoadSceneNow("Mission3");
-        host.Scenes.LoadSceneNow("Mission4");
-        Assert.Equal(["Mission3"], built);
+        host.Scenes.LoadSceneNow("MissionSolo1");
+        host.Scenes.LoadSceneNow("MissionSolo2");
+        Assert.Equal(["MissionSolo1"], built);
         Assert.NotNull(host.ActiveScene!.FindObjectOfType<QuitToLobby>());
     }
 

@@ -1,0 +1,11 @@
+namespace Botyard.Game.Content.Missions;
+
+/// <summary>The grounds and obstacles the mission layouts place.</summary>
+public static class MissionTemplates
+{
+    public static void RegisterAll()
+    {
+        MissionGround.RegisterAll();
+        MissionObstacles.RegisterAll();
+    }
+}
