@@ -105,7 +105,7 @@ public class ProjectileTests
     public void Damage_level_comes_from_the_flags_side_when_the_shell_hits(Side sideAtHit, int level, int? expectedLevel)
     {
         using var f = new TurelFixture();
-        var controller = f.Field.Opponent(EnemyAIManager.changeEnum.enemy1);
+        var controller = f.Opponent(EnemyAIManager.changeEnum.enemy1);
         controller.turel1Lvl = level;
         Global.turel1Lvl = level;
         var owner = f.Flag(Side.enemy2);
@@ -115,7 +115,7 @@ public class ProjectileTests
         var before = robot.hp;
         f.Step(3);
         // The flag changes hands while the shell is in the air.
-        owner.changeFlag = sideAtHit;
+        TurelFixture.Hold(owner, sideAtHit);
         f.Run(0.5f);
         Assert.False(shell.gameObject.IsAlive());
         var expected = expectedLevel is { } l ? Global.turelAttak(1, l)!.Value : 0;

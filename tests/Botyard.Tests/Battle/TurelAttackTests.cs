@@ -87,7 +87,7 @@ public class TurelAttackTests
     public void A_gun_volley_is_three_flashes_and_three_shells_from_its_muzzles_even_without_a_target()
     {
         using var f = new TurelFixture();
-        var controller = f.Field.Opponent(Botyard.Game.BattleDefence.EnemyAIManager.changeEnum.enemy1);
+        var controller = f.Opponent(Botyard.Game.BattleDefence.EnemyAIManager.changeEnum.enemy1);
         var turret = f.Turret(1, Vector3.Zero, Side.enemy1, yaw: 30f);
         turret.attak();
         var flashes = f.Scene.AllObjects().Where(o => o.name == TurelEffects.MuzzleFlash).ToList();
@@ -138,13 +138,13 @@ public class TurelAttackTests
     public void The_beams_damage_follows_the_side_at_the_moment_of_the_volley(Side side, int level, int? expectedLevel)
     {
         using var f = new TurelFixture();
-        var controller = f.Field.Opponent(Botyard.Game.BattleDefence.EnemyAIManager.changeEnum.enemy1);
+        var controller = f.Opponent(Botyard.Game.BattleDefence.EnemyAIManager.changeEnum.enemy1);
         controller.turel2Lvl = level;
         Global.turel2Lvl = level;
         var owner = f.Flag(Side.free);
         var turret = f.Turret(2, Vector3.Zero, owner);
         var robot = f.Robot(RobotSide.enemy3, new Vector3(0f, 0f, 30f));
-        owner.changeFlag = side;
+        TurelFixture.Hold(owner, side);
         turret.targetSet(robot.gameObject);
         var before = robot.hp;
         turret.turel2Attak();
@@ -194,7 +194,7 @@ public class TurelAttackTests
         var stripes = turret.transform.Find(ModelKit.SideColorName)!.gameObject.GetComponentsInChildren<Botyard.Engine.Rendering.MeshRenderer>();
         Assert.NotEmpty(stripes);
         Assert.All(stripes, r => Assert.Equal(TurelSidePaint.ColorOf(Side.enemy1), r.material.color));
-        owner.changeFlag = Side.my;
+        TurelFixture.Hold(owner, Side.my);
         f.Step();
         Assert.All(stripes, r => Assert.Equal(TurelSidePaint.ColorOf(Side.my), r.material.color));
     }

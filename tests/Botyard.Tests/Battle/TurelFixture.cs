@@ -18,12 +18,29 @@ internal sealed class TurelFixture : IDisposable
     public Scene Scene => Field.Scene;
     public Camera Camera => Field.Camera;
 
+    /// <summary>A bare flag held by the side (see <see cref="Hold"/>).</summary>
     public flag Flag(flag.changeFlagEnum side)
     {
         Field.Host.MakeCurrent();
         var f = Scene.CreateObject("flag").AddComponent<flag>();
-        f.changeFlag = side;
+        Hold(f, side);
         return f;
+    }
+
+    /// <summary>
+    /// Hands the flag to the side as a finished capture leaves it. The flag works its side out of
+    /// the progress every frame, so the side gets full progress and every other side none; a free
+    /// flag has no progress at all. enemy4 has no progress of its own: one step of the player's
+    /// keeps such a flag from turning free, and no side is full, so enemy4 stays.
+    /// </summary>
+    public static void Hold(flag f, flag.changeFlagEnum side)
+    {
+        f.changeFlag = side;
+        f.myVal = side == flag.changeFlagEnum.my ? flag.FullProgress : 0;
+        f.enemy1Val = side == flag.changeFlagEnum.enemy1 ? flag.FullProgress : 0;
+        f.enemy2Val = side == flag.changeFlagEnum.enemy2 ? flag.FullProgress : 0;
+        f.enemy3Val = side == flag.changeFlagEnum.enemy3 ? flag.FullProgress : 0;
+        if (side == flag.changeFlagEnum.enemy4) f.myVal = 1;
     }
 
     /// <summary>A turret of kind 1 to 3 from its template on a flag of the side, with its first frame run.</summary>
@@ -63,6 +80,18 @@ internal sealed class TurelFixture : IDisposable
         var robot = Field.Robot(side, at);
         Step();
         return robot;
+    }
+
+    /// <summary>
+    /// An opponent controller that only holds its side's levels. A running one with no robots and no
+    /// buildings in this small field gives up and goes at its first frame, which would take the
+    /// levels with it; a test here wants the level lookup, not the opponent's play.
+    /// </summary>
+    public EnemyAIManager Opponent(EnemyAIManager.changeEnum side)
+    {
+        var controller = Field.Opponent(side);
+        controller.enabled = false;
+        return controller;
     }
 
     public void Step(int frames = 1) => Field.Step(frames);

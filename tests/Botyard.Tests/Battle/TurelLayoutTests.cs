@@ -30,7 +30,7 @@ public class TurelLayoutTests
         using var host = new GameHost(new GameHostOptions { RethrowErrors = true });
         var layout = SceneLayouts.Parse(new MemoryStream(Encoding.UTF8.GetBytes("""
         { "scene": "L", "objects": [
-          { "template": "turelLayoutTestFlag", "name": "flagA", "set": { "flag.changeFlag": "my" } },
+          { "template": "turelLayoutTestFlag", "name": "flagA", "set": { "flag.changeFlag": "my", "flag.myVal": 8 } },
           { "template": "turelLayoutTestFlag", "name": "flagB", "set": { "flag.changeFlag": "free" } },
           { "template": "turelCreateMenu" },
           { "template": "turelsPlatform", "name": "platformA", "position": [4, 0, 0],
@@ -59,7 +59,7 @@ public class TurelLayoutTests
         pointA.click();
         Assert.True(pointA.turelMenu!.gameObject.activeSelf);
         pointA.turelMenu.cancelBtnClick();
-        flagB.changeFlag = flag.changeFlagEnum.my;
+        TurelFixture.Hold(flagB, flag.changeFlagEnum.my);
         pointB.click();
         Assert.False(pointB.turelMenu!.gameObject.activeSelf);
         Global.ResetToInitialValues();

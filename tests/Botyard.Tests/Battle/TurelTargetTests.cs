@@ -54,7 +54,7 @@ public class TurelTargetTests
         Assert.Same(robot.gameObject, turret.targetObj);
         Assert.True(turret.anim!.GetBool("isAttak"));
 
-        owner.changeFlag = Side.my;
+        TurelFixture.Hold(owner, Side.my);
         f.Step();
         Assert.Null(turret.targetObj);
         Assert.True(turret.isFree);
@@ -169,7 +169,7 @@ public class TurelTargetTests
         Assert.Equal(expected, turret.hp);
         Assert.Equal(expected, turret.curentHp);
 
-        owner.changeFlag = Side.free;
+        TurelFixture.Hold(owner, Side.free);
         Global.turel1Lvl = Global.turel2Lvl = Global.turel3Lvl = 1;
         f.Step(3);
         Assert.Equal(expected, turret.hp);
@@ -179,7 +179,7 @@ public class TurelTargetTests
     public void An_enemy_turret_takes_its_sides_controller_level_and_level_0_without_one()
     {
         using var f = new TurelFixture();
-        var controller = f.Field.Opponent(EnemyAIManager.changeEnum.enemy2);
+        var controller = f.Opponent(EnemyAIManager.changeEnum.enemy2);
         controller.turel1Lvl = 4;
         Assert.Equal(Global.turel1_Lvl4Hp, f.Turret(1, Vector3.Zero, Side.enemy2).hp);
         Assert.Equal(Global.turel1_Lvl0Hp, f.Turret(1, new Vector3(20f, 0f, 0f), Side.enemy3).hp);

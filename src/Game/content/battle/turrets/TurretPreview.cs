@@ -59,7 +59,9 @@ public static class TurretPreview
 
         var flagObject = scene.CreateObject("flag");
         var playerFlag = flagObject.AddComponent<flag>();
+        // The flag works its side out of the progress every frame: the player's needs it full.
         playerFlag.changeFlag = flag.changeFlagEnum.my;
+        playerFlag.myVal = flag.FullProgress;
 
         var driver = scene.CreateObject("previewDriver").AddComponent<TurretPreviewDriver>();
         for (var i = 0; i < 3; i++)
