@@ -62,6 +62,35 @@ public class TurelTargetTests
         Assert.Null(turret.targetObj);
     }
 
+    [Fact]
+    public void Through_a_capture_the_turret_fights_for_the_flag_until_the_new_side_holds_it_fully()
+    {
+        using var f = new TurelFixture();
+        var owner = f.Flag(Side.enemy1);
+        var turret = f.Turret(2, Vector3.Zero, owner);
+        var robot = f.Robot(RobotSide.my, new Vector3(0f, 0f, 6f));
+        Assert.Same(robot.gameObject, turret.targetObj);
+
+        // The player's robots drive the owner's progress back to zero: the flag turns free.
+        while (owner.enemy1Val > 0) owner.collisionFlag("my");
+        f.Step();
+        Assert.Equal(Side.free, owner.changeFlag);
+        Assert.Same(robot.gameObject, turret.targetObj);
+
+        // One step short of full, the flag is still nobody's and the player's robot still a target.
+        while (owner.myVal < flag.FullProgress - 1) owner.collisionFlag("my");
+        f.Step(3);
+        Assert.Equal(Side.free, owner.changeFlag);
+        Assert.Same(robot.gameObject, turret.targetObj);
+
+        while (owner.myVal < flag.FullProgress) owner.collisionFlag("my");
+        f.Step();
+        Assert.Equal(Side.my, owner.changeFlag);
+        f.Step();
+        Assert.Null(turret.targetObj);
+        Assert.True(turret.isFree);
+    }
+
     [Theory]
     [InlineData(Side.free, RobotSide.my, true)]
     [InlineData(Side.free, RobotSide.enemy1, true)]
