@@ -108,6 +108,19 @@ internal sealed class FactoryFixture : IDisposable
         return ai;
     }
 
+    /// <summary>
+    /// An opponent that stays in the battle and spends nothing, so its stock shows exactly what it was paid.
+    /// A side with neither buildings nor robots leaves the battle at its first frame, so it gets a robot of its own;
+    /// production starts only from a free task, so a task taken with no routine behind it keeps the stock untouched.
+    /// </summary>
+    public static EnemyAIManager IdleOpponent(Scene scene, EnemyAIManager.changeEnum side)
+    {
+        var ai = Opponent(scene, side);
+        ai.robots.Add(scene.CreateObject("robotOf" + side));
+        ai.currentTaskCreate = EnemyAIManager.currentTaskCreateEnum.robotCreate;
+        return ai;
+    }
+
     // ---- small part templates, standing in for the real robot parts ----
 
     public static GameObject Legs(string name, RobotManager.changeRobotEnum preset = RobotManager.changeRobotEnum.my)

@@ -24,7 +24,7 @@ public class FactoryIncomeTests
             F.Load(s =>
             {
                 Manager = FactoryFixture.Manager(s, 1);
-                Enemy1 = FactoryFixture.Opponent(s, EnemyAIManager.changeEnum.enemy1);
+                Enemy1 = FactoryFixture.IdleOpponent(s, EnemyAIManager.changeEnum.enemy1);
                 Canvas3d = UiFactory.CreateWorldCanvas(s).gameObject;
                 for (var i = 0; i < sides.Length; i++) Factories.Add(FactoryFixture.Factory(s, "factory" + i, sides[i], new Vector3(i * 20, 0, 0)));
             });

@@ -12,14 +12,8 @@ public class PlantDeliveryTests : CaptureFixture
 {
     private GameManager AddGameManager() => Scene.CreateObject("GameManager").AddComponent<GameManager>();
 
-    private EnemyAIManager AddEnemy(EnemyAIManager.changeEnum side)
-    {
-        var go = Scene.CreateObject("enemy" + side);
-        go.tag = "enemyAIManager";
-        var m = go.AddComponent<EnemyAIManager>();
-        m.change = side;
-        return m;
-    }
+    // The opponent must still be in the battle at the delivery and must not spend what it is paid.
+    private EnemyAIManager AddEnemy(EnemyAIManager.changeEnum side) => FactoryFixture.IdleOpponent(Scene, side);
 
     private static int Stock(string resource) => resource switch
     {
