@@ -1,18 +1,15 @@
 using Botyard.Engine.Core;
 using Botyard.Game.Battle;
-using Botyard.Game.BattleDefence;
 
 namespace Botyard.Game.Content.Battle.Field;
 
 /// <summary>
-/// The objects a mission scene finds by name or tag: the battle controller "GameManager", an
-/// opponent controller tagged "enemyAIManager", and the end window's holder "endGameMenu".
+/// The battle controller "GameManager" that a mission scene finds by name, and the scenery of the
+/// field. (The opponent controller and the end window register with their own content.)
 /// </summary>
 public static class BattleControllers
 {
     public const string Manager = "GameManager";
-    public const string Opponent = "enemyAIManager";
-    public const string EndMenu = "endGameMenu";
 
     public static void RegisterAll()
     {
@@ -20,18 +17,6 @@ public static class BattleControllers
         {
             var o = new GameObject(Manager);
             o.AddComponent<GameManager>();
-            return o;
-        });
-        Templates.Register(Opponent, () =>
-        {
-            var o = new GameObject(Opponent) { tag = "enemyAIManager" };
-            o.AddComponent<EnemyAIManager>();
-            return o;
-        });
-        Templates.Register(EndMenu, () =>
-        {
-            var o = new GameObject(EndMenu);
-            o.AddComponent<endBattleGameMenu>();
             return o;
         });
         StandingRobot.Register();
