@@ -109,7 +109,11 @@ public class MenuOrderTests
         var design = (f.Menu.nogi, f.Menu.telo, f.Menu.golova);
         Assert.True(f.ButtonOf(f.Menu.createBtn).interactable);
 
+        f.Factory.robotsCreateQueue = 1;
         f.Menu.robotCreate();
+        Assert.Equal(3, f.Factory.robotsCreateQueue);
+        Assert.Equal(("nogi2", "telo3", "golova1"), (f.Factory.createList[1]["nogi"], f.Factory.createList[1]["telo"], f.Factory.createList[1]["golova"]));
+        Assert.Equal(f.Factory.createList[1], f.Factory.createList[2]);
         var unit = UnitCost("nogi2", "telo3", "golova1");
         Assert.Equal((2000 - 2 * unit.a, 1500 - 2 * unit.o, 1200 - 2 * unit.m, 1100 - 2 * unit.p),
             (Global.adamantiy, Global.oil, Global.microchip, Global.plasma));
@@ -124,7 +128,7 @@ public class MenuOrderTests
         Assert.True(design.nogi.IsAlive() && design.telo.IsAlive() && design.golova.IsAlive());
         f.Step();
         Assert.Equal(2, f.Menu.robotCreateCount);
-        Assert.Equal("2", f.Menu.robotCreateCountTxt!.text);
+        Assert.Equal(f.Factory.robotsCreateQueue == 4 ? "max" : "2", f.Menu.robotCreateCountTxt!.text);
     }
 
     [Fact]
