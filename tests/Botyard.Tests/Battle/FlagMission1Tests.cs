@@ -45,4 +45,22 @@ public class FlagMission1Tests
         host.Physics.Dispose();
         Global.ResetToInitialValues();
     }
+
+    [Fact]
+    public void Mission1_runs_a_minute_headless_with_its_flags_and_plants_without_errors()
+    {
+        Global.ResetToInitialValues();
+        using var host = new GameHost(new GameHostOptions { Settings = new MemorySettingsStore(), RethrowErrors = true });
+        GameScenes.RegisterAll(host.Scenes);
+        var scene = host.Scenes.LoadSceneNow("Mission1");
+
+        host.Run(60f, 1f / 30f);
+
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains("Exception", StringComparison.Ordinal) || l.Contains("error", StringComparison.OrdinalIgnoreCase));
+        // A minute is too short for 808 contact steps against a full flag: both held flags are still held.
+        Assert.Equal(flag.changeFlagEnum.enemy1, scene.Find("plasmaFlag")!.GetComponent<flag>()!.changeFlag);
+        Assert.Equal(flag.changeFlagEnum.my, scene.Find("myFactoryFlag")!.GetComponent<flag>()!.changeFlag);
+        host.Physics.Dispose();
+        Global.ResetToInitialValues();
+    }
 }
