@@ -57,7 +57,7 @@ public class FlagMission1Tests
         host.Run(60f, 1f / 30f);
 
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains("Exception", StringComparison.Ordinal) || l.Contains("error", StringComparison.OrdinalIgnoreCase));
-        // A minute is too short for 808 contact steps against a full flag: both held flags are still held.
+        // In the first minute no robot reaches the held flags, so both are still held.
         Assert.Equal(flag.changeFlagEnum.enemy1, scene.Find("plasmaFlag")!.GetComponent<flag>()!.changeFlag);
         Assert.Equal(flag.changeFlagEnum.my, scene.Find("myFactoryFlag")!.GetComponent<flag>()!.changeFlag);
         host.Physics.Dispose();
