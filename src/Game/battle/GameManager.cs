@@ -120,7 +120,8 @@ public sealed class GameManager : Behaviour
         if (camera is null) return false;
         var input = GameHost.Current.Input;
         var screen = input.touchCount > 0 ? input.GetTouch(0).position : input.pointerPosition;
-        return GameHost.Current.Physics.Raycast(camera.ScreenPointToRay(screen), out hit, float.PositiveInfinity, Layers.AllLayers);
+        // Every layer, but not trigger volumes: a turret's range would swallow every tap inside it.
+        return GameHost.Current.Physics.Raycast(camera.ScreenPointToRay(screen), out hit, float.PositiveInfinity, Layers.AllLayers, hitTriggers: false);
     }
 
     /// <summary>Each test stands on its own: one object could answer several.</summary>
