@@ -21,7 +21,12 @@ public static class GameScenes
             Register(scenes, layoutName, scene => LayoutBuilder.Build(scene, SceneLayouts.Load(layoutName)));
         }
         Register(scenes, DemoScene.Name, DemoScene.Build);
+        Register(scenes, Content.Battle.Turrets.TurretPreview.Name, Content.Battle.Turrets.TurretPreview.Build);
+        Register(scenes, Content.Battle.Capture.CapturePreview.Name, Content.Battle.Capture.CapturePreview.Build);
+        Register(scenes, Content.Battle.Hud.HudPreview.Name, Content.Battle.Hud.HudPreview.Build);
         Register(scenes, ModelGallery.Name, ModelGallery.Build);
+        Register(scenes, Content.Battle.Ending.EndPreview.Name, Content.Battle.Ending.EndPreview.Build);
+        Register(scenes, Content.Battle.Menu.MenuPreviewScene.Name, Content.Battle.Menu.MenuPreviewScene.Build);
         Register(scenes, PreloadManager.SceneName, PreloaderScene.Build);
         Register(scenes, loading.ConsentScene, SdkSamplePages.BuildConsent);
         Register(scenes, loading.DemoScene, SdkSamplePages.BuildDemo);

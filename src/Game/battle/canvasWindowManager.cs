@@ -7,5 +7,10 @@ public sealed class canvasWindowManager : Behaviour
 {
     public GameObject? robotBuildMenu;
 
-    public void activateDeactivateWindow(string name, bool isMode) { }
+    public void activateDeactivateWindow(string name, bool isMode)
+    {
+        if (name != "robotBuildMenu" || !isMode || robotBuildMenu is null) return;
+        robotBuildMenu.SetActive(true);
+        robotBuildMenu.GetComponent<robotBuildMenuManager>()?.openWindow();
+    }
 }

@@ -10,7 +10,9 @@ public sealed class soundManager : Behaviour
     public AudioClip? sndRobotSelectClick;
     public AudioSource? audio;
 
-    public void playSndBtnClick() { }
+    protected override void Start() => audio = GetComponent<AudioSource>();
 
-    public void playSndRobotSelectClick() { }
+    public void playSndBtnClick() => audio?.PlayOneShot(sndBtnClick);
+
+    public void playSndRobotSelectClick() => audio?.PlayOneShot(sndRobotSelectClick);
 }

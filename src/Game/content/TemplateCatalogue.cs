@@ -8,7 +8,15 @@ internal static class TemplateCatalogue
         Templates.Register("empty", () => new Botyard.Engine.Core.GameObject("empty"));
         Robots.RobotPartModels.RegisterAll();
         Buildings.FactoryModel.RegisterAll();
+        Battle.Factory.FactoryTemplate.RegisterAll();
+        Battle.Field.BattleControllers.RegisterAll();
         Battle.Robots.RobotContent.RegisterAll();
+        Battle.Menu.MenuTemplates.Register();
+        Battle.Hud.HudTemplates.RegisterAll();
+        Battle.Capture.CaptureTemplates.RegisterAll();
+        Battle.Turrets.TurelContent.RegisterAll();
+        Battle.Opponent.EnemyAITemplate.RegisterAll();
+        Battle.Ending.EndingContent.RegisterAll();
         Missions.MissionTemplates.RegisterAll();
     }
 }

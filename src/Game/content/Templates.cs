@@ -12,11 +12,16 @@ public static class Templates
     private static readonly Dictionary<string, GameObject> Built = new();
     private static readonly object Gate = new();
 
-    /// <summary>Registers a builder; a later registration of the same name replaces it.</summary>
+    /// <summary>
+    /// Registers a builder; a later registration of the same name replaces it (tests swap in their
+    /// own), except while the game's catalogue registers, where two contents claiming one name is a bug.
+    /// </summary>
     public static void Register(string name, Func<GameObject> build)
     {
         lock (Gate)
         {
+            if (_cataloguing && Builders.ContainsKey(name))
+                throw new InvalidOperationException($"two templates are registered as \"{name}\"");
             Builders[name] = build;
             Built.Remove(name);
         }
@@ -56,14 +61,19 @@ public static class Templates
     public static GameObject? Find(string name) => Has(name) ? Get(name) : null;
 
     private static bool _registered;
+    private static bool _cataloguing;
 
     private static void EnsureRegistered()
     {
+        // Registration finishes inside the lock, so a test on another thread never sees a half-filled
+        // catalogue (the lock is re-entrant: Register takes it again on this thread).
         lock (Gate)
         {
             if (_registered) return;
             _registered = true;
+            _cataloguing = true;
+            try { TemplateCatalogue.RegisterAll(); }
+            finally { _cataloguing = false; }
         }
-        TemplateCatalogue.RegisterAll();
     }
 }

@@ -75,7 +75,7 @@ public class ConsentPanelTests
 
         Assert.False(manager.GDPR_panel!.activeInHierarchy);
         Assert.Equal(1, f.Store.GetInt("result_gdpr"));
-        Assert.True(f.StepUntilScene("Mission3", 10));
+        Assert.True(f.StepUntilScene("Mission3"));
         // The consent is flushed together with the scene name of the next start.
         var disk = f.Store.Reopen();
         Assert.Equal(1, disk.GetInt("result_gdpr"));

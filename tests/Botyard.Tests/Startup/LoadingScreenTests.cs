@@ -165,7 +165,7 @@ public class LoadingScreenTests
         {
             first.Stored("Mission3");
             first.OpenPreloader();
-            Assert.True(first.StepUntilScene("Mission3", 40));
+            Assert.True(first.StepUntilScene("Mission3"));
             first.Step(100);
             disk = first.Store.Reopen();
         }

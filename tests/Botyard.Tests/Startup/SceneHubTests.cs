@@ -18,7 +18,7 @@ public class SceneHubTests
         Assert.Equal("Mission5", f.Store.Reopen().GetString("sceneName"));
         f.Step();
         Assert.Equal("Preloader", f.ActiveScene);
-        Assert.True(f.StepUntilScene("Mission5", 40));
+        Assert.True(f.StepUntilScene("Mission5"));
         Assert.Equal("Lobby", f.Store.Reopen().GetString("sceneName"));
     }
 
@@ -33,11 +33,11 @@ public class SceneHubTests
         Assert.Equal(MissionStandInNames, names.Where(MissionStandInNames.Contains));
 
         f.Tap(f.ButtonNamed("MissionSolo2"));
-        Assert.True(f.StepUntilScene("MissionSolo2", 40));
+        Assert.True(f.StepUntilScene("MissionSolo2"));
         f.Tap(f.ButtonNamed("ReturnToBaseBtn"));
         Assert.True(f.StepUntilScene("Lobby", 40));
         f.Tap(f.ButtonNamed("Mission10"));
-        Assert.True(f.StepUntilScene("Mission10", 40));
+        Assert.True(f.StepUntilScene("Mission10"));
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public class SceneHubTests
         using var f = new StartupFixture();
         f.Stored("Mission4");
         f.OpenPreloader();
-        Assert.True(f.StepUntilScene("Mission4", 40));
+        Assert.True(f.StepUntilScene("Mission4"));
         f.Store.SetString("sceneName", "Mission4");
         f.Store.Save();
 

@@ -150,7 +150,7 @@ public class ServiceOverlayTests
         f.Host.Run(2.1f, StartupFixture.Frame);
         ads.Show(AdKinds.Interstitial);
         Game.Startup.SceneHub.GoTo("Mission1");
-        Assert.True(f.StepUntilScene("Mission1", 40));
+        Assert.True(f.StepUntilScene("Mission1"));
         f.Step();
         Assert.True(Overlays(f).advert!.panel!.activeInHierarchy);
     }

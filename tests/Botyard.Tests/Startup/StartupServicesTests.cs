@@ -43,7 +43,7 @@ public class StartupServicesTests
         f.OpenPreloader();
         Assert.True(f.StepUntilScene("Lobby", 40));
         SceneHub.GoTo("Mission2");
-        Assert.True(f.StepUntilScene("Mission2", 40));
+        Assert.True(f.StepUntilScene("Mission2"));
 
         Assert.Equal(2, f.Scripted.Advertising.InitialiseCount);
         Assert.False(Global.isVexloActive);

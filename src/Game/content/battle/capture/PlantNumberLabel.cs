@@ -1,0 +1,30 @@
+using Botyard.Engine.Core;
+using Botyard.Engine.Ui;
+using Botyard.Game.BattleDefence;
+
+namespace Botyard.Game.Content.Battle.Capture;
+
+/// <summary>
+/// Keeps a floating delivery number readable and short-lived on its own: shows the label's value in
+/// its first child's text and removes the label after its life. The rise, fade and turn toward the
+/// camera belong to <see cref="rotateUI3dToCam"/> on the same object.
+/// </summary>
+public sealed class PlantNumberLabel : Behaviour
+{
+    public const float LifeSeconds = 3f;
+
+    private rotateUI3dToCam? _label;
+    private Text? _text;
+
+    protected override void Start()
+    {
+        _label = GetComponent<rotateUI3dToCam>();
+        _text = transform.childCount > 0 ? transform.GetChild(0).gameObject.GetComponent<Text>() : null;
+        Destroy(gameObject, LifeSeconds);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_label is not null && _text is not null) _text.text = "+" + _label.val;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Botyard.Engine.Core;
+using Botyard.Engine.Navigation;
+using Botyard.Engine.Rendering;
+using Botyard.Game.BattleDefence;
+
+namespace Botyard.Game.Content.Battle.Hud;
+
+/// <summary>The part of the ground plane (x, z) the minimap shows.</summary>
+public readonly record struct MinimapBounds(float minX, float minZ, float maxX, float maxZ)
+{
+    public float width => maxX - minX;
+    public float depth => maxZ - minZ;
+
+    public bool IsUsable => float.IsFinite(width) && float.IsFinite(depth) && width > 0.01f && depth > 0.01f;
+
+    public MinimapBounds Include(Vector3 p) => new(MathF.Min(minX, p.X), MathF.Min(minZ, p.Z), MathF.Max(maxX, p.X), MathF.Max(maxZ, p.Z));
+
+    private static readonly MinimapBounds Empty = new(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+
+    /// <summary>A square of 100 around the origin, for a scene that says nothing about its ground.</summary>
+    public static readonly MinimapBounds Fallback = new(-50f, -50f, 50f, 50f);
+
+    /// <summary>
+    /// The walkable ground (every navigation surface), else an object named "Ground", else the
+    /// camera's borders moved forward by how far ahead the camera looks, else <see cref="Fallback"/>.
+    /// </summary>
+    public static MinimapBounds Of(Scene scene)
+    {
+        if (FromSurfaces(scene) is { IsUsable: true } surfaces) return surfaces;
+        if (FromGroundObject(scene) is { IsUsable: true } ground) return ground;
+        if (FromCameraBorders(scene) is { IsUsable: true } borders) return borders;
+        return Fallback;
+    }
+
+    private static MinimapBounds FromSurfaces(Scene scene)
+    {
+        var b = Empty;
+        foreach (var s in scene.FindObjectsOfType<NavSurface>())
+        {
+            var h = s.size * 0.5f;
+            b = b.Include(s.transform.TransformPoint(s.center + new Vector3(-h.X, 0f, -h.Z)))
+                 .Include(s.transform.TransformPoint(s.center + new Vector3(h.X, 0f, -h.Z)))
+                 .Include(s.transform.TransformPoint(s.center + new Vector3(h.X, 0f, h.Z)))
+                 .Include(s.transform.TransformPoint(s.center + new Vector3(-h.X, 0f, h.Z)));
+        }
+        return b;
+    }
+
+    private static MinimapBounds FromGroundObject(Scene scene)
+    {
+        var ground = scene.Find("Ground") ?? scene.Find("ground");
+        if (ground?.GetComponent<MeshRenderer>() is not { } r) return Empty;
+        // A plane is 10 × 10 before scaling, a box 1 × 1.
+        var half = (r.primitive == Primitive.Plane ? 5f : 0.5f);
+        var b = Empty;
+        foreach (var (x, z) in new[] { (-half, -half), (half, -half), (half, half), (-half, half) })
+            b = b.Include(ground.transform.TransformPoint(new Vector3(x, 0f, z)));
+        return b;
+    }
+
+    private static MinimapBounds FromCameraBorders(Scene scene)
+    {
+        var cam = Camera.FindMain(scene);
+        var move = cam?.GetComponent<MoveCamTestMode>() ?? scene.FindObjectOfType<MoveCamTestMode>();
+        if (cam is null || move is null || !move.IsBounded) return Empty;
+        // The borders hold the camera; the ground it sees lies ahead of it.
+        var f = cam.transform.forward;
+        var ahead = f.Y < -0.05f ? cam.transform.position.Y / -f.Y * new Vector2(f.X, f.Z).Length() : 0f;
+        return new MinimapBounds(move.leftBorder, move.downBorder + ahead, move.rightBorder, move.upBorder + ahead);
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Botyard.Engine.Core;
+using Botyard.Engine.Ui;
+using Botyard.Game.Battle;
+using static Botyard.Game.Content.Battle.Menu.MenuWidgets;
+
+namespace Botyard.Game.Content.Battle.Menu;
+
+/// <summary>The list rows, one template per part: an icon in the part's colour with its number, the name and its main stats.</summary>
+public static class MenuItems
+{
+    public const float height = 74;
+
+    private static readonly Dictionary<string, GameObject> Built = new();
+    private static readonly object Gate = new();
+
+    /// <summary>The row template of a part (detached; the window copies it into its list).</summary>
+    public static GameObject Item(string partName)
+    {
+        lock (Gate)
+        {
+            if (Built.TryGetValue(partName, out var made)) return made;
+            return Built[partName] = Build(partName);
+        }
+    }
+
+    public static void Wire(robotBuildMenuManager menu)
+    {
+        menu.nogi1Item = Item("nogi1");
+        menu.nogi2Item = Item("nogi2");
+        menu.nogi3Item = Item("nogi3");
+        menu.telo1Item = Item("telo1");
+        menu.telo2Item = Item("telo2");
+        menu.telo3Item = Item("telo3");
+        menu.golova1Item = Item("golova1");
+        menu.golova2Item = Item("golova2");
+        menu.golova3Item = Item("golova3");
+    }
+
+    private static GameObject Build(string partName)
+    {
+        var row = new GameObject(partName + "Item");
+        var rt = row.AddComponent<RectTransform>();
+        rt.sizeDelta = new Vector2(0, height);
+        var back = row.AddComponent<Image>();
+        back.color = MenuPalette.item;
+        back.sprite = MenuSprites.rounded();
+        back.type = ImageType.Sliced;
+        var button = row.AddComponent<Button>();
+        button.targetGraphic = back;
+        var t = row.transform;
+
+        var icon = Panel(t, "Icon", 10, 10, 54, 54, MenuPalette.part(partName));
+        icon.raycastTarget = false;
+        var number = Label(icon.transform, "Number", partName[^1..], 0, 0, 54, 54, 28, MenuPalette.window, TextAnchor.MiddleCenter);
+        number.rectTransform.Stretch();
+
+        var caption = row.AddComponent<MenuItemCaption>();
+        caption.partName = partName;
+        caption.nameText = Label(t, "Name", MenuTexts.partName(partName), 76, 8, 250, 32, 22, MenuPalette.text);
+        caption.detailText = Label(t, "Detail", "", 76, 40, 250, 24, 16, MenuPalette.dimText);
+
+        var mark = UiFactory.CreateImage(t, "Chosen", MenuSprites.ring(), Vector2.Zero, MenuPalette.itemChosen);
+        mark.type = ImageType.Sliced;
+        mark.raycastTarget = false;
+        mark.rectTransform.Stretch();
+        mark.enabled = false;
+        caption.chosenMark = mark;
+        return row;
+    }
+}
