@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Botyard.Engine;
 using Botyard.Engine.Core;
+using Botyard.Engine.Navigation;
 using Botyard.Engine.Services;
 using Botyard.Game;
 using Botyard.Game.Battle;
@@ -95,6 +96,100 @@ public class MissionLayoutTests
         }
         Assert.DoesNotContain(b.Host.Log.Lines, l => l.StartsWith("YOU ", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void EveryBuildingHasItsFlag_AndStartingTurretsFightAtTheirSidesLevel(int number)
+    {
+        using var b = new Battle(number);
+        b.Host.Run(0.5f, Frame);
+        var flags = b.Scene.FindObjectsOfType<flag>();
+
+        // One flag per building, standing where robots are sent to capture it; the building follows the flag's side.
+        foreach (var building in b.Buildings())
+        {
+            var linked = flags.Where(f => Linked(f) == building).ToList();
+            var own = Assert.Single(linked);
+            var flagPoint = building.transform.Find("flagPoint")!;
+            Assert.True(Vector3.Distance(flagPoint.position, own.transform.position) < 0.2f, $"{own.gameObject.name} stands away from {building.name}'s flag point");
+            Assert.Equal(own.changeFlag.ToString(), SideOf(building));
+        }
+        Assert.All(flags, f => Assert.NotNull(Linked(f)));
+
+        // Every platform belongs to a flag; a turret placed with it has the hit points of its side's level.
+        var controllers = b.Scene.FindAllWithTag("enemyAIManager").Select(o => o.GetComponent<EnemyAIManager>()!).ToList();
+        foreach (var point in b.Scene.FindObjectsOfType<pointCreateTurel>())
+        {
+            Assert.NotNull(point.flagGO);
+            foreach (var turret in point.gameObject.GetComponentsInChildren<turelManager>())
+            {
+                Assert.Same(point.flagGO, turret.flagGO);
+                var kind = (int)turret.turelName + 1;
+                var side = turret.flagGO!.changeFlag;
+                var level = side == flag.changeFlagEnum.free ? 0
+                    : Level(controllers.Single(c => (int)c.change + 2 == (int)side), kind);
+                var expected = (int)typeof(Global).GetProperty($"turel{kind}_Lvl{level}Hp")!.GetValue(null)!;
+                Assert.Equal(expected, turret.hp);
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void EveryFlagCanBeWalkedTo_FromWhereThePlayersRobotsComeOut(int number)
+    {
+        using var b = new Battle(number);
+        b.Host.Step(Frame);
+        var factory = b.Scene.FindAllWithTag("robotBuild").Select(f => f.GetComponent<RobotBuildManager>()!)
+            .Single(f => f.changeBuild == RobotBuildManager.changeBuildEnum.my);
+        var start = factory.lift!.targetPoint!.transform.position;
+        foreach (var f in b.Scene.FindObjectsOfType<flag>())
+        {
+            var path = new NavPath();
+            NavMesh.CalculatePath(start, f.transform.position, NavMesh.AllAreas, path);
+            Assert.True(path.status == NavPathStatus.PathComplete, $"{b.Name}: no way from the player's factory to {f.gameObject.name} ({path.status})");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void EveryMissionIsWon_OnceTheFactoriesAreThePlayersAndNoHostileRobotIsLeft(int number)
+    {
+        using var b = new Battle(number);
+        b.Host.Step(Frame);
+        foreach (var f in b.Scene.FindObjectsOfType<flag>().Where(f => f.robotBuild is not null))
+            (f.myVal, f.enemy1Val, f.enemy2Val, f.enemy3Val) = (flag.FullProgress, 0, 0, 0);
+        for (var i = 0; i < 75; i++)
+        {
+            foreach (var robot in b.Scene.FindAllWithTag("robot").ToList())
+                if (robot.GetComponent<RobotManager>()!.changeRobot != RobotManager.changeRobotEnum.my) Behaviour.Destroy(robot);
+            b.Host.Step(Frame);
+        }
+        Assert.Contains("YOU WIN!!!", b.Host.Log.Lines);
+        Assert.DoesNotContain("YOU LOSE!", b.Host.Log.Lines);
+    }
+
+    [Fact]
+    public void Mission2LeftAlone_IsLost_WhenTheOpponentTakesThePlayersFactory()
+    {
+        using var b = new Battle(2);
+        for (var t = 0; t < 600 && !b.Host.Log.Lines.Contains("YOU LOSE!"); t += 10) b.Host.Run(10f, Frame);
+        Assert.Contains("YOU LOSE!", b.Host.Log.Lines);
+        Assert.DoesNotContain(b.Scene.FindAllWithTag("robotBuild"), f => f.GetComponent<RobotBuildManager>()!.changeBuild == RobotBuildManager.changeBuildEnum.my);
+    }
+
+    private static GameObject? Linked(flag f) =>
+        f.robotBuild?.gameObject ?? f.adamantiyBuild?.gameObject ?? f.microchipBuild?.gameObject ?? f.oilBuild?.gameObject ?? f.plasmaBuild?.gameObject;
+
+    /// <summary>The building's side by name: factories and plants number their sides differently.</summary>
+    private static string SideOf(GameObject building) =>
+        building.GetComponent<RobotBuildManager>()?.changeBuild.ToString()
+        ?? building.GetComponent<adamantiyBuildManager>()?.changeBuild.ToString()
+        ?? building.GetComponent<microchipBuildManager>()?.changeBuild.ToString()
+        ?? building.GetComponent<oilBuildManager>()?.changeBuild.ToString()
+        ?? building.GetComponent<plasmaBuildManager>()!.changeBuild.ToString();
+
+    private static int Level(EnemyAIManager side, int kind) => kind switch { 1 => side.turel1Lvl, 2 => side.turel2Lvl, _ => side.turel3Lvl };
 
     [Theory]
     [MemberData(nameof(Missions))]
