@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Numerics;
+using Botyard.Engine;
+using Botyard.Engine.Core;
+using Botyard.Engine.Services;
+using Botyard.Game.Battle;
+using Botyard.Game.BattleDefence;
+using Botyard.Game.Content;
+using Botyard.Game.State;
+
+namespace Botyard.Bench;
+
+/// <summary>
+/// A headless battle of the game's own content: the Mission1 ground, both factories with their flags held and their
+/// queues kept full, an opponent controller, and two armies facing each other across the middle of the map, kept
+/// near the target count. Milliseconds per frame, bytes per frame, and the share of physics and navigation.
+/// </summary>
+public static class BattleBench
+{
+    private const float Frame = 1f / 60f;
+    private const int WarmupFrames = 300;
+    private const int MeasuredFrames = 600;
+
+    public static void Run()
+    {
+        // One unprinted round first, so that every printed one runs fully compiled code.
+        Measure(null, 50, warmup: 60, measured: 60);
+        var table = new BenchTable("robots", "ms/frame avg", "p95", "max", "physics %", "navigation %", "bytes/frame",
+            "alive at end", "built", "topped up", "destroyed");
+        foreach (var robots in new[] { 50, 200, 500 }) Measure(table, robots, WarmupFrames, MeasuredFrames);
+        Console.WriteLine($"battle: Mission1 ground, two factories producing, robots fighting across the middle; {MeasuredFrames} frames of 1/60 s after {WarmupFrames} warm-up frames");
+        table.Print();
+    }
+
+    private static void Measure(BenchTable? table, int target, int warmup, int measured)
+    {
+        Global.ResetToInitialValues();
+        using var host = new GameHost(new GameHostOptions { Seed = 12345, Settings = new MemorySettingsStore() });
+        host.Log.ToConsole = false;
+        var battle = new BattleField(host, target);
+        host.Scenes.Register("BattleBench", battle.Build);
+        host.Scenes.LoadSceneNow("BattleBench");
+
+        for (var f = 0; f < warmup; f++)
+        {
+            host.Step(Frame);
+            battle.AfterFrame(f);
+        }
+
+        var frameMs = new double[measured];
+        double physics = 0, navigation = 0, total = 0;
+        long bytes = 0;
+        var (built, toppedUp) = (battle.Built, battle.ToppedUp);
+        var aliveBefore = battle.Alive();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        for (var f = 0; f < measured; f++)
+        {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            host.Step(Frame);
+            frameMs[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            total += frameMs[f];
+            physics += host.Timings.PhysicsMilliseconds;
+            navigation += host.Timings.NavigationMilliseconds;
+            battle.AfterFrame(warmup + f);
+        }
+        if (table is null) return;
+
+        built = battle.Built - built;
+        toppedUp = battle.ToppedUp - toppedUp;
+        var aliveAfter = battle.Alive();
+        Array.Sort(frameMs);
+        table.Add(target, total / measured, frameMs[(int)(measured * 0.95)], frameMs[^1],
+            100 * physics / total, 100 * navigation / total, bytes / measured,
+            aliveAfter, built, toppedUp, aliveBefore + built + toppedUp - aliveAfter);
+    }
+}
