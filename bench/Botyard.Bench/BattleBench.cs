@@ -19,14 +19,16 @@ public static class BattleBench
 {
     private const float Frame = 1f / 60f;
     private const int WarmupFrames = 300;
-    private const int MeasuredFrames = 600;
+    private const int MeasuredFrames = 1200;
+    /// <summary>How often the robots that walk and shoot are counted, between frames.</summary>
+    private const int CensusFrames = 60;
 
     public static void Run()
     {
         // One unprinted round first, so that every printed one runs fully compiled code.
         Measure(null, 50, warmup: 60, measured: 60);
         var table = new BenchTable("robots", "ms/frame avg", "p95", "max", "physics %", "navigation %", "bytes/frame",
-            "alive at end", "built", "topped up", "destroyed");
+            "alive at end", "moving avg", "attacking avg", "built", "topped up", "destroyed");
         foreach (var robots in new[] { 50, 200, 500 }) Measure(table, robots, WarmupFrames, MeasuredFrames);
         Console.WriteLine($"battle: Mission1 ground, two factories producing, robots fighting across the middle; {MeasuredFrames} frames of 1/60 s after {WarmupFrames} warm-up frames");
         table.Print();
@@ -35,7 +37,8 @@ public static class BattleBench
     private static void Measure(BenchTable? table, int target, int warmup, int measured)
     {
         Global.ResetToInitialValues();
-        using var host = new GameHost(new GameHostOptions { Seed = 12345, Settings = new MemorySettingsStore() });
+        using var host = new GameHost(new GameHostOptions { Seed = 12345, Settings = new MemorySettingsStore(), RethrowErrors = true });
+        // Game code logs every robot built and every order; none of it belongs on the bench's console.
         host.Log.ToConsole = false;
         var battle = new BattleField(host, target);
         host.Scenes.Register("BattleBench", battle.Build);
@@ -50,6 +53,7 @@ public static class BattleBench
         var frameMs = new double[measured];
         double physics = 0, navigation = 0, total = 0;
         long bytes = 0;
+        double walkers = 0, shooters = 0, census = 0;
         var (built, toppedUp) = (battle.Built, battle.ToppedUp);
         var aliveBefore = battle.Alive();
         GC.Collect();
@@ -65,6 +69,11 @@ public static class BattleBench
             physics += host.Timings.PhysicsMilliseconds;
             navigation += host.Timings.NavigationMilliseconds;
             battle.AfterFrame(warmup + f);
+            if (f % CensusFrames == 0)
+            {
+                var (moving, attacking) = battle.Census();
+                (walkers, shooters, census) = (walkers + moving, shooters + attacking, census + 1);
+            }
         }
         if (table is null) return;
 
@@ -74,6 +83,6 @@ public static class BattleBench
         Array.Sort(frameMs);
         table.Add(target, total / measured, frameMs[(int)(measured * 0.95)], frameMs[^1],
             100 * physics / total, 100 * navigation / total, bytes / measured,
-            aliveAfter, built, toppedUp, aliveBefore + built + toppedUp - aliveAfter);
+            aliveAfter, (int)Math.Round(walkers / census), (int)Math.Round(shooters / census), built, toppedUp, aliveBefore + built + toppedUp - aliveAfter);
     }
 }

@@ -81,6 +81,19 @@ internal sealed class BattleField(GameHost host, int target)
         return n;
     }
 
+    /// <summary>Robots walking (to a target or an order) and robots shooting right now: proof that the armies really fight.</summary>
+    public (int moving, int attacking) Census()
+    {
+        int moving = 0, attacking = 0;
+        foreach (var o in _scene.TaggedView("robot"))
+        {
+            if (!o.IsAlive() || o.GetComponent<RobotManager>() is not { } r) continue;
+            if (r.isMove) moving++;
+            if (r.isAttak) attacking++;
+        }
+        return (moving, attacking);
+    }
+
     private void CountBuilt(RobotBuildManager factory, ref GameObject? last)
     {
         if (factory.robot is { } robot && robot != last) Built++;
