@@ -1,11 +1,6 @@
 using System.Diagnostics;
-using System.Numerics;
 using Botyard.Engine;
-using Botyard.Engine.Core;
 using Botyard.Engine.Services;
-using Botyard.Game.Battle;
-using Botyard.Game.BattleDefence;
-using Botyard.Game.Content;
 using Botyard.Game.State;
 
 namespace Botyard.Bench;

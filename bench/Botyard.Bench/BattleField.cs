@@ -15,7 +15,6 @@ namespace Botyard.Bench;
 /// </summary>
 internal sealed class BattleField(GameHost host, int target)
 {
-    private const float MapHalf = 55f;
     private const float BandNear = 3f;
     private const float BandFar = 13f;
     private const float BandHalfWidth = 45f;
