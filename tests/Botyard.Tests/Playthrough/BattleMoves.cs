@@ -37,11 +37,13 @@ internal sealed class BattleMoves(Player player, Battlefield battle)
         PickFirst(menu.teloSelectBtn!, menu);
         PickFirst(menu.golovaSelectBtn!, menu);
         var order = menu.createBtn!;
-        player.Step();
-        Assert.True(order.GetComponent<Button>()!.interactable, $"the order button stays off for one robot; stock {battle.Stock}");
-
         var plus = menu.transform.FindDeep("PlusBtn")!.gameObject;
         var minus = menu.transform.FindDeep("MinusBtn")!.gameObject;
+        player.Step();
+        // The window keeps the count of its last order: fewer while the stock does not pay for them.
+        while (!order.GetComponent<Button>()!.interactable && menu.robotCreateCount > 1) player.TapControl(minus);
+        Assert.True(order.GetComponent<Button>()!.interactable, $"the order button stays off for one robot; stock {battle.Stock}");
+
         while (menu.robotCreateCount < most)
         {
             var before = menu.robotCreateCount;
@@ -69,19 +71,24 @@ internal sealed class BattleMoves(Player player, Battlefield battle)
         player.TapControl(item!);
     }
 
-    /// <summary>Waits until the player has <paramref name="count"/> robots on the battle, off the lift.</summary>
-    public void WaitForRobots(int count, int ordered)
+    /// <summary>Waits until the factory has built every robot ordered and the last one has walked off the lift.</summary>
+    public void WaitForRobots(int ordered)
     {
-        var lift = battle.MyFactory.lift!;
-        player.WaitUntil(() => battle.MyRobots.Count >= count && lift.isLiftFree && battle.MyFactory.robotsCreateQueue == 0,
-            ordered * SecondsPerRobot + 10f, $"{count} robots of the player on the battle", battle.Report);
+        var factory = battle.MyFactory;
+        var lift = factory.lift!;
+        player.WaitUntil(() => factory.robotsCreateQueue == 0 && !lift.liftMove && lift.isLiftFree,
+            ordered * SecondsPerRobot + 10f, $"{ordered} robots ordered to come off the lift", battle.Report);
     }
 
     /// <summary>Taps each robot of the player; the count button then shows them all.</summary>
     public void SelectAll()
     {
         var robots = battle.MyRobots;
-        foreach (var robot in robots) player.TapWorld(robot.gameObject, h => h == robot.gameObject);
+        foreach (var robot in robots)
+            // A robot in a fight may step aside just as the finger lands: tap again.
+            for (var tries = 0; tries < 3 && robot.gameObject.IsAlive() && !robot.isSelect; tries++)
+                player.TapWorld(robot.gameObject, h => h == robot.gameObject);
+        robots.RemoveAll(r => !r.gameObject.IsAlive());
         Assert.All(robots, r => Assert.True(r.isSelect, $"robot at {r.transform.position} was not selected"));
         var countButton = player.Scene.Find(BattleHud.CountButtonName)!;
         player.Step();

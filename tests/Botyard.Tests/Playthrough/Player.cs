@@ -116,8 +116,17 @@ internal sealed class Player : IDisposable
             BringIntoView(target.transform.position);
             at = FindTapPoint(target, hits) ?? throw new Xunit.Sdk.XunitException($"{target.name} at {target.transform.position} cannot be tapped: something covers it");
         }
-        TapScreen(at);
+        Host.Input.MovePointer(at);
+        Host.Input.PressPointer(at);
+        Step();
+        // The finger follows a robot on the move; under the drag distance it is still a tap.
+        var release = FindTapPoint(target, hits) is { } now && Vector2.Distance(now, at) <= DragPixels ? now : at;
+        Host.Input.ReleasePointer(release);
+        Step();
     }
+
+    /// <summary>Well under the distance at which the battle takes a held pointer for a camera drag.</summary>
+    private const float DragPixels = 8f;
 
     /// <summary>A tap on the ground at a point of the field (nothing but the ground or a flag under the pointer).</summary>
     public void TapGround(Vector3 world, Func<GameObject, bool> isGround)
