@@ -201,21 +201,34 @@ internal sealed class Player : IDisposable
 
     // ---- the camera ----
 
-    /// <summary>Arrow keys, a few frames at a time, until the point is in the middle part of the screen.</summary>
-    public void BringIntoView(Vector3 world, int maxFrames = 600)
+    /// <summary>
+    /// Arrow keys until the camera looks at the point: left and right pan across, up and down move the
+    /// camera north and south. Stops at the map's border.
+    /// </summary>
+    public void BringIntoView(Vector3 world, float within = 4f, int maxSteps = 200)
     {
-        for (var frames = 0; frames < maxFrames;)
+        for (var i = 0; i < maxSteps; i++)
         {
-            var v = Camera.main!.WorldToViewportPoint(world);
-            // Viewport y grows upward; the camera looks north (+z), so up the screen is further north.
-            var horizontal = v.X < 0.35f ? Key.Left : v.X > 0.65f ? Key.Right : (Key?)null;
-            var vertical = v.Z <= 0 || v.Y > 0.6f ? Key.Up : v.Y < 0.3f ? Key.Down : (Key?)null;
+            var cam = Camera.main!;
+            var d = world - LookPoint(cam);
+            var horizontal = d.X < -within ? Key.Left : d.X > within ? Key.Right : (Key?)null;
+            var vertical = d.Z > within ? Key.Up : d.Z < -within ? Key.Down : (Key?)null;
             if (horizontal is null && vertical is null) return;
-            var before = Camera.main.transform.position;
-            HoldKeys(2, horizontal, vertical);
-            frames += 3;
-            if (Camera.main.transform.position == before) return; // at the map's border
+            var before = cam.transform.position;
+            // Each held frame moves the camera one key step; far away, several frames at once.
+            var frames = Math.Clamp((int)(MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Z)) / 4f), 1, 8);
+            HoldKeys(frames, horizontal, vertical);
+            if (cam.transform.position == before) return;
         }
+    }
+
+    /// <summary>The point of the ground (y = 0) in the middle of the screen.</summary>
+    private Vector3 LookPoint(Camera cam)
+    {
+        var ray = cam.ScreenPointToRay(new Vector2(Host.Screen.width / 2f, Host.Screen.height / 2f));
+        if (MathF.Abs(ray.direction.Y) < 1e-4f) return cam.transform.position;
+        var t = -ray.origin.Y / ray.direction.Y;
+        return ray.origin + ray.direction * t;
     }
 
     /// <summary>Arrow keys pressed together, held for <paramref name="frames"/> frames, then let go.</summary>
