@@ -56,6 +56,7 @@ internal sealed class BattleMoves(Player player, Battlefield battle)
         var count = menu.robotCreateCount;
         var queued = battle.MyFactory.robotsCreateQueue;
         player.TapControl(order);
+        player.Say($"ordered {count} robot(s) of {menu.nogiSelectName}/{menu.teloSelectName}/{menu.golovaSelectName}; stock now {battle.Stock}");
         Assert.Equal(queued + count, battle.MyFactory.robotsCreateQueue);
         player.WaitUntil(() => !menu.gameObject.activeInHierarchy, 2f, "the assembly window to close after the order");
         return count;
@@ -80,21 +81,36 @@ internal sealed class BattleMoves(Player player, Battlefield battle)
             ordered * SecondsPerRobot + 10f, $"{ordered} robots ordered to come off the lift", battle.Report);
     }
 
-    /// <summary>Taps each robot of the player; the count button then shows them all.</summary>
-    public void SelectAll()
+    /// <summary>
+    /// Taps each robot of the player; the count button then shows them. A robot that something covers
+    /// from this camera is left out. Returns how many are selected.
+    /// </summary>
+    public int SelectAll()
     {
-        var robots = battle.MyRobots;
-        foreach (var robot in robots)
-            // A robot in a fight may step aside just as the finger lands: tap again.
-            for (var tries = 0; tries < 3 && robot.gameObject.IsAlive() && !robot.isSelect; tries++)
-                player.TapWorld(robot.gameObject, h => h == robot.gameObject);
-        robots.RemoveAll(r => !r.gameObject.IsAlive());
-        Assert.All(robots, r => Assert.True(r.isSelect, $"robot at {r.transform.position} was not selected"));
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var robots = battle.MyRobots;
+            foreach (var robot in robots)
+                // A robot in a fight may step aside just as the finger lands: tap again.
+                for (var tries = 0; tries < 3 && robot.gameObject.IsAlive() && !robot.isSelect; tries++)
+                    if (!player.TryTapWorld(robot.gameObject, h => h == robot.gameObject))
+                    {
+                        player.Say($"robot at {robot.transform.position} is covered from here, left out");
+                        break;
+                    }
+            player.Step();
+            if (battle.MyRobots.All(r => r.isSelect)) break;
+            // The tutorial ends the selection when it moves on to its next task: select again.
+            player.Say($"selection ended by the game after {Global.myRobotsSelectCount} taps, selecting again");
+        }
+        var selected = battle.MyRobots.Count(r => r.isSelect);
+        player.Say($"selected {selected} of {battle.MyRobots.Count} robots");
+        Assert.True(selected > 0, "no robot of the player could be selected: " + battle.Report());
         var countButton = player.Scene.Find(BattleHud.CountButtonName)!;
-        player.Step();
         Assert.True(countButton.activeInHierarchy);
         Assert.Equal(Global.myRobotsSelectCount.ToString(System.Globalization.CultureInfo.InvariantCulture),
             countButton.GetComponentInChildren<Text>()!.text);
+        return selected;
     }
 
     /// <summary>Ends the selection with the cancel button, so the next tap on the battle is not an order.</summary>
@@ -103,10 +119,15 @@ internal sealed class BattleMoves(Player player, Battlefield battle)
         if (!Global.isRobotSelect) return;
         player.TapControl(Hud.transform.FindDeep(BattleHud.CancelButtonName)!.gameObject);
         Assert.False(Global.isRobotSelect);
+        player.Say("cancelled the selection");
     }
 
     /// <summary>A tap on the ground by a point: the selected robots walk there.</summary>
-    public void SendTo(Vector3 point) => player.TapGround(point, battle.IsGround);
+    public void SendTo(Vector3 point)
+    {
+        player.TapGround(point, battle.IsGround);
+        player.Say($"sent the selection to ({point.X:0.#}, {point.Z:0.#})");
+    }
 
     /// <summary>Taps a platform, chooses the first turret and builds it, paying its price.</summary>
     public void BuildTurret(pointCreateTurel point)
@@ -119,5 +140,6 @@ internal sealed class BattleMoves(Player player, Battlefield battle)
         player.TapControl(menu.turel1Btn!);
         player.TapControl(menu.applyBtn!.gameObject);
         Assert.NotNull(point.GetComponentInChildren<turelManager>());
+        player.Say($"built a turret on {platform.name}; stock now {battle.Stock}");
     }
 }

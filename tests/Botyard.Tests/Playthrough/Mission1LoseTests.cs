@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Botyard.Engine.Services;
 using Botyard.Game.Battle;
 using Botyard.Game.State;
 using Xunit.Abstractions;
@@ -43,6 +44,7 @@ public class Mission1LoseTests(ITestOutputHelper output)
             p.WaitUntil(() => battle.MyRobots.Count == 0, 180f, "the guards to destroy the player's robots", battle.Report);
         }
 
+        var adverts = Interstitials(p);
         p.WaitUntil(() => p.Log.Contains("YOU LOSE!"), 900f, "the opponent to take the player's factory", battle.Report);
         output.WriteLine($"lost: {battle.Report()} roundMoney={battle.Manager.roundMoney}");
         Assert.NotEqual(RobotBuildManager.changeBuildEnum.my, myFactory.changeBuild);
@@ -66,6 +68,8 @@ public class Mission1LoseTests(ITestOutputHelper output)
         Assert.Equal("0", menu.expTxt!.text);
         Assert.Equal((false, false, false), (menu.star1!.activeSelf, menu.star2!.activeSelf, menu.star3!.activeSelf));
         Assert.True(p.Log.Count(l => l == "YOU LOSE!") >= 2);
+        // Every written loss shows an advert while one is loaded.
+        Assert.True(Interstitials(p) >= adverts + 2, "the loss showed no interstitial advert");
         Assert.DoesNotContain("YOU WIN!!!", p.Log);
 
         p.TapControl(window.transform.FindDeep("endBtn")!.gameObject);
@@ -79,4 +83,6 @@ public class Mission1LoseTests(ITestOutputHelper output)
         Assert.Equal("Lobby", saved.GetString("sceneName"));
         output.WriteLine($"paid {pay} coins; {p.GameTime:0} s of game time in {clock.ElapsedMilliseconds} ms");
     }
+
+    private static int Interstitials(Player p) => p.Sdks.Advertising.Shown.Count(k => k == AdKinds.Interstitial);
 }

@@ -21,7 +21,7 @@ public class Mission1WinTests(ITestOutputHelper output)
     public void Mission1IsWonByTapsAlone_AndTheReturnStoresCoinsExperienceAndAStar()
     {
         var clock = Stopwatch.StartNew();
-        using var p = new Player();
+        using var p = new Player { Trace = output.WriteLine };
         p.EnterMission("Mission1");
         var battle = new Battlefield(p);
         var moves = new BattleMoves(p, battle);
@@ -40,9 +40,12 @@ public class Mission1WinTests(ITestOutputHelper output)
         // 3. The adamantium plant beside the factory.
         var plantFlag = battle.AdamantiumFlag;
         if (plantFlag is not null) Take(p, battle, moves, plantFlag, "the adamantium plant");
+        p.Say("the adamantium plant is the player's");
 
         // 4. A turret on a platform at a flag of the player's.
-        var platform = battle.PlatformsAtMyFlags.FirstOrDefault(pt => pt.transform.childCount == 0);
+        // The tutorial asks for it at the adamantium plant; any platform at a player's flag will do otherwise.
+        var platform = battle.PlatformsAtMyFlags.Where(pt => pt.transform.childCount == 0)
+            .OrderBy(pt => pt.flagGO!.adamantiyBuild is null).FirstOrDefault();
         if (platform is not null)
         {
             var price = (Global.turel1CoastAdamantiy, Global.turel1CoastMicrochip, Global.turel1CoastOil, Global.turel1CoastPlasma);
@@ -56,6 +59,7 @@ public class Mission1WinTests(ITestOutputHelper output)
         // 5. More plants where the guards are not, while the army grows.
         var microchipFlag = battle.Flags.FirstOrDefault(f => f.microchipBuild is not null && f.changeFlag == flag.changeFlagEnum.free);
         if (microchipFlag is not null) Take(p, battle, moves, microchipFlag, "the microchip plant");
+        p.Say("the microchip plant is the player's");
         GatherArmy(p, battle, moves);
         output.WriteLine($"army ready: {battle.Report()}");
 
@@ -63,6 +67,7 @@ public class Mission1WinTests(ITestOutputHelper output)
         var enemyFactory = battle.EnemyFactory;
         var enemyFlag = battle.FlagOf(enemyFactory)!;
         var until = p.GameTime + 600f;
+        var adverts = p.Sdks.Advertising.Shown.Count;
         while (!p.Log.Contains("YOU WIN!!!"))
         {
             Assert.True(p.GameTime < until, "ten minutes of attack did not win the battle: " + battle.Report());
@@ -79,6 +84,10 @@ public class Mission1WinTests(ITestOutputHelper output)
         output.WriteLine($"won: {battle.Report()}");
         Assert.Equal(RobotBuildManager.changeBuildEnum.my, enemyFactory.changeBuild);
         Assert.Empty(battle.EnemyRobots);
+        Assert.Equal(adverts, p.Sdks.Advertising.Shown.Count); // no advert on a win
+        // The tutorial followed to its last task: capture the enemy factory.
+        if (p.Scene.Find("QuestManager")?.GetComponent<Botyard.Game.BattleDefence.QuestManager>() is { } quests)
+            Assert.Equal(5, quests.currentQuest);
 
         // 7. The end window: the win in green, its coins and experience, one star.
         var window = battle.Manager.endGameMenu!;

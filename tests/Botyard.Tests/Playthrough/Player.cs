@@ -43,6 +43,11 @@ internal sealed class Player : IDisposable
     public float GameTime { get; private set; }
     public IReadOnlyList<string> Log => Host.Log.Lines;
 
+    /// <summary>Where the player's moves are told, for a test's output.</summary>
+    public Action<string>? Trace { get; set; }
+
+    public void Say(string line) => Trace?.Invoke($"[{GameTime,6:0.0}s] {line}");
+
     /// <summary>What a restarted program would read.</summary>
     public MemorySettingsStore Saved => Store.Reopen();
 
@@ -110,11 +115,19 @@ internal sealed class Player : IDisposable
     /// </summary>
     public void TapWorld(GameObject target, Func<GameObject, bool>? hits = null)
     {
+        if (!TryTapWorld(target, hits))
+            throw new Xunit.Sdk.XunitException($"{target.name} at {target.transform.position} cannot be tapped: something covers it");
+    }
+
+    /// <summary>As <see cref="TapWorld"/>; false, and no tap, when nothing of the target can be seen.</summary>
+    public bool TryTapWorld(GameObject target, Func<GameObject, bool>? hits = null)
+    {
         hits ??= h => IsPartOf(h, target);
         if (FindTapPoint(target, hits) is not { } at)
         {
             BringIntoView(target.transform.position);
-            at = FindTapPoint(target, hits) ?? throw new Xunit.Sdk.XunitException($"{target.name} at {target.transform.position} cannot be tapped: something covers it");
+            if (FindTapPoint(target, hits) is not { } seen) return false;
+            at = seen;
         }
         Host.Input.MovePointer(at);
         Host.Input.PressPointer(at);
@@ -123,6 +136,7 @@ internal sealed class Player : IDisposable
         var release = FindTapPoint(target, hits) is { } now && Vector2.Distance(now, at) <= DragPixels ? now : at;
         Host.Input.ReleasePointer(release);
         Step();
+        return true;
     }
 
     /// <summary>Well under the distance at which the battle takes a held pointer for a camera drag.</summary>
