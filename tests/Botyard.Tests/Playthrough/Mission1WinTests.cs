@@ -65,7 +65,8 @@ public class Mission1WinTests(ITestOutputHelper output)
 
         // 6. The attack: at the guards while any stand, then onto the enemy factory's flag.
         var enemyFactory = battle.EnemyFactory;
-        var enemyFlag = battle.FlagOf(enemyFactory)!;
+        var enemyFlag = battle.FlagOf(enemyFactory);
+        Assert.True(enemyFlag is not null, $"{enemyFactory.gameObject.name} has no flag: nothing can capture it");
         var until = p.GameTime + 600f;
         var adverts = p.Sdks.Advertising.Shown.Count;
         while (!p.Log.Contains("YOU WIN!!!"))
@@ -74,8 +75,8 @@ public class Mission1WinTests(ITestOutputHelper output)
             if (battle.MyRobots.Count == 0) GatherArmy(p, battle, moves);
             var guards = battle.EnemyRobots;
             var goal = guards.Count > 0
-                ? guards.OrderBy(g => (g.transform.position - enemyFlag.transform.position).LengthSquared()).First().transform.position
-                : enemyFlag.transform.position;
+                ? guards.OrderBy(g => (g.transform.position - enemyFlag!.transform.position).LengthSquared()).First().transform.position
+                : enemyFlag!.transform.position;
             moves.CancelSelection();
             moves.SelectAll();
             moves.SendTo(goal);

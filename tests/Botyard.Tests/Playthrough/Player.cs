@@ -171,12 +171,11 @@ internal sealed class Player : IDisposable
         foreach (var c in colliders)
         {
             var b = c.bounds;
-            // The middle of the volume, then points spread over it.
-            for (var i = 0; i < 27; i++)
+            // The middle of the volume first, then a 3 × 3 × 3 grid spread over it.
+            for (var i = -1; i < 27; i++)
             {
-                var k = new Vector3(i % 3, i / 3 % 3, i / 9) * 0.5f - new Vector3(0.5f);
-                var order = i == 0 ? Vector3.Zero : k;
-                var p = b.center + order * b.size * 0.8f;
+                var cell = i < 0 ? Vector3.Zero : new Vector3(i % 3 - 1, i / 3 % 3 - 1, i / 9 - 1) * 0.4f;
+                var p = b.center + cell * b.size;
                 if (ScreenPointOf(p) is { } at && FirstHit(at) is { } hit && hits(hit)) return at;
             }
         }
