@@ -1,0 +1,159 @@
+using System.Numerics;
+using Botyard.Engine;
+using Botyard.Engine.Core;
+using Botyard.Game.Battle;
+using Botyard.Game.BattleDefence;
+using Botyard.Game.Content;
+using Botyard.Game.Content.Battle.Robots;
+
+namespace Botyard.Bench;
+
+/// <summary>
+/// The battle of <see cref="BattleBench"/>: Mission1's ground and factories, and two armies in bands either side of
+/// the middle, close enough (within a robot's search radius) to fight. Between frames it keeps the factories'
+/// queues full and tops the armies up where the fighting thins them out.
+/// </summary>
+internal sealed class BattleField(GameHost host, int target)
+{
+    private const float BandNear = 3f;
+    private const float BandFar = 13f;
+    private const float BandHalfWidth = 45f;
+    private const int UpkeepFrames = 30;
+    private const int OrderFrames = 180;
+
+    private readonly SeededRandom _random = new(21);
+    private readonly List<RobotManager> _unreleased = new();
+    private RobotBuildManager _mine = null!;
+    private RobotBuildManager _theirs = null!;
+    private EnemyAIManager _opponent = null!;
+    private GameObject? _mineLast, _theirsLast;
+    private Scene _scene = null!;
+
+    public int Built { get; private set; }
+    public int ToppedUp { get; private set; }
+
+    public void Build(Scene scene)
+    {
+        _scene = scene;
+        Place("battleSun", "Sun", Vector3.Zero);
+        Place("battleGround", "Ground", Vector3.Zero).transform.localScale = new Vector3(11f, 1f, 11f);
+        var gm = Place("GameManager", "GameManager", Vector3.Zero).GetComponent<GameManager>()!;
+        (gm.currentMissionNumber, gm.startSceneAdamantiy, gm.startSceneMicrochip, gm.startSceneOil, gm.startScenePlasma) = (1, 500, 200, 600, 400);
+        Place("soundManager", "soundManager", Vector3.Zero);
+        _opponent = Place("enemyAIManager", "enemy1AIManager", Vector3.Zero).GetComponent<EnemyAIManager>()!;
+        (_opponent.change, _opponent.mainBuildLvl) = (EnemyAIManager.changeEnum.enemy1, 0);
+        Place("battleCamera", "Main Camera", new Vector3(-20f, 20f, -46f), Rotations.FromEuler(45f, 0f, 0f));
+        Place("Canvas3d", "Canvas3d", Vector3.Zero);
+
+        _mine = Factory("myFactory", RobotBuildManager.changeBuildEnum.my, new Vector3(-22f, 0f, -24f), 110f, flag.changeFlagEnum.my);
+        _theirs = Factory("enemyFactory", RobotBuildManager.changeBuildEnum.enemy1, new Vector3(22f, 0f, 24f), 250f, flag.changeFlagEnum.enemy1);
+
+        for (var i = 0; i < target / 2; i++)
+        {
+            AddRobot(RobotManager.changeRobotEnum.my);
+            AddRobot(RobotManager.changeRobotEnum.enemy1);
+        }
+    }
+
+    /// <summary>Called after every frame: releases robots that have had their first frame, and now and then keeps the battle going.</summary>
+    public void AfterFrame(int frame)
+    {
+        foreach (var robot in _unreleased)
+            if (robot.IsAlive()) robot.onNavAgent();
+        _unreleased.Clear();
+        CountBuilt(_mine, ref _mineLast);
+        CountBuilt(_theirs, ref _theirsLast);
+
+        if (frame % OrderFrames == 0)
+        {
+            Order(_mine);
+            Order(_theirs);
+        }
+        if (frame % UpkeepFrames == 0) TopUp();
+    }
+
+    public int Alive()
+    {
+        var n = 0;
+        foreach (var o in _scene.TaggedView("robot"))
+            if (o.IsAlive()) n++;
+        return n;
+    }
+
+    /// <summary>Robots walking (to a target or an order) and robots shooting right now: proof that the armies really fight.</summary>
+    public (int moving, int attacking) Census()
+    {
+        int moving = 0, attacking = 0;
+        foreach (var o in _scene.TaggedView("robot"))
+        {
+            if (!o.IsAlive() || o.GetComponent<RobotManager>() is not { } r) continue;
+            if (r.isMove) moving++;
+            if (r.isAttak) attacking++;
+        }
+        return (moving, attacking);
+    }
+
+    private void CountBuilt(RobotBuildManager factory, ref GameObject? last)
+    {
+        if (factory.robot is { } robot && robot != last) Built++;
+        last = factory.robot;
+    }
+
+    /// <summary>An order of two robots whenever the queue has room: both factories never stand idle.</summary>
+    private static void Order(RobotBuildManager factory)
+    {
+        if (factory.IsAlive() && factory.robotsCreateQueue <= RobotBuildManager.QueueSlots - 2)
+            factory.createRobot("nogi2", "telo2", "golova1", 2);
+    }
+
+    /// <summary>Puts robots back where the fighting thinned a side out, until each side has half the target.</summary>
+    private void TopUp()
+    {
+        int mine = 0, theirs = 0;
+        foreach (var o in _scene.TaggedView("robot"))
+        {
+            if (!o.IsAlive() || o.GetComponent<RobotManager>() is not { hp: > 0 } r) continue;
+            if (r.changeRobot == RobotManager.changeRobotEnum.my) mine++;
+            else theirs++;
+        }
+        host.MakeCurrent();
+        for (; mine < target / 2; mine++) AddRobot(RobotManager.changeRobotEnum.my);
+        for (; theirs < target / 2; theirs++) AddRobot(RobotManager.changeRobotEnum.enemy1);
+    }
+
+    /// <summary>A whole robot of random parts in its side's band, facing the other side; its agent comes on after its first frame.</summary>
+    private void AddRobot(RobotManager.changeRobotEnum side)
+    {
+        var south = side == RobotManager.changeRobotEnum.my;
+        var z = _random.Range(BandNear, BandFar) * (south ? -1f : 1f);
+        var at = new Vector3(_random.Range(-BandHalfWidth, BandHalfWidth), 0f, z);
+        var name = RobotPartTemplates.AssembledName(_random.Range(1, 4), _random.Range(1, 4), _random.Range(1, 4));
+        var o = _scene.Instantiate(Templates.Get(name), at, Rotations.FromEuler(0f, south ? 0f : 180f, 0f));
+        var robot = o.GetComponent<RobotManager>()!;
+        robot.changeRobot = side;
+        robot.priorityNav = _random.Range(1, 100);
+        if (!south) _opponent.robots.Add(o);
+        _unreleased.Add(robot);
+        ToppedUp++;
+    }
+
+    private RobotBuildManager Factory(string name, RobotBuildManager.changeBuildEnum side, Vector3 at, float yaw, flag.changeFlagEnum flagSide)
+    {
+        var factory = Place("robotBuild", name, at, Rotations.FromEuler(0f, yaw, 0f)).GetComponent<RobotBuildManager>()!;
+        factory.changeBuild = side;
+        var point = factory.flagPoint?.transform.position ?? at;
+        var f = Place("flag", name + "Flag", point).GetComponent<flag>()!;
+        f.robotBuild = factory;
+        f.changeFlag = flagSide;
+        if (flagSide == flag.changeFlagEnum.my) f.myVal = flag.FullProgress;
+        else f.enemy1Val = flag.FullProgress;
+        return factory;
+    }
+
+    private GameObject Place(string template, string name, Vector3 at, Quaternion? rotation = null)
+    {
+        var o = _scene.Instantiate(Templates.Get(template), at, rotation ?? Quaternion.Identity);
+        o.name = name;
+        return o;
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Botyard.Engine.Core;
+using Botyard.Engine.Ui;
+using Botyard.Game.Battle;
+using Botyard.Game.BattleDefence;
+using Botyard.Game.Content.Battle.Hud;
+using Botyard.Game.State;
+
+namespace Botyard.Tests.Playthrough;
+
+/// <summary>What a player does in a battle, each move made of taps on the battle and on the interface only.</summary>
+internal sealed class BattleMoves(Player player, Battlefield battle)
+{
+    /// <summary>Seconds one robot takes on the lift, with room for walking off it.</summary>
+    private const float SecondsPerRobot = 8f;
+
+    private robotBuildMenuManager Menu => battle.Manager.CanvasWindow!.robotBuildMenu!.GetComponent<robotBuildMenuManager>()!;
+
+    private GameObject Hud => player.Scene.Find(BattleHud.TemplateName)!;
+
+    /// <summary>
+    /// Taps the player's factory, picks the first part of each kind from the lists, raises the count
+    /// while the order stays affordable (up to <paramref name="most"/>) and orders. Returns how many.
+    /// </summary>
+    public int OrderRobots(int most = 6)
+    {
+        var factory = battle.MyFactory.gameObject;
+        // The battle opens the window for a tap on a direct child of the factory.
+        player.TapWorld(factory, h => h.transform.parent?.gameObject == factory);
+        var menu = Menu;
+        Assert.True(menu.gameObject.activeInHierarchy, "the assembly window did not open on a tap on the factory");
+        Assert.Same(battle.MyFactory, menu.robotBuild);
+        // The grow effect scales x and y only.
+        player.WaitUntil(() => MathF.Abs(menu.transform.localScale.X - menu.startScale.X) < 0.01f * menu.startScale.X, 2f, "the window to open fully");
+
+        PickFirst(menu.nogiSelectBtn!, menu);
+        PickFirst(menu.teloSelectBtn!, menu);
+        PickFirst(menu.golovaSelectBtn!, menu);
+        var order = menu.createBtn!;
+        var plus = menu.transform.FindDeep("PlusBtn")!.gameObject;
+        var minus = menu.transform.FindDeep("MinusBtn")!.gameObject;
+        player.Step();
+        // The window keeps the count of its last order: fewer while the stock does not pay for them.
+        while (!order.GetComponent<Button>()!.interactable && menu.robotCreateCount > 1) player.TapControl(minus);
+        Assert.True(order.GetComponent<Button>()!.interactable, $"the order button stays off for one robot; stock {battle.Stock}");
+
+        while (menu.robotCreateCount < most)
+        {
+            var before = menu.robotCreateCount;
+            player.TapControl(plus);
+            if (menu.robotCreateCount == before) break; // the queue is full
+            if (order.GetComponent<Button>()!.interactable) continue;
+            player.TapControl(minus); // a total turned red: one fewer
+            break;
+        }
+        var count = menu.robotCreateCount;
+        var queued = battle.MyFactory.robotsCreateQueue;
+        player.TapControl(order);
+        player.Say($"ordered {count} robot(s) of {menu.nogiSelectName}/{menu.teloSelectName}/{menu.golovaSelectName}; stock now {battle.Stock}");
+        Assert.Equal(queued + count, battle.MyFactory.robotsCreateQueue);
+        player.WaitUntil(() => !menu.gameObject.activeInHierarchy, 2f, "the assembly window to close after the order");
+        return count;
+    }
+
+    private void PickFirst(GameObject tab, robotBuildMenuManager menu)
+    {
+        player.TapControl(tab);
+        var item = menu.scrollContent!.transform.Children.Select(c => c.gameObject)
+            .FirstOrDefault(o => o.activeSelf && !o.IsDestroying && o.GetComponent<Button>() is not null);
+        Assert.True(item is not null, $"the list of {tab.name} is empty");
+        player.Step(); // the list lays out its new rows
+        player.TapControl(item!);
+    }
+
+    /// <summary>Waits until the factory has built every robot ordered and the last one has walked off the lift.</summary>
+    public void WaitForRobots(int ordered)
+    {
+        var factory = battle.MyFactory;
+        var lift = factory.lift!;
+        player.WaitUntil(() => factory.robotsCreateQueue == 0 && !lift.liftMove && lift.isLiftFree,
+            ordered * SecondsPerRobot + 10f, $"{ordered} robots ordered to come off the lift", battle.Report);
+    }
+
+    /// <summary>
+    /// Taps each robot of the player; the count button then shows them. A robot that something covers
+    /// from this camera is left out. Returns how many are selected.
+    /// </summary>
+    public int SelectAll()
+    {
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var robots = battle.MyRobots;
+            foreach (var robot in robots)
+                // A robot in a fight may step aside just as the finger lands: tap again.
+                for (var tries = 0; tries < 3 && robot.gameObject.IsAlive() && !robot.isSelect; tries++)
+                    if (!player.TryTapWorld(robot.gameObject, h => h == robot.gameObject))
+                    {
+                        player.Say($"robot at {robot.transform.position} is covered from here, left out");
+                        break;
+                    }
+            player.Step();
+            if (battle.MyRobots.All(r => r.isSelect)) break;
+            // The tutorial ends the selection when it moves on to its next task: select again.
+            player.Say($"selection ended by the game after {Global.myRobotsSelectCount} taps, selecting again");
+        }
+        var selected = battle.MyRobots.Count(r => r.isSelect);
+        player.Say($"selected {selected} of {battle.MyRobots.Count} robots");
+        Assert.True(selected > 0, "no robot of the player could be selected: " + battle.Report());
+        var countButton = player.Scene.Find(BattleHud.CountButtonName)!;
+        Assert.True(countButton.activeInHierarchy);
+        Assert.Equal(Global.myRobotsSelectCount.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            countButton.GetComponentInChildren<Text>()!.text);
+        return selected;
+    }
+
+    /// <summary>Ends the selection with the cancel button, so the next tap on the battle is not an order.</summary>
+    public void CancelSelection()
+    {
+        if (!Global.isRobotSelect) return;
+        player.TapControl(Hud.transform.FindDeep(BattleHud.CancelButtonName)!.gameObject);
+        Assert.False(Global.isRobotSelect);
+        player.Say("cancelled the selection");
+    }
+
+    /// <summary>A tap on the ground by a point: the selected robots walk there.</summary>
+    public void SendTo(Vector3 point)
+    {
+        player.TapGround(point, battle.IsGround);
+        player.Say($"sent the selection to ({point.X:0.#}, {point.Z:0.#})");
+    }
+
+    /// <summary>Taps a platform, chooses the first turret and builds it, paying its price.</summary>
+    public void BuildTurret(pointCreateTurel point)
+    {
+        var platform = point.transform.parent!.gameObject;
+        player.TapWorld(platform, h => h == platform);
+        var menu = player.Scene.FindObjectOfType<turelCreateMenu>(includeInactive: true)!;
+        Assert.True(menu.gameObject.activeInHierarchy, "the construction menu did not open on a tap on the platform");
+        player.Step();
+        player.TapControl(menu.turel1Btn!);
+        player.TapControl(menu.applyBtn!.gameObject);
+        Assert.NotNull(point.GetComponentInChildren<turelManager>());
+        player.Say($"built a turret on {platform.name}; stock now {battle.Stock}");
+    }
+}
