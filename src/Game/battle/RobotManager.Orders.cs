@@ -29,8 +29,12 @@ public sealed partial class RobotManager
         if (!physics.Raycast(ray, out var hit, OrderRayLength, Layers.DefaultRaycastLayers, hitTriggers: false)) return;
         if (Global.IsPointerOverUI) return;
 
+        // A building is often picked by a part of it (a factory's pick box): its parent's tag counts too,
+        // so a tap on the player's own factory does not send the selection walking into its wall.
         var hitObject = hit.gameObject;
-        if (Array.IndexOf(NotGroundTags, hitObject.tag) < 0)
+        if (!IsNotGround(hitObject) && hitObject.transform.parent?.gameObject is { } owner && IsNotGround(owner))
+            hitObject = owner;
+        if (!IsNotGround(hitObject))
         {
             snd?.PlayOneShot(robotMoveClickSnd);
             navAgent?.SetDestination(hit.point);
@@ -46,4 +50,6 @@ public sealed partial class RobotManager
         else if (hitObject.CompareTag("turel") && TurretFlagSide(hitObject) is { } side && side != flag.changeFlagEnum.my)
             targetVrag = hitObject;
     }
+
+    private static bool IsNotGround(GameObject o) => Array.IndexOf(NotGroundTags, o.tag) >= 0;
 }

@@ -91,6 +91,27 @@ public class RobotOrderTests
         if (moves) Assert.Equal(1f, group[0].navAgent!.destination.Y, 2);
     }
 
+    [Theory]
+    [InlineData("robotBuild", false)]
+    [InlineData("plasmaBuild", false)]
+    [InlineData("Untagged", true)]
+    public void ATapOnAPartOfABuildingCountsAsTheBuilding(string ownerTag, bool moves)
+    {
+        using var field = new RobotFixture();
+        var group = SelectedGroup(field);
+        var building = field.Scene.CreateObject("building");
+        building.tag = ownerTag;
+        building.transform.position = new Vector3(8f, 0f, 10f);
+        var pickBox = field.Scene.CreateObject("pickBox");
+        pickBox.transform.SetParent(building.transform, false);
+        pickBox.transform.localPosition = new Vector3(0f, 0.5f, 0f);
+        pickBox.AddComponent<Botyard.Engine.Physics.BoxCollider>().size = new Vector3(2f, 1f, 2f);
+
+        field.TapAt(new Vector3(8f, 1f, 10f));
+
+        Assert.All(group, r => Assert.Equal(moves, r.isMove));
+    }
+
     [Fact]
     public void TheOrderRayReachesAHundredUnits()
     {
