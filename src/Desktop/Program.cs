@@ -1,6 +1,8 @@
 using Botyard.Desktop.CommandLine;
 using Botyard.Desktop.Startup;
 using Botyard.Desktop.Window;
+using Botyard.Engine.Services;
+using Botyard.Game.State;
 
 namespace Botyard.Desktop;
 
@@ -18,7 +20,9 @@ internal static class Program
         }
 
         var options = outcome.Options!;
-        var (host, _) = DesktopStartup.CreateHost(options);
+        var (host, app) = DesktopStartup.CreateHost(options);
+        // The start-up scene chooses the language on every pass; a scene opened with --scene skips it.
+        Language.lang = app.SystemLanguage == DeviceLanguage.Russian ? "rus" : "eng";
         using (host)
         {
             try
