@@ -11,11 +11,11 @@ namespace Botyard.Game.Content.Robots;
 /// </summary>
 public static class RobotAnimations
 {
-    public const string AttackParameter = "isAttak";
+    public const string AttackParameter = AttackControllers.AttackParameter;
     public const string BlowEvent = "attak";
     public const string SoundEvent = "sndStartAttak";
-    public const string IdleState = "idle";
-    public const string AttackState = "attak";
+    public const string IdleState = AttackControllers.IdleState;
+    public const string AttackState = AttackControllers.AttackState;
 
     /// <summary>Seconds of one attack loop: the brawler punches fast, the laser charges longest.</summary>
     public const float Telo1AttackSeconds = 0.9f;
@@ -56,29 +56,7 @@ public static class RobotAnimations
         _ => Recoil(),
     };
 
-    private static AnimatorController Make(string body, AnimationClip attack) => new AnimatorController(body + "Attak")
-        .Bool(AttackParameter)
-        .State(IdleState, Rest(body, attack))
-        .State(AttackState, attack)
-        .Transition(IdleState, AttackState, AnimatorCondition.If(AttackParameter))
-        .Transition(AttackState, IdleState, AnimatorCondition.IfNot(AttackParameter));
-
-    /// <summary>Holds every part the attack moves at the pose the attack starts from.</summary>
-    private static AnimationClip Rest(string body, AnimationClip attack)
-    {
-        var rest = new AnimationClip(body + "Idle", 1f, loop: true);
-        foreach (var curve in attack.Curves)
-        {
-            _ = curve.Property switch
-            {
-                CurveProperty.Position => rest.Position(curve.Path, (0f, curve.SampleVector(0f))),
-                CurveProperty.Scale => rest.Scale(curve.Path, (0f, curve.SampleVector(0f))),
-                CurveProperty.EulerRotation => rest.Euler(curve.Path, (0f, curve.SampleVector(0f))),
-                _ => rest.Rotation(curve.Path, (0f, curve.SampleRotation(0f))),
-            };
-        }
-        return rest;
-    }
+    private static AnimatorController Make(string body, AnimationClip attack) => AttackControllers.Make(body, attack);
 
     /// <summary>Draw the fist back and drive it forward.</summary>
     private static AnimationClip Punch() => new AnimationClip("telo1Attak", Telo1AttackSeconds, loop: true)

@@ -10,11 +10,11 @@ namespace Botyard.Game.Content.Battle.Turrets;
 /// </summary>
 public static class TurelAnimations
 {
-    public const string AttackParameter = "isAttak";
+    public const string AttackParameter = AttackControllers.AttackParameter;
     public const string VolleyEvent = "attak";
     public const string StopEvent = "stopAttak";
-    public const string IdleState = "idle";
-    public const string AttackState = "attak";
+    public const string IdleState = AttackControllers.IdleState;
+    public const string AttackState = AttackControllers.AttackState;
 
     public const float GunSeconds = 0.9f;
     public const float GunVolleyAt = 0.1f;
@@ -37,29 +37,7 @@ public static class TurelAnimations
         _ => throw new ArgumentOutOfRangeException(nameof(kind), $"turret kinds are 1 to 3, not {kind}"),
     };
 
-    private static AnimatorController Make(string kind, AnimationClip attack) => new AnimatorController(kind + "Attak")
-        .Bool(AttackParameter)
-        .State(IdleState, Rest(kind, attack))
-        .State(AttackState, attack)
-        .Transition(IdleState, AttackState, AnimatorCondition.If(AttackParameter))
-        .Transition(AttackState, IdleState, AnimatorCondition.IfNot(AttackParameter));
-
-    /// <summary>Holds every part the attack moves at the pose the attack starts from, so a cut-short volley leaves nothing askew.</summary>
-    private static AnimationClip Rest(string kind, AnimationClip attack)
-    {
-        var rest = new AnimationClip(kind + "Idle", 1f, loop: true);
-        foreach (var curve in attack.Curves)
-        {
-            _ = curve.Property switch
-            {
-                CurveProperty.Position => rest.Position(curve.Path, (0f, curve.SampleVector(0f))),
-                CurveProperty.Scale => rest.Scale(curve.Path, (0f, curve.SampleVector(0f))),
-                CurveProperty.EulerRotation => rest.Euler(curve.Path, (0f, curve.SampleVector(0f))),
-                _ => rest.Rotation(curve.Path, (0f, curve.SampleRotation(0f))),
-            };
-        }
-        return rest;
-    }
+    private static AnimatorController Make(string kind, AnimationClip attack) => AttackControllers.Make(kind, attack);
 
     /// <summary>All three barrels kick back at the shot and run out again.</summary>
     public static AnimationClip GunClip()
