@@ -1,8 +1,5 @@
 using System.Numerics;
 using Botyard.Engine.Core;
-using Botyard.Engine.Navigation;
-using Botyard.Engine.Physics;
-using Botyard.Engine.Rendering;
 using static Botyard.Game.Content.ModelKit;
 
 namespace Botyard.Game.Content.Missions;
@@ -39,15 +36,7 @@ public static class MissionGround
 
     public static GameObject Build(string name, Color field, Color patch)
     {
-        var g = Root(name);
-        var plane = g.AddComponent<MeshRenderer>();
-        plane.primitive = Primitive.Plane;
-        plane.material = new Material(field) { name = "field" };
-        var box = g.AddComponent<BoxCollider>();
-        box.center = new Vector3(0f, -0.05f, 0f);
-        box.size = new Vector3(10f, 0.1f, 10f);
-        var surface = g.AddComponent<NavSurface>();
-        surface.size = new Vector3(10f, 0f, 10f);
+        var g = Solids.Field(name, field);
         // Patches a hair above the field, scaled with it; flat so they never trip a path.
         foreach (var (x, z, d) in new[] { (-2.6f, 1.8f, 2.2f), (2.9f, -2.2f, 1.8f), (0.6f, 3.3f, 1.3f), (-3.4f, -3.1f, 1.5f), (3.6f, 3.2f, 1.1f) })
             Disc(g, "patch", patch, new Vector3(x, 0.003f, z), d, 0.002f);

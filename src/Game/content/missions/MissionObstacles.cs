@@ -1,8 +1,5 @@
 using System.Numerics;
 using Botyard.Engine.Core;
-using Botyard.Engine.Navigation;
-using Botyard.Engine.Physics;
-using Botyard.Engine.Rendering;
 using static Botyard.Game.Content.ModelKit;
 
 namespace Botyard.Game.Content.Missions;
@@ -42,7 +39,7 @@ public static class MissionObstacles
             var at = new Vector3(MathF.Sin(a) * 2.6f, 0.25f, MathF.Cos(a) * 2.6f);
             Block(c, "rim", i % 2 == 0 ? Rim : Rock, at, new Vector3(1.9f, 0.5f + 0.15f * (i % 3), 0.9f), new Vector3(0f, a * 180f / MathF.PI, 0f));
         }
-        Solid(c, new Vector3(0f, 0.4f, 0f), new Vector3(5.4f, 0.8f, 5.4f));
+        Solids.Block(c, new Vector3(0f, 0.4f, 0f), new Vector3(5.4f, 0.8f, 5.4f));
         return c;
     }
 
@@ -57,7 +54,7 @@ public static class MissionObstacles
             Ball(r, "crag", i % 2 == 0 ? Rock : Rim, new Vector3(x, h * 0.4f, 0.2f * (i % 2 == 0 ? 1 : -1)), 1f)
                 .transform.localScale = new Vector3(2.8f, h, 2.6f);
         }
-        Solid(r, new Vector3(0f, 1f, 0f), new Vector3(12f, 2f, 2.6f));
+        Solids.Block(r, new Vector3(0f, 1f, 0f), new Vector3(12f, 2f, 2.6f));
         return r;
     }
 
@@ -71,7 +68,7 @@ public static class MissionObstacles
         Strut(s, "arm", Steel, new Vector3(-0.6f, 0.4f, -0.6f), new Vector3(0.8f, 1.7f, 0.3f), 0.2f);
         Ball(s, "head", DarkMetal, new Vector3(0.9f, 0.4f, 0.8f), 0.7f);
         Ball(s, "lens", RedGlow, new Vector3(1.15f, 0.45f, 0.95f), 0.2f, lit: false);
-        Solid(s, new Vector3(0f, 0.7f, 0f), new Vector3(2.8f, 1.4f, 2.4f));
+        Solids.Block(s, new Vector3(0f, 0.7f, 0f), new Vector3(2.8f, 1.4f, 2.4f));
         return s;
     }
 
@@ -86,17 +83,8 @@ public static class MissionObstacles
         foreach (var x in new[] { -1.5f, 1.5f })
             Disc(p, "insulator", Brass, new Vector3(x, 5.8f, 0f), 0.16f, 0.4f);
         Ball(p, "lamp", AmberGlow, new Vector3(0f, 7.1f, 0f), 0.3f, lit: false);
-        Solid(p, new Vector3(0f, 3.5f, 0f), new Vector3(2f, 7f, 2f));
+        Solids.Block(p, new Vector3(0f, 3.5f, 0f), new Vector3(2f, 7f, 2f));
         return p;
     }
 
-    private static void Solid(GameObject o, Vector3 center, Vector3 size)
-    {
-        var box = o.AddComponent<BoxCollider>();
-        box.center = center;
-        box.size = size;
-        var obstacle = o.AddComponent<NavObstacle>();
-        obstacle.center = center;
-        obstacle.size = size;
-    }
 }

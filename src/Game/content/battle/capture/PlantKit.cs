@@ -1,7 +1,5 @@
 using System.Numerics;
 using Botyard.Engine.Core;
-using Botyard.Engine.Navigation;
-using Botyard.Engine.Physics;
 using Botyard.Engine.Ui;
 using static Botyard.Game.Content.ModelKit;
 
@@ -26,12 +24,7 @@ public static class PlantKit
     {
         var m = ModelKit.Root(tag);
         m.tag = tag;
-        var box = m.AddComponent<BoxCollider>();
-        box.size = footprint;
-        box.center = new Vector3(0f, footprint.Y / 2f, 0f);
-        var obstacle = m.AddComponent<NavObstacle>();
-        obstacle.size = footprint;
-        obstacle.center = box.center;
+        Solids.Block(m, new Vector3(0f, footprint.Y / 2f, 0f), footprint);
         m.AddComponent<PlantSideLook>();
         return m;
     }

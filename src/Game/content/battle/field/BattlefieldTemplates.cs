@@ -1,7 +1,5 @@
 using System.Numerics;
 using Botyard.Engine.Core;
-using Botyard.Engine.Navigation;
-using Botyard.Engine.Physics;
 using Botyard.Engine.Rendering;
 using static Botyard.Game.Content.ModelKit;
 
@@ -38,15 +36,7 @@ public static class BattlefieldTemplates
     /// <summary>A 10 × 10 field at scale 1 (the layout scales it): walkable, and solid for taps and orders.</summary>
     public static GameObject BuildGround()
     {
-        var g = Root(Ground);
-        var plane = g.AddComponent<MeshRenderer>();
-        plane.primitive = Primitive.Plane;
-        plane.material = new Material(Grass) { name = "grass" };
-        var box = g.AddComponent<BoxCollider>();
-        box.center = new Vector3(0f, -0.05f, 0f);
-        box.size = new Vector3(10f, 0.1f, 10f);
-        var surface = g.AddComponent<NavSurface>();
-        surface.size = new Vector3(10f, 0f, 10f);
+        var g = Solids.Field(Ground, Grass);
         // Worn tracks across the field, drawn just above the grass.
         Block(g, "track", Dust, new(0f, 0.004f, 0f), new(0.45f, 0.002f, 10f), new(0f, 45f, 0f));
         Block(g, "track", Dust, new(0f, 0.004f, 0f), new(0.3f, 0.002f, 7f), new(0f, -40f, 0f));
@@ -68,7 +58,7 @@ public static class BattlefieldTemplates
         var r = Root(Rock);
         Ball(r, "boulder", Stone, new(0f, 0.8f, 0f), 3f).transform.localScale = new Vector3(3f, 1.9f, 2.6f);
         Ball(r, "boulder", Shade(Stone, 0.9f), new(1.2f, 0.5f, 0.9f), 1.4f);
-        Solid(r, new Vector3(0f, 0.9f, 0f), new Vector3(2.8f, 1.8f, 2.4f));
+        Solids.Block(r, new Vector3(0f, 0.9f, 0f), new Vector3(2.8f, 1.8f, 2.4f));
         return r;
     }
 
@@ -80,7 +70,7 @@ public static class BattlefieldTemplates
         Block(c, "crate", Shade(Wood, 0.9f), new(0.5f, 0.5f, -0.4f), new(1f, 1f, 1f), new(0f, 10f, 0f));
         Block(c, "crate", Wood, new(0f, 0.5f, 0.55f), new(1f, 1f, 1f), new(0f, -8f, 0f));
         Block(c, "crate", Shade(Wood, 1.1f), new(-0.1f, 1.5f, -0.2f), new(1f, 1f, 1f), new(0f, 25f, 0f));
-        Solid(c, new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2.1f));
+        Solids.Block(c, new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2.1f));
         return c;
     }
 
@@ -91,7 +81,7 @@ public static class BattlefieldTemplates
         Block(w, "barrier", Concrete, new(0f, 0.8f, 0f), new(6f, 1.6f, 1f));
         for (var i = -2; i <= 2; i++)
             Block(w, "stripe", Hazard, new(i * 1.2f, 1.2f, 0.505f), new(0.4f, 0.25f, 0.01f));
-        Solid(w, new Vector3(0f, 0.8f, 0f), new Vector3(6f, 1.6f, 1f));
+        Solids.Block(w, new Vector3(0f, 0.8f, 0f), new Vector3(6f, 1.6f, 1f));
         return w;
     }
 
@@ -104,20 +94,11 @@ public static class BattlefieldTemplates
         for (var y = 2f; y < 8f; y += 2f)
             Block(t, "ring", Steel, new(0f, y, 0f), new(1.6f - y * 0.14f, 0.08f, 1.6f - y * 0.14f));
         Ball(t, "beacon", RedGlow, new(0f, 8.2f, 0f), 0.35f, lit: false);
-        Solid(t, new Vector3(0f, 4f, 0f), new Vector3(1.8f, 8f, 1.8f));
+        Solids.Block(t, new Vector3(0f, 4f, 0f), new Vector3(1.8f, 8f, 1.8f));
         return t;
     }
 
     private static Color Shade(Color c, float k) => new(MathF.Min(1f, c.r * k), MathF.Min(1f, c.g * k), MathF.Min(1f, c.b * k), c.a);
 
     /// <summary>One box for rays and shots, and the same box cut out of the walkable ground.</summary>
-    private static void Solid(GameObject o, Vector3 center, Vector3 size)
-    {
-        var box = o.AddComponent<BoxCollider>();
-        box.center = center;
-        box.size = size;
-        var obstacle = o.AddComponent<NavObstacle>();
-        obstacle.center = center;
-        obstacle.size = size;
-    }
 }

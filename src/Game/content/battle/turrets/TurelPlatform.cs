@@ -1,9 +1,6 @@
 using System.Numerics;
 using Botyard.Engine.Audio;
 using Botyard.Engine.Core;
-using Botyard.Engine.Navigation;
-using Botyard.Engine.Physics;
-using Botyard.Engine.Rendering;
 using Botyard.Game.BattleDefence;
 using static Botyard.Game.Content.ModelKit;
 
@@ -62,12 +59,7 @@ public static class TurelPlatform
         }
         Disc(m, "socket", DarkMetal, new(0f, Height + 0.01f, 0f), 0.5f, 0.02f);
 
-        var box = m.AddComponent<BoxCollider>();
-        box.size = new Vector3(Width, Height, Width);
-        box.center = new Vector3(0f, Height / 2f, 0f);
-        var obstacle = m.AddComponent<NavObstacle>();
-        obstacle.size = new Vector3(Width, Height, Width);
-        obstacle.center = new Vector3(0f, Height / 2f, 0f);
+        Solids.Block(m, new Vector3(0f, Height / 2f, 0f), new Vector3(Width, Height, Width));
 
         var point = Empty(m, PointName, new Vector3(0f, Height, 0f));
         point.tag = "pointCreateTurel";
