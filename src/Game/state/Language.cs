@@ -6,7 +6,7 @@ namespace Botyard.Game.State;
 /// Every text the game shows, in Russian or English. <see cref="lang"/> "rus" (exactly) gives Russian,
 /// anything else, unset included, gives English.
 /// </summary>
-public static class Language
+public static partial class Language
 {
     public static string? lang;
 
