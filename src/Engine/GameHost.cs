@@ -105,6 +105,7 @@ public sealed class GameHost : IDisposable
         MakeCurrent();
         Time.Advance(dt);
         Input.BeginFrame();
+        Input.RunAnswerers(OnAnswererError);
         // SDK answers arrive on the main thread between frames, in real time: a paused game still hears them.
         Sdks.Tick(dt);
 
@@ -132,6 +133,12 @@ public sealed class GameHost : IDisposable
         Lifecycle.EndFrame();
         Scenes.EndFrame();
         Time.EndFrame();
+    }
+
+    private void OnAnswererError(InputAnswerer answerer, Exception e)
+    {
+        if (RethrowErrors) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
+        Log.Write($"error in {answerer} AnswerInput: {e.GetType().Name}: {e.Message}");
     }
 
     /// <summary>Steps whole frames of a fixed length until <paramref name="seconds"/> of real time have passed.</summary>
