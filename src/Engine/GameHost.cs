@@ -46,8 +46,8 @@ public sealed class GameHost : IDisposable
         Settings = options.Settings ?? new MemorySettingsStore();
         RethrowErrors = options.RethrowErrors;
         App = options.App ?? new ScriptedApplicationServices();
-        Sdks = options.Sdks ?? new ScriptedServiceSdks();
         ServiceSettings = options.ServiceSettings ?? new ServiceSettings();
+        Sdks = options.Sdks ?? new ScriptedServiceSdks(ServiceSettings);
         App.QuitRequested += Quit;
         Time = new Clock();
         Input = new InputState();
