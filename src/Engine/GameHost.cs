@@ -48,8 +48,8 @@ public sealed class GameHost : IDisposable
         Settings = options.Settings ?? new MemorySettingsStore();
         RethrowErrors = options.RethrowErrors;
         App = options.App ?? new ScriptedApplicationServices();
-        Sdks = options.Sdks ?? new ScriptedServiceSdks();
         ServiceSettings = options.ServiceSettings ?? new ServiceSettings();
+        Sdks = options.Sdks ?? new ScriptedServiceSdks(ServiceSettings);
         PlayerSettingsStore = options.PlayerSettingsStore ?? new MemoryPlayerSettingsStore();
         PlayerSettings = PlayerSettingsStore.Load();
         App.QuitRequested += Quit;
@@ -92,6 +92,8 @@ public sealed class GameHost : IDisposable
     public AnimationSystem Animation { get; }
     public AudioSystem Audio { get; }
     public UiSystem Ui { get; }
+    /// <summary>This host's object templates: built once here, shared with no other host.</summary>
+    public TemplateLibrary Templates { get; } = new();
     public FrameTimings Timings { get; } = new();
     internal Lifecycle Lifecycle { get; }
     internal bool RethrowErrors { get; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Botyard.Engine;
 using Botyard.Engine.Core;
 using Botyard.Engine.Input;
 using Botyard.Game.Platform;
@@ -74,7 +75,7 @@ public sealed class MoveCamTestMode : Behaviour
         var cam = Cam;
         var push = new Vector2((isRightBtn ? 1f : 0f) - (isLeftBtn ? 1f : 0f), (isForwardBtn ? 1f : 0f) - (isBackBtn ? 1f : 0f));
         if (push == Vector2.Zero) push = EdgePush();
-        var host = gameObject.Scene?.Host ?? Botyard.Engine.GameHost.Current;
+        var host = GameHost.Current;
         var move = _pan.Step(push, speed * KeySpeedPerSecond * host.PlayerSettings.panSpeed, Time.unscaledDeltaTime);
         if (move != Vector2.Zero) PanBy(cam, move);
 
@@ -171,7 +172,7 @@ public sealed class MoveCamTestMode : Behaviour
     /// <summary>The pointer against the window's edge, when the player has edge panning on.</summary>
     private Vector2 EdgePush()
     {
-        var host = gameObject.Scene?.Host ?? Botyard.Engine.GameHost.Current;
+        var host = GameHost.Current;
         if (!host.PlayerSettings.EdgeScrollOn) return Vector2.Zero;
         var p = host.Input.pointerPosition;
         var (w, h) = (host.Screen.width, host.Screen.height);
@@ -209,8 +210,8 @@ public sealed class MoveCamTestMode : Behaviour
     // The engine's pointer counts y downward from the top; the drag wants y upward.
     private Vector2 PointerUp()
     {
-        var pointer = GameInput.pointerPosition;
-        var height = gameObject.Scene?.Host.Screen.height ?? Botyard.Engine.GameHost.Current.Screen.height;
+        var pointer = GameHost.Current.Input.pointerPosition;
+        var height = GameHost.Current.Screen.height;
         return new Vector2(pointer.X, height - pointer.Y);
     }
 
