@@ -7,5 +7,4 @@ public static partial class Language
     public static string snLoginTxt() => Pick("Войти", "Log in");
     public static string rewardedVideoTxt() => Pick("Бесплатно", "Free");
     public static string heroTxt() => Pick("Герой", "Hero");
-    public static string exitBuildTxt() => Pick("Выход", "Exit");
 }
