@@ -12,7 +12,7 @@ public class ServiceOverlayTests
 {
     private static StartupFixture Desktop(string language = DeviceLanguage.English)
     {
-        var settings = new ServiceSettings();
+        var settings = GameServiceSettings.Defaults;
         var f = new StartupFixture(language, settings: settings, sdks: new LocalServiceSdks(settings, new Log(), language));
         f.Stored();
         f.OpenPreloader();
