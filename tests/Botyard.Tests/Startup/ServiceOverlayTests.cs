@@ -136,7 +136,7 @@ public class ServiceOverlayTests
         f.Step();
         Assert.Equal("Advert", Overlays(f).advert!.kindTxt!.text);
 
-        f.Tap(f.ButtonNamed("Mission1"));
+        f.Tap(f.ButtonNamed("mapBtn"));
         f.Step(3);
         Assert.Equal("Lobby", f.ActiveScene);
         Assert.Equal("Lobby", f.Store.GetString("sceneName"));
