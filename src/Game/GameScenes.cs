@@ -41,6 +41,7 @@ public static class GameScenes
         scenes.Register(name, scene =>
         {
             build(scene);
+            Comforts.AddTo(scene);
             ServiceOverlays.AddTo(scene);
         });
 
@@ -50,6 +51,7 @@ public static class GameScenes
     private static IEnumerable<float> WithOverlays(SceneBuilder build, Scene scene)
     {
         foreach (var progress in build(scene)) yield return progress;
+        Comforts.AddTo(scene);
         ServiceOverlays.AddTo(scene);
     }
 }
