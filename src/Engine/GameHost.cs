@@ -107,6 +107,7 @@ public sealed class GameHost : IDisposable
         Input.BeginFrame();
         // SDK answers arrive on the main thread between frames, in real time: a paused game still hears them.
         Sdks.Tick(dt);
+        Settings.Poll(dt);
 
         var physicsStart = System.Diagnostics.Stopwatch.GetTimestamp();
         _physicsDebt += Time.deltaTime;
