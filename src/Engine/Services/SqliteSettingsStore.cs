@@ -34,6 +34,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private bool _clearPending;
     private bool _saveFailureLogged;
     private float _retryIn;
+    /// <summary>The file is open for reading only: a full disk at the start, retried for writing from Poll.</summary>
+    private bool _readOnlyConnection;
     /// <summary>What the last failed save should have written: owed to the disk even if the run ends first.</summary>
     private (bool clear, Dictionary<string, object> values)? _owed;
 
@@ -117,6 +119,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         if (_retryIn > 0f) return;
         _retryIn = RetrySeconds;
         if (_connection == null) TryLateConnect();
+        else if (_readOnlyConnection) TryReopenForWriting();
         else Save();
     }
 
@@ -204,10 +207,16 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             _log.Write($"Settings database {FilePath} is in use by another program ({e.Message}); waiting for it.");
             return;
         }
-        catch (SqliteException e) when (IsNoAccess(e) || IsDiskTrouble(e))
+        catch (SqliteException e) when (IsNoAccess(e))
         {
-            // The file may be fine; what fails is writing next to it (no permission, a full or failing disk).
+            // The file may be fine; what fails is writing next to it.
             OpenReadOnly(e.Message);
+            return;
+        }
+        catch (SqliteException e) when (IsDiskTrouble(e))
+        {
+            // A full or failing disk: read the progress now, write it once the disk takes it again.
+            OpenReadOnly(e.Message, StoreHealth.SaveFailing);
             return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -241,7 +250,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    private void OpenReadOnly(string why)
+    private void OpenReadOnly(string why, StoreHealth health = StoreHealth.ReadOnly)
     {
         CloseConnection();
         try
@@ -250,14 +259,17 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             {
                 Connect(SqliteOpenMode.ReadOnly);
             }
-            catch (SqliteException e) when (Primary(e) == 14)
+            catch (SqliteException e) when (Primary(e) is 14 or 10)
             {
-                // A WAL file in a folder where its shared-memory file cannot be made: read it as it stands.
-                CloseConnection();
+                // A WAL file whose shared-memory file cannot be made (read-only folder, full disk): read it as it stands.
                 Connect(SqliteOpenMode.ReadOnly, immutable: true);
             }
-            Health = StoreHealth.ReadOnly;
-            _log.Write($"Settings database {FilePath} cannot be written ({why}); progress is read from it, and nothing this run does is saved.");
+            _readOnlyConnection = true;
+            Health = health;
+            _retryIn = RetrySeconds;
+            _log.Write(health == StoreHealth.ReadOnly
+                ? $"Settings database {FilePath} cannot be written ({why}); progress is read from it, and nothing this run does is saved."
+                : $"Settings database {FilePath} cannot be written now ({why}); progress is read from it, and saves are kept until the disk takes them.");
         }
         catch (Exception e) when (e is SqliteException or DamagedStoreException or IOException or UnauthorizedAccessException)
         {
@@ -293,9 +305,49 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         Save();
     }
 
+    /// <summary>The disk took writes again: reopen for writing, and save what this run kept meanwhile.</summary>
+    private void TryReopenForWriting()
+    {
+        var clear = _clearPending;
+        var pending = _changed.ToDictionary(k => k, k => _live[k], StringComparer.Ordinal);
+        try
+        {
+            Connect(SqliteOpenMode.ReadWriteCreate);
+        }
+        catch (Exception e) when (e is SqliteException or DamagedStoreException or IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        _readOnlyConnection = false;
+        _changed.Clear();
+        _clearPending = false;
+        if (clear) DeleteAll();
+        foreach (var (key, value) in pending) Set(key, value);
+        Save();
+    }
+
+    /// <summary>
+    /// Opens the file, checks that it is a whole store of ours and reads it. On any failure the store is
+    /// left as it was (connection and values), so a retry can simply try again.
+    /// </summary>
     private void Connect(SqliteOpenMode mode, bool immutable = false)
     {
-        _live.Clear();
+        var previous = _connection;
+        try
+        {
+            ConnectNew(mode, immutable);
+        }
+        catch
+        {
+            _connection?.Dispose();
+            _connection = previous;
+            throw;
+        }
+        if (!ReferenceEquals(previous, _connection)) previous?.Dispose();
+    }
+
+    private void ConnectNew(SqliteOpenMode mode, bool immutable)
+    {
         var connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = immutable ? new Uri(FilePath).AbsoluteUri + "?immutable=1" : FilePath,
@@ -330,7 +382,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         // Only now that the file is known to be ours may it change (WAL marks the file's header).
         if (mode != SqliteOpenMode.ReadOnly) Execute("PRAGMA journal_mode = WAL");
 
-        Load();
+        var values = Load();
+        _live.Clear();
+        foreach (var (key, value) in values) _live[key] = value;
     }
 
     private bool HasSettingsTable()
@@ -343,26 +397,28 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         return columns.SequenceEqual(["key", "value"]);
     }
 
-    private void Load()
+    private Dictionary<string, object> Load()
     {
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
         using var command = _connection!.CreateCommand();
         command.CommandText = "SELECT key, value FROM settings";
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
             var key = reader.GetString(0);
-            if (reader.IsDBNull(1)) _live[key] = "";
+            if (reader.IsDBNull(1)) values[key] = "";
             else if (reader.GetFieldType(1) == typeof(long))
             {
                 var number = reader.GetInt64(1);
                 // Only this game writes here, but a hand-edited file may hold a number past int: keep its text.
-                _live[key] = number is >= int.MinValue and <= int.MaxValue
+                values[key] = number is >= int.MinValue and <= int.MaxValue
                     ? (int)number
                     : number.ToString(CultureInfo.InvariantCulture);
             }
-            else if (reader.GetFieldType(1) == typeof(byte[])) _live[key] = Encoding.UTF8.GetString((byte[])reader.GetValue(1));
-            else _live[key] = reader.GetString(1);
+            else if (reader.GetFieldType(1) == typeof(byte[])) values[key] = Encoding.UTF8.GetString((byte[])reader.GetValue(1));
+            else values[key] = reader.GetString(1);
         }
+        return values;
     }
 
     /// <summary>Closing with changes the file did not take: keep trying a little, then keep them beside it.</summary>

@@ -36,6 +36,21 @@ internal sealed class ReadOnlyFolder : IDisposable
         }
     }
 
+    /// <summary>
+    /// A small file system of <paramref name="kilobytes"/> (root only; <see cref="IsMounted"/> says
+    /// whether the machine allowed it), filled by <paramref name="fill"/>; it stays writable.
+    /// </summary>
+    public static ReadOnlyFolder Tiny(int kilobytes, Action<string> fill)
+    {
+        var path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "botyard-tiny-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(path);
+        var mounted = Environment.UserName == "root" && Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", path);
+        if (mounted) fill(path);
+        return new ReadOnlyFolder(path, mounted);
+    }
+
+    public bool IsMounted => _mounted;
+
     /// <summary>Fills the folder with <paramref name="fill"/>, then makes it read-only.</summary>
     public static ReadOnlyFolder With(Action<string> fill)
     {

@@ -192,6 +192,38 @@ public sealed class SettingsStoreTroubleTests : IDisposable
         Assert.Equal("[]", reopened.GetString("cardList"));
     }
 
+    [SkippableFact]
+    public void AStoreOnAFullDiskIsReadAndSavedOnceTheDiskHasRoomAgain()
+    {
+        using var disk = ReadOnlyFolder.Tiny(256, path => SaveProgress(Path.Combine(path, "settings.db"), 321));
+        Skip.IfNot(disk.IsMounted, "this machine cannot mount a small file system (not root)");
+        var filler = Path.Combine(disk.Path, "filler");
+        try
+        {
+            using var fill = File.Create(filler);
+            fill.Write(new byte[1024 * 1024]);
+        }
+        catch (IOException)
+        {
+            // Full, as wanted.
+        }
+
+        var store = new SqliteSettingsStore(Path.Combine(disk.Path, "settings.db"), _log) { RetrySeconds = 1f };
+        Assert.Equal(StoreHealth.SaveFailing, store.Health);
+        Assert.Equal(321, store.GetInt("money"));
+        store.SetInt("money", 400);
+        store.Save();
+        store.Poll(1.5f);
+        Assert.Equal(StoreHealth.SaveFailing, store.Health);
+
+        File.Delete(filler);
+        store.Poll(1.5f);
+        Assert.Equal(StoreHealth.Saving, store.Health);
+        store.Dispose();
+        using var reopened = new SqliteSettingsStore(Path.Combine(disk.Path, "settings.db"), new Log());
+        Assert.Equal(400, reopened.GetInt("money"));
+    }
+
     [Theory]
     [InlineData(10)]
     [InlineData(400)]
