@@ -274,4 +274,23 @@ public class MenuWindowTests
 
     private static GameObject Row(MenuFixture f, int index) =>
         f.Menu.scrollContent!.transform.Children.Where(c => c.gameObject.activeSelf && !c.gameObject.IsDestroying).ElementAt(index).gameObject;
+
+    [Theory]
+    [InlineData(true, "nogi1Item nogi2Item", false, "")]
+    [InlineData(false, "", true, "No researched parts")]
+    public void TheWindowOpensOnTheLegsTab_SoTheListAndTheUnderlinedTabAgree(bool legsStudied, string rows, bool hintShown, string hintText)
+    {
+        using var f = new MenuFixture();
+        Language.lang = "eng";
+        Global.nogi1Study = Global.nogi2Study = legsStudied;
+        Global.nogi3Study = false;
+        f.OpenFully();
+        Assert.Equal(rows, string.Join(" ", f.ListRows()));
+        var tabs = f.Window.transform.FindDeep("Tabs")!;
+        Assert.True(tabs.Find("nogiSelectBtn")!.FindDeep("Underline")!.gameObject.GetComponent<Image>()!.enabled);
+        var hint = f.Window.transform.FindDeep("Hint")!.gameObject.GetComponent<Text>()!;
+        Assert.Equal(hintShown, hint.enabled);
+        if (hintShown) Assert.Equal(hintText, hint.text);
+        Assert.DoesNotContain("Choose a part kind", f.Window.GetComponentsInChildren<Text>().Where(t => t.enabled).Select(t => t.text));
+    }
 }

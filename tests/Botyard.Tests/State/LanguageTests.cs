@@ -123,7 +123,13 @@ public sealed class LanguageTests : StateFixture
     [InlineData(1, 6, 0, "", "")]
     [InlineData(1, 0, 0, "", "")]
     [InlineData(2, 2, 0, "", "")]
-    [InlineData(6, 1, 0, "", "")]
+    [InlineData(6, 1, 0, "Захватите все три завода роботов двух противников: два на востоке и один на северо-западе", "Capture all three robot factories of your two opponents: two in the east and one in the north-west")]
+    [InlineData(7, 1, 0, "Захватите свободный завод роботов в долине, а затем все заводы обоих противников", "Capture the free robot factory in the valley, then every factory of both opponents")]
+    [InlineData(8, 1, 0, "Захватите заводы роботов трёх противников на севере, востоке и западе", "Capture the robot factories of all three opponents in the north, east and west")]
+    [InlineData(9, 1, 0, "Удержите свой угол от ближнего противника и захватите все заводы роботов на ледяном поле", "Hold your corner against the nearest opponent and capture every robot factory on the frozen field")]
+    [InlineData(10, 1, 0, "Последняя битва: захватите свободный завод к востоку от своего, а затем все пять заводов противников", "The last battle: take the free factory east of yours, then all five enemy robot factories")]
+    [InlineData(6, 2, 0, "", "")]
+    [InlineData(11, 1, 0, "", "")]
     [InlineData(0, 1, 0, "", "")]
     public void Quest_texts(int mission, int quest, int count, string russian, string english)
     {
