@@ -46,8 +46,8 @@ public sealed class GameHost : IDisposable
         Settings = options.Settings ?? new MemorySettingsStore();
         RethrowErrors = options.RethrowErrors;
         App = options.App ?? new ScriptedApplicationServices();
-        Sdks = options.Sdks ?? new ScriptedServiceSdks();
         ServiceSettings = options.ServiceSettings ?? new ServiceSettings();
+        Sdks = options.Sdks ?? new ScriptedServiceSdks(ServiceSettings);
         App.QuitRequested += Quit;
         Time = new Clock();
         Input = new InputState();
@@ -85,6 +85,8 @@ public sealed class GameHost : IDisposable
     public AnimationSystem Animation { get; }
     public AudioSystem Audio { get; }
     public UiSystem Ui { get; }
+    /// <summary>This host's object templates: built once here, shared with no other host.</summary>
+    public TemplateLibrary Templates { get; } = new();
     public FrameTimings Timings { get; } = new();
     internal Lifecycle Lifecycle { get; }
     internal bool RethrowErrors { get; }

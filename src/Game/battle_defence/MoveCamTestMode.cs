@@ -2,6 +2,7 @@ using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Input;
 using Botyard.Game.State;
+using Botyard.Engine;
 
 namespace Botyard.Game.BattleDefence;
 
@@ -94,8 +95,8 @@ public sealed class MoveCamTestMode : Behaviour
 
     private static void ReadKey(Key key, ref bool flag)
     {
-        if (GameInput.GetKeyDown(key)) flag = true;
-        if (GameInput.GetKeyUp(key)) flag = false;
+        if (GameHost.Current.Input.GetKeyDown(key)) flag = true;
+        if (GameHost.Current.Input.GetKeyUp(key)) flag = false;
     }
 
     private void ClampToBorders(Transform cam)
@@ -112,8 +113,8 @@ public sealed class MoveCamTestMode : Behaviour
     // The engine's pointer counts y downward from the top; the drag wants y upward.
     private Vector2 PointerUp()
     {
-        var pointer = GameInput.pointerPosition;
-        var height = gameObject.Scene?.Host.Screen.height ?? Botyard.Engine.GameHost.Current.Screen.height;
+        var pointer = GameHost.Current.Input.pointerPosition;
+        var height = GameHost.Current.Screen.height;
         return new Vector2(pointer.X, height - pointer.Y);
     }
 

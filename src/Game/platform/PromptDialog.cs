@@ -3,6 +3,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Input;
 using Botyard.Engine.Services;
 using Botyard.Engine.Ui;
+using Botyard.Engine;
 
 namespace Botyard.Game.Platform;
 
@@ -30,7 +31,7 @@ public sealed class PromptDialog : Behaviour
     {
         var prompt = prompts?.Current;
         if (!ReferenceEquals(prompt, _shown)) Show(prompt);
-        if (prompt is not null && GameInput.GetKeyDown(Key.Escape)) prompt.Answer(prompt.DeclineChoice);
+        if (prompt is not null && GameHost.Current.Input.GetKeyDown(Key.Escape)) prompt.Answer(prompt.DeclineChoice);
     }
 
     private void Show(ServicePrompt? prompt)

@@ -14,6 +14,8 @@ public sealed class RewardedVideoBtnClick : Behaviour, IRewardedVideoListener
 {
     public enum isTypeEnum { none = 0, coins = 1, diamond = 2 }
 
+    public const string WindowName = "rewardedWindow";
+
     public const int MinCoins = 50, MaxCoinsExcluded = 150;
     public const int MinDiamonds = 1, MaxDiamondsExcluded = 15;
 
@@ -30,6 +32,8 @@ public sealed class RewardedVideoBtnClick : Behaviour, IRewardedVideoListener
     protected override void Start()
     {
         saveLoad = gameObject.AddComponent<SaveLoadData>();
+        // Buttons made before the window (a template of their own) find it by its name in the scene.
+        rewardedWindow ??= gameObject.Scene?.Find(WindowName);
         rewardedWindow?.SetActive(false);
         btn = GetComponent<Button>();
         if (btn is not null) btn.interactable = false;

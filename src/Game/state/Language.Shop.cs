@@ -3,7 +3,6 @@ namespace Botyard.Game.State;
 // The texts of the shop, the hero skills, the video rewards and the rate-us panel.
 public static partial class Language
 {
-    public static string shopTitleTxt() => Pick("Магазин", "Shop");
     public static string shopCardsTabTxt() => Pick("Карты улучшений", "Upgrade cards");
     public static string shopCurrencyTabTxt() => Pick("Монеты и изумруды", "Coins and emeralds");
     public static string shopCardsHintTxt() => Pick("Карты применяются на карте планет перед миссией", "Cards are applied on the planet map before a mission");

@@ -103,6 +103,6 @@ public class RewardAndRatingTests
         Assert.True(f.Store.HasKey("estimate"));
         Assert.Equal(estimate, f.Store.GetInt("estimate"));
         Assert.False(f.Estimate.activeSelf);
-        Assert.Equal(opensStore ? [f.Host.ServiceSettings.StorePageUrl] : [], f.App.OpenedUrls);
+        Assert.Equal(opensStore ? ["https://botyard.example/store"] : [], f.App.OpenedUrls);
     }
 }

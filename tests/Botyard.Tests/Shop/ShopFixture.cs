@@ -7,6 +7,7 @@ using Botyard.Game.Base.Heroy;
 using Botyard.Game.Content;
 using Botyard.Game.Content.Heroy;
 using Botyard.Game.Content.Shop;
+using Botyard.Game.Platform;
 using Botyard.Game.Shop;
 using Botyard.Game.Shop.IAP;
 using Botyard.Game.State;
@@ -29,7 +30,7 @@ internal sealed class ShopFixture : IDisposable
         InAppManager.ForgetConnection();
         Language.lang = lang;
         Store = store ?? new MemorySettingsStore();
-        Host = new GameHost(new GameHostOptions { Settings = Store, Sdks = Sdks, App = App, RethrowErrors = true });
+        Host = new GameHost(new GameHostOptions { Settings = Store, Sdks = Sdks, App = App, ServiceSettings = GameServiceSettings.Defaults, RethrowErrors = true });
         Host.Scenes.Register(SceneName, scene =>
         {
             Skills = Panel(scene, HeroSkillsPanel.TemplateName);
@@ -50,7 +51,7 @@ internal sealed class ShopFixture : IDisposable
     }
 
     public MemorySettingsStore Store { get; }
-    public ScriptedServiceSdks Sdks { get; } = new();
+    public ScriptedServiceSdks Sdks { get; } = new(GameServiceSettings.Defaults);
     public ScriptedApplicationServices App { get; } = new();
     public GameHost Host { get; }
     public GameObject Skills { get; private set; } = null!;

@@ -8,7 +8,6 @@ public sealed class ShopLanguageTests : IDisposable
     /// <summary>The texts of the shop, the hero skills, the rewards and the rating, which the game's own table does not list.</summary>
     public static TheoryData<string, string, string> Texts => new()
     {
-        { "shopTitleTxt", "Магазин", "Shop" },
         { "shopCardsTabTxt", "Карты улучшений", "Upgrade cards" },
         { "shopCurrencyTabTxt", "Монеты и изумруды", "Coins and emeralds" },
         { "shopCardsHintTxt", "Карты применяются на карте планет перед миссией", "Cards are applied on the planet map before a mission" },

@@ -49,6 +49,11 @@ public sealed class LanguageTests : StateFixture
         { "myPolicyTxt", "Прочитайте нашу Политику конфиденциальности", "Read our Privacy Policy" },
         { "IAgreeTxt", "Я согласен", "I agree" },
         { "GDPRPolicyTxt", "Оповещение о согласии на сбор данных", "Data Acceptance Notice" },
+        // The base's own (Language.Base.cs).
+        { "shopTxt", "Магазин", "Shop" },
+        { "snLoginTxt", "Войти", "Log in" },
+        { "rewardedVideoTxt", "Бесплатно", "Free" },
+        { "heroTxt", "Герой", "Hero" },
     };
 
     [Theory]

@@ -3,6 +3,7 @@ using Botyard.Engine.Input;
 using Botyard.Engine.Ui;
 using Botyard.Game.Startup;
 using Botyard.Game.State;
+using Botyard.Engine;
 
 namespace Botyard.Game.Battle;
 
@@ -24,7 +25,7 @@ public sealed class returnToBaseBtn : Behaviour
 
     protected override void Update()
     {
-        if (GameInput.GetKeyDown(Key.Escape)) openExitWindow();
+        if (GameHost.Current.Input.GetKeyDown(Key.Escape)) openExitWindow();
         if (returnToBaseTxt is not null) returnToBaseTxt.text = Language.exitMissionTxt();
     }
 

@@ -48,9 +48,9 @@ public static class ShopPanel
         var band = UiFactory.CreatePanel(body, "titleBand", EndingLook.Band);
         band.rectTransform.StretchTop(62, top: 2, left: 2, right: 2);
         band.raycastTarget = false;
-        var title = UiFactory.CreateText(band.transform, "title", Language.shopTitleTxt(), 36, EndingLook.TextMain, TextAnchor.MiddleLeft);
+        var title = UiFactory.CreateText(band.transform, "title", Language.shopTxt(), 36, EndingLook.TextMain, TextAnchor.MiddleLeft);
         title.rectTransform.Stretch(24, 0, 800, 0);
-        LocalizedLabel.On(EndingLook.Outlined(title), Language.shopTitleTxt);
+        LocalizedLabel.On(EndingLook.Outlined(title), Language.shopTxt);
 
         var wallet = band.gameObject.AddComponent<WalletLabel>();
         wallet.moneyTxt = Purse(band.transform, "money", ShopPictures.Coin, 40);

@@ -40,7 +40,7 @@ public static class ShopPreview
             save.saveGameMainParameters();
         }
 
-        var root = StandInPage.Create(scene, Language.baseTxt(), Language.shopTitleTxt() + " · " + Language.skillTxt());
+        var root = StandInPage.Create(scene, Language.baseTxt(), Language.shopTxt() + " · " + Language.skillTxt());
         var skills = Hidden(scene, HeroSkillsPanel.TemplateName);
         var shop = Hidden(scene, ShopPanel.TemplateName);
         var reward = Hidden(scene, RewardWindowView.TemplateName);
@@ -49,7 +49,7 @@ public static class ShopPreview
         var column = UiFactory.CreateElement(root, "buttons");
         column.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(ButtonSize.X * 2 + 40, 4 * ButtonSize.Y + 3 * 24));
         Open(column.transform, "heroStateBtn", Language.skillTxt, skills, 0, 0);
-        Open(column.transform, "shopBtn", Language.shopTitleTxt, shop, 1, 0);
+        Open(column.transform, "shopBtn", Language.shopTxt, shop, 1, 0);
         Open(column.transform, "estimateBtn", Language.estimateTxt, estimate, 0, 1);
 
         var coins = VideoRewardButton.Create(column.transform, "rewardedCoinsBtn", RewardedVideoBtnClick.isTypeEnum.coins, reward);
