@@ -103,10 +103,10 @@ public sealed class GameHost : IDisposable
     public void Step(float dt)
     {
         MakeCurrent();
-        Time.Advance(dt);
         Input.BeginFrame();
         // SDK answers arrive on the main thread between frames, in real time: a paused game still hears them.
         Sdks.Tick(dt);
+        Time.Advance(dt, suspend: Sdks.CoversGame);
 
         var physicsStart = System.Diagnostics.Stopwatch.GetTimestamp();
         _physicsDebt += Time.deltaTime;
