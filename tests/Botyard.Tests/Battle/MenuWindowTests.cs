@@ -1,4 +1,5 @@
 using System.Numerics;
+using Botyard.Engine;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Game.Battle;
@@ -41,6 +42,7 @@ public class MenuWindowTests
     [InlineData("previewGolova3", "golova")]
     public void PreviewModelsCarryThePointOfTheNextPart(string template, string kind)
     {
+        using var host = new GameHost(); // templates live in a host
         var t = Templates.Get(template);
         var legs = t.GetComponent<nogiUIPointContainer>();
         var body = t.GetComponent<teloUIPointContainer>();
