@@ -116,6 +116,7 @@ public sealed class GameHost : IDisposable
         Input.RunAnswerers(OnAnswererError);
         // SDK answers arrive on the main thread between frames, in real time: a paused game still hears them.
         Sdks.Tick(dt);
+        Settings.Poll(dt);
         Time.Advance(dt, suspend: Sdks.CoversGame);
 
         var physicsStart = System.Diagnostics.Stopwatch.GetTimestamp();
