@@ -62,7 +62,7 @@ internal static class DesktopWindow
                 Raylib.BeginDrawing();
                 clock.Restart();
                 renderer.Draw(host);
-                UiPainter.Paint(host);
+                UiPainter.Paint(host, renderer);
                 overlay.Record(stepMs, clock.Elapsed.TotalMilliseconds, host);
                 overlay.Draw(host, renderer.DrawnLastFrame, renderer.CulledLastFrame, renderer.DrawCallsLastFrame);
                 frames++;
