@@ -27,6 +27,7 @@ public static class GameScenes
         Register(scenes, ModelGallery.Name, ModelGallery.Build);
         Register(scenes, Content.Battle.Ending.EndPreview.Name, Content.Battle.Ending.EndPreview.Build);
         Register(scenes, Content.Battle.Menu.MenuPreviewScene.Name, Content.Battle.Menu.MenuPreviewScene.Build);
+        Register(scenes, Content.Shop.ShopPreview.Name, Content.Shop.ShopPreview.Build);
         Register(scenes, PreloadManager.SceneName, PreloaderScene.Build);
         Register(scenes, loading.ConsentScene, SdkSamplePages.BuildConsent);
         Register(scenes, loading.DemoScene, SdkSamplePages.BuildDemo);
@@ -43,6 +44,7 @@ public static class GameScenes
             build(scene);
             Comforts.AddTo(scene);
             ServiceOverlays.AddTo(scene);
+            StoreNotice.AddTo(scene);
         });
 
     private static void Register(SceneManager scenes, string name, SceneBuilder build) =>
@@ -53,5 +55,6 @@ public static class GameScenes
         foreach (var progress in build(scene)) yield return progress;
         Comforts.AddTo(scene);
         ServiceOverlays.AddTo(scene);
+        StoreNotice.AddTo(scene);
     }
 }

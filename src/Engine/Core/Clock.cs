@@ -42,12 +42,19 @@ public sealed class Clock
 
     public void LetGo(object holder) => _holds.Remove(holder);
 
-    internal void Advance(float unscaled)
+    /// <summary>
+    /// True in a frame in which the application is covered (an advert plays over it): no game time
+    /// passes, whatever <see cref="timeScale"/> says, and the time scale the game chose is kept.
+    /// </summary>
+    public bool suspended { get; private set; }
+
+    internal void Advance(float unscaled, bool suspend = false)
     {
         // A long stall (a breakpoint, a slow load) must not turn into one giant step.
         unscaled = Math.Clamp(unscaled, 0f, 0.1f);
         unscaledDeltaTime = unscaled;
-        deltaTime = isHeld ? 0f : unscaled * _timeScale * _playerSpeed;
+        suspended = suspend;
+        deltaTime = suspend || isHeld ? 0f : unscaled * _timeScale * _playerSpeed;
         time += deltaTime;
         unscaledTime += unscaled;
     }

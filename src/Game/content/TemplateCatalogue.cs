@@ -19,5 +19,6 @@ internal static class TemplateCatalogue
         Battle.Ending.EndingContent.RegisterAll();
         Missions.MissionTemplates.RegisterAll();
         Base.BaseTemplates.RegisterAll();
+        Shop.ShopContent.RegisterAll();
     }
 }

@@ -8,7 +8,6 @@ public static class BaseTemplates
         Templates.Register(LobbyHud.TemplateName, LobbyHud.Build);
         Templates.Register(LevelSign.TemplateName, LevelSign.Build);
         Templates.Register(RewardedButtons.TemplateName, RewardedButtons.Build);
-        BasePanels.RegisterAll();
         BaseModels.RegisterAll();
         PartBuildingModel.RegisterAll();
     }
