@@ -114,7 +114,7 @@ public sealed partial class SettingsMenu
             Bind(ButtonLabels.LabelOf(wide), value);
             return;
         }
-        var minus = UiFactory.CreateButton(row.transform, "less", "−", down, new Vector2(44, 40), KeyButton);
+        var minus = UiFactory.CreateButton(row.transform, "less", "-", down, new Vector2(44, 40), KeyButton);
         minus.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-212, 0), new Vector2(44, 40));
         var shown = Label(row.transform, "value", value, 21, TextAnchor.MiddleCenter);
         shown.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-56, 0), new Vector2(152, 40));
