@@ -35,12 +35,17 @@ public sealed class Monster1 : Behaviour
     public GameObject? targetObj;
     public GameManager? gameManager;
 
-    protected override void Start()
+    // Taken on waking: the hero may already stand in its volume when the physics first runs, before Start.
+    protected override void Awake()
     {
         audioSource = GetComponent<AudioSource>();
-        gameManager = gameObject.Scene?.Find(GameManager.ObjectName)?.GetComponent<GameManager>();
         agent = GetComponent<NavMeshAgent>();
         animator = GetComponent<Animator>();
+    }
+
+    protected override void Start()
+    {
+        gameManager = gameObject.Scene?.Find(GameManager.ObjectName)?.GetComponent<GameManager>();
         hp = hpMax;
         StartRoutine(PathRoutine());
         StartRoutine(VoiceRoutine());

@@ -43,14 +43,19 @@ public sealed partial class heroyManager : Behaviour
     /// <summary>The on-screen joystick, when the scene has one.</summary>
     public HeroJoystick? joystick;
 
+    // Taken on waking: the hero may touch a portal or a pick-up in the physics before its Start.
+    protected override void Awake()
+    {
+        controller = GetComponent<CharacterController>();
+        anim = GetComponent<Animator>();
+        audioSource = GetComponent<AudioSource>();
+    }
+
     protected override void Start()
     {
         maxHp = hp = (int)Global.mainHeroHp();
         var scene = gameObject.Scene;
         gameManager = scene?.Find(GameManager.ObjectName)?.GetComponent<GameManager>();
-        controller = GetComponent<CharacterController>();
-        anim = GetComponent<Animator>();
-        audioSource = GetComponent<AudioSource>();
         joystick ??= scene?.FindObjectOfType<HeroJoystick>();
     }
 

@@ -35,10 +35,12 @@ public sealed class turelManager : Behaviour
     public GameManager? gameManager;
     public GameObject? targetObj;
 
+    // Taken on waking: the hero may already stand in range when the physics first runs, before Start.
+    protected override void Awake() => animator = GetComponent<Animator>();
+
     protected override void Start()
     {
         gameManager = gameObject.Scene?.Find(GameManager.ObjectName)?.GetComponent<GameManager>();
-        animator = GetComponent<Animator>();
         hp = hpMax;
     }
 

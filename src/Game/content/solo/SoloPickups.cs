@@ -54,7 +54,7 @@ public static class SoloPickups
         CylinderAlongZ(root, "face", Gold, Vector3.Zero, 0.5f, 0.08f, lit: false);
         CylinderAlongZ(root, "mark", new Color(0.85f, 0.6f, 0.1f), Vector3.Zero, 0.3f, 0.1f, lit: false);
         root.AddComponent<SphereCollider>().radius = 0.3f;
-        root.AddComponent<Rigidbody>().mass = 0.2f;
+        root.AddComponent<Rigidbody>();
         root.AddComponent<Coins>();
         return root;
     }
@@ -71,7 +71,7 @@ public static class SoloPickups
         var ball = root.AddComponent<SphereCollider>();
         ball.center = new Vector3(0f, 0.3f, 0f);
         ball.radius = 0.3f;
-        root.AddComponent<Rigidbody>().mass = 0.3f;
+        root.AddComponent<Rigidbody>();
         return root;
     }
 
