@@ -24,6 +24,8 @@ public sealed record GameHostOptions
     /// <summary>Advertising, social network, purchases, game services; tests get the scripted ones.</summary>
     public IServiceSdks? Sdks { get; init; }
     public ServiceSettings? ServiceSettings { get; init; }
+    /// <summary>Where the player's settings (language, sound, window, keys) are kept; tests get one in memory.</summary>
+    public IPlayerSettingsStore? PlayerSettingsStore { get; init; }
 }
 
 /// <summary>
@@ -46,8 +48,10 @@ public sealed class GameHost : IDisposable
         Settings = options.Settings ?? new MemorySettingsStore();
         RethrowErrors = options.RethrowErrors;
         App = options.App ?? new ScriptedApplicationServices();
-        Sdks = options.Sdks ?? new ScriptedServiceSdks();
         ServiceSettings = options.ServiceSettings ?? new ServiceSettings();
+        Sdks = options.Sdks ?? new ScriptedServiceSdks(ServiceSettings);
+        PlayerSettingsStore = options.PlayerSettingsStore ?? new MemoryPlayerSettingsStore();
+        PlayerSettings = PlayerSettingsStore.Load();
         App.QuitRequested += Quit;
         Time = new Clock();
         Input = new InputState();
@@ -75,6 +79,9 @@ public sealed class GameHost : IDisposable
     public IApplicationServices App { get; }
     public IServiceSdks Sdks { get; }
     public ServiceSettings ServiceSettings { get; }
+    public IPlayerSettingsStore PlayerSettingsStore { get; }
+    /// <summary>The settings of this run: the stored ones with the command line's on top.</summary>
+    public PlayerSettings PlayerSettings { get; set; }
     public Clock Time { get; }
     public InputState Input { get; }
     public RoutineScheduler Routines { get; }
@@ -85,6 +92,8 @@ public sealed class GameHost : IDisposable
     public AnimationSystem Animation { get; }
     public AudioSystem Audio { get; }
     public UiSystem Ui { get; }
+    /// <summary>This host's object templates: built once here, shared with no other host.</summary>
+    public TemplateLibrary Templates { get; } = new();
     public FrameTimings Timings { get; } = new();
     internal Lifecycle Lifecycle { get; }
     internal bool RethrowErrors { get; }
@@ -105,6 +114,7 @@ public sealed class GameHost : IDisposable
         MakeCurrent();
         Time.Advance(dt);
         Input.BeginFrame();
+        Input.RunAnswerers(OnAnswererError);
         // SDK answers arrive on the main thread between frames, in real time: a paused game still hears them.
         Sdks.Tick(dt);
 
@@ -132,6 +142,12 @@ public sealed class GameHost : IDisposable
         Lifecycle.EndFrame();
         Scenes.EndFrame();
         Time.EndFrame();
+    }
+
+    private void OnAnswererError(InputAnswerer answerer, Exception e)
+    {
+        if (RethrowErrors) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
+        Log.Write($"error in {answerer} AnswerInput: {e.GetType().Name}: {e.Message}");
     }
 
     /// <summary>Steps whole frames of a fixed length until <paramref name="seconds"/> of real time have passed.</summary>

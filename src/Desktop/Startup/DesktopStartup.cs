@@ -3,6 +3,7 @@ using Botyard.Engine;
 using Botyard.Engine.Core;
 using Botyard.Engine.Services;
 using Botyard.Game;
+using Botyard.Game.Platform;
 
 namespace Botyard.Desktop.Startup;
 
@@ -42,7 +43,7 @@ internal static class DesktopStartup
         var store = new SqliteSettingsStore(Path.Combine(folder, DataFolder.SettingsFileName), log);
         var language = new DeviceLanguage(options.Language);
         var app = new DesktopApplicationServices(language, new LinkOpener(log));
-        var serviceSettings = new ServiceSettings();
+        var serviceSettings = GameServiceSettings.Defaults;
         var host = new GameHost(new GameHostOptions
         {
             ScreenWidth = options.WindowWidth,

@@ -32,6 +32,7 @@ internal static class DesktopWindow
         // Escape belongs to the game (menus, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
+        RaylibInput.Open(host);
         // Borderless at the desktop's own resolution: no video mode switch, and alt-tab keeps working.
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());

@@ -139,7 +139,12 @@ public sealed class UiSystem
             UpdatePressedLook(false);
         }
 
-        if (input.scrollDelta != 0 && hit?.Scroll is { } wheelScroll) wheelScroll.Wheel(input.scrollDelta);
+        if (input.scrollDelta != 0 && hit is not null)
+        {
+            if (hit.Value.Scroll is { } wheelScroll) wheelScroll.Wheel(input.scrollDelta);
+            // A wheel over the interface is the interface's: the camera beneath does not zoom.
+            input.UseScroll();
+        }
     }
 
     /// <summary>Lays out again and lists what to paint this frame, in order.</summary>

@@ -51,6 +51,10 @@ public sealed class GameManager : Behaviour
         Global.plasma = startScenePlasma;
         Global.isCameraMoveBlocked = false;
         Global.isCameraMove = false;
+        // A selection belongs to the battle it was made in.
+        Global.isRobotSelect = false;
+        Global.myRobotsSelectCount = 0;
+        Global.myRobotSelectObj = null;
     }
 
     protected override void Start()

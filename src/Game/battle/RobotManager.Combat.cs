@@ -80,4 +80,13 @@ public sealed partial class RobotManager
         isSelect = true;
         Global.isRobotSelect = true;
     }
+
+    /// <summary>A selected robot of ours that is gone no longer counts; the last one ends the selection.</summary>
+    private void LeaveSelection()
+    {
+        if (!isSelect || changeRobot != changeRobotEnum.my) return;
+        isSelect = false;
+        Global.myRobotsSelectCount = Math.Max(0, Global.myRobotsSelectCount - 1);
+        if (Global.myRobotsSelectCount == 0) Global.isRobotSelect = false;
+    }
 }

@@ -61,6 +61,7 @@ public sealed partial class RobotManager
     {
         if (SideManager() is { } manager) manager.robots.Remove(gameObject);
         if (turelMngr.IsAlive()) turelMngr!.targetClear(gameObject);
+        LeaveSelection();
         if (isQuitting) return;
         // A scene being closed takes its robots with it: no wreck is left to burn in the next one.
         if (destroyPS is not null && gameObject.Scene is { IsActive: true })

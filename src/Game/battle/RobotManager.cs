@@ -7,6 +7,7 @@ using Botyard.Engine.Navigation;
 using Botyard.Engine.Ui;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.State;
+using Botyard.Engine;
 
 namespace Botyard.Game.Battle;
 
@@ -133,7 +134,7 @@ public sealed partial class RobotManager : Behaviour
         // A path still being searched has not started yet: the robot has not stopped.
         if (isMove && speedSquared < StopSpeedSquared && navAgent is not { pathPending: true }) isMove = false;
 
-        if (isSelect && GameInput.GetPointerUp(0) && !Global.isCameraMove) ObeyRelease();
+        if (isSelect && GameHost.Current.Input.GetPointerUp(0) && !Global.isCameraMove) ObeyRelease();
 
         if (!Global.isRobotSelect)
         {

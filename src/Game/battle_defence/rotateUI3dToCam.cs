@@ -33,11 +33,9 @@ public sealed class rotateUI3dToCam : Behaviour
     protected override void Update()
     {
         var isBuildLevel = changeBuild is >= changeBuildEnum.mainBuild and <= changeBuildEnum.turel3;
-        if (isBuildLevel)
-        {
-            val = Level(changeBuild);
-            if (txt is not null) txt.text = val.ToString(CultureInfo.InvariantCulture);
-        }
+        if (isBuildLevel) val = Level(changeBuild);
+        // A level sign shows its level and a floating number the amount it was given; a planet's label keeps its name.
+        if (txt is not null && changeBuild != changeBuildEnum.planet) txt.text = val.ToString(CultureInfo.InvariantCulture);
 
         var camRotation = Camera.main?.transform.rotation;
         if (isBuildLevel)

@@ -91,7 +91,7 @@ public static partial class Language
             "Build a defensive tower. It will protect your building from the enemy"),
         (1, 5) or (2, 1) or (3, 1) or (4, 1) or (5, 1) => Pick("Захватите завод по производству роботов у вашего противника",
             "Capture a robot factory from your opponent"),
-        _ => "",
+        _ => laterMissionQuest(missionNumber, questNumber),
     };
 
     /// <summary>A loading-screen tip; 0 draws one of the first six at random, a number without a tip gives the empty text.</summary>

@@ -122,6 +122,8 @@ public class FactoryIncomeTests
         var numbers = Enumerable.Range(0, Shown()).Select(i => field.Canvas3d.transform.GetChild(i).gameObject).ToList();
         Assert.Equal(new[] { "adamantiy3dImg", "oil3dImg", "microchip3dImg", "plasma3dImg" }, numbers.Select(n => n.name));
         Assert.All(numbers, n => Assert.Equal(13, n.GetComponent<rotateUI3dToCam>()!.val));
+        // What the player reads over the factory is the amount, not the template's "0".
+        Assert.All(numbers, n => Assert.Equal("13", n.transform.GetChild(0).gameObject.GetComponent<Text>()!.text));
         Assert.All(numbers, n => Assert.Equal(rotateUI3dToCam.changeBuildEnum.notLobby, n.GetComponent<rotateUI3dToCam>()!.changeBuild));
     }
 }

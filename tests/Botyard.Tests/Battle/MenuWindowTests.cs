@@ -1,4 +1,5 @@
 using System.Numerics;
+using Botyard.Engine;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Game.Battle;
@@ -41,6 +42,7 @@ public class MenuWindowTests
     [InlineData("previewGolova3", "golova")]
     public void PreviewModelsCarryThePointOfTheNextPart(string template, string kind)
     {
+        using var host = new GameHost(); // templates live in a host
         var t = Templates.Get(template);
         var legs = t.GetComponent<nogiUIPointContainer>();
         var body = t.GetComponent<teloUIPointContainer>();
@@ -274,4 +276,23 @@ public class MenuWindowTests
 
     private static GameObject Row(MenuFixture f, int index) =>
         f.Menu.scrollContent!.transform.Children.Where(c => c.gameObject.activeSelf && !c.gameObject.IsDestroying).ElementAt(index).gameObject;
+
+    [Theory]
+    [InlineData(true, "nogi1Item nogi2Item", false, "")]
+    [InlineData(false, "", true, "No researched parts")]
+    public void TheWindowOpensOnTheLegsTab_SoTheListAndTheUnderlinedTabAgree(bool legsStudied, string rows, bool hintShown, string hintText)
+    {
+        using var f = new MenuFixture();
+        Language.lang = "eng";
+        Global.nogi1Study = Global.nogi2Study = legsStudied;
+        Global.nogi3Study = false;
+        f.OpenFully();
+        Assert.Equal(rows, string.Join(" ", f.ListRows()));
+        var tabs = f.Window.transform.FindDeep("Tabs")!;
+        Assert.True(tabs.Find("nogiSelectBtn")!.FindDeep("Underline")!.gameObject.GetComponent<Image>()!.enabled);
+        var hint = f.Window.transform.FindDeep("Hint")!.gameObject.GetComponent<Text>()!;
+        Assert.Equal(hintShown, hint.enabled);
+        if (hintShown) Assert.Equal(hintText, hint.text);
+        Assert.DoesNotContain("Choose a part kind", f.Window.GetComponentsInChildren<Text>().Where(t => t.enabled).Select(t => t.text));
+    }
 }

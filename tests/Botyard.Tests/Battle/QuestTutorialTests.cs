@@ -157,7 +157,7 @@ public class QuestTutorialTests
     [Fact]
     public void TheTaskStripHidesWhileTheMissionHasNoTaskText()
     {
-        using var f = new QuestFixture(missionNumber: 9, items: [1]);
+        using var f = new QuestFixture(missionNumber: 11, items: [1]);
         var strip = f.Quest.tasksTxt!.transform.parent!.gameObject.GetComponent<Engine.Ui.Image>()!;
         Assert.Equal("", f.Quest.tasksTxt.text);
         Assert.False(strip.enabled);

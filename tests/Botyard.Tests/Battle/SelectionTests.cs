@@ -61,7 +61,7 @@ public sealed class SelectionTests
     }
 
     [Fact]
-    public void TappingTheCountButtonMovesTheCameraAndADestroyedRobotIsSkipped()
+    public void TappingTheCountButtonMovesTheCameraAndADestroyedRobotLeavesTheSelection()
     {
         using var f = new WidgetFixture();
         var mover = f.CameraMover(new Vector3(0f, 22f, -15f));
@@ -73,9 +73,11 @@ public sealed class SelectionTests
         f.Step();
         Behaviour.Destroy(gone.gameObject);
         f.Step();
+        f.Step();
         var count = hud.transform.FindDeep("robotSelectCountBtn")!.gameObject;
-        // A destroyed robot still counts until the selection is cancelled.
-        Assert.Equal("2", count.GetComponent<robotSelectCountBtn>()!.countTxt!.text);
+        // A destroyed robot leaves the selection at once.
+        Assert.Equal("1", count.GetComponent<robotSelectCountBtn>()!.countTxt!.text);
+        Assert.True(Global.isRobotSelect);
 
         f.Tap(count);
 
@@ -83,6 +85,48 @@ public sealed class SelectionTests
         Assert.Equal(10f, mover.transform.position.X, 3);
         Assert.Equal(25f, mover.transform.position.Z, 3);
         Assert.Equal(Vector3.Zero, mover.targetPosition);
+    }
+
+    [Fact]
+    public void WhenEverySelectedRobotIsDestroyed_TheCountReadsZeroAndTheSelectionEnds()
+    {
+        using var f = new WidgetFixture();
+        var hud = f.Hud();
+        var robots = Enumerable.Range(0, 3).Select(i => f.Robot(new Vector3(4f * i, 0.5f, 10f), My, true)).ToList();
+        var enemy = f.Robot(new Vector3(0f, 0.5f, 30f), Enemy, true);
+        Global.isRobotSelect = true;
+        Global.myRobotsSelectCount = 3;
+        f.Step();
+        var count = hud.transform.FindDeep("robotSelectCountBtn")!.gameObject.GetComponent<robotSelectCountBtn>()!;
+        var cancel = hud.transform.FindDeep("robotSelectCancelBtn")!.gameObject;
+        Assert.True(cancel.activeSelf);
+
+        // An enemy robot is never part of the player's selection, whatever its flag says.
+        Behaviour.Destroy(enemy.gameObject);
+        f.Step();
+        f.Step();
+        Assert.Equal("3", count.countTxt!.text);
+
+        foreach (var r in robots) r.hp = 0;
+        f.Step();
+        f.Step();
+
+        Assert.Equal(0, Global.myRobotsSelectCount);
+        Assert.False(Global.isRobotSelect);
+        Assert.Equal("0", count.countTxt.text);
+        Assert.False(cancel.activeSelf);
+    }
+
+    [Fact]
+    public void ABattleStartsWithNothingSelected_WhateverTheLastOneLeft()
+    {
+        using var f = new FactoryFixture();
+        Global.isRobotSelect = true;
+        Global.myRobotsSelectCount = 4;
+        f.Load(s => { FactoryFixture.Manager(s, 2); FactoryFixture.Robot(s, RobotManager.changeRobotEnum.my, Vector3.Zero); });
+        Assert.Equal(0, Global.myRobotsSelectCount);
+        Assert.False(Global.isRobotSelect);
+        Assert.Null(Global.myRobotSelectObj);
     }
 
     [Fact]

@@ -56,6 +56,7 @@ public class MissionLayoutTests
     public void EveryMissionLoadsWhole_WithBothSidesReadyToFight(int number)
     {
         using var b = new Battle(number);
+        Language.lang = "eng";
         b.Host.Step(Frame);
         Assert.Empty(b.Problems);
 
@@ -72,6 +73,10 @@ public class MissionLayoutTests
         Assert.NotNull(gm.CanvasWindow);
         Assert.NotNull(gm.endGameMenu);
         Assert.False(gm.endGameMenu!.activeSelf);
+        // Every mission tells the player what to do.
+        var task = b.Scene.Find("QuestManager")!.GetComponent<QuestManager>()!.tasksTxt!.text;
+        Assert.False(string.IsNullOrWhiteSpace(task), $"{b.Name} shows no task");
+        Assert.Contains("factor", task);
 
         // Every factory keeps the side it was laid out with: its flag holds that side, so it does not fall back to free.
         var factories = b.Scene.FindAllWithTag("robotBuild").Select(f => f.GetComponent<RobotBuildManager>()!).ToList();

@@ -228,9 +228,16 @@ internal sealed class Player : IDisposable
             var vertical = d.Z > within ? Key.Up : d.Z < -within ? Key.Down : (Key?)null;
             if (horizontal is null && vertical is null) return;
             var before = cam.transform.position;
-            // Each held frame moves the camera one key step; far away, several frames at once.
-            var frames = Math.Clamp((int)(MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Z)) / 4f), 1, 8);
+            // The camera gathers speed while a key is held: far away, a longer press.
+            var frames = Math.Clamp((int)(MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Z)) / 2f), 1, 20);
             HoldKeys(frames, horizontal, vertical);
+            // And it slows to a stop after the key is let go: look again once it rests.
+            for (var settle = 0; settle < 20; settle++)
+            {
+                var moving = cam.transform.position;
+                Step();
+                if (cam.transform.position == moving) break;
+            }
             if (cam.transform.position == before) return;
         }
     }

@@ -1,5 +1,6 @@
 using Botyard.Engine.Core;
 using Botyard.Engine.Services;
+using Botyard.Game.Platform;
 
 namespace Botyard.Tests.Services;
 
@@ -15,7 +16,7 @@ public sealed class AdvertisingTests
 
     public AdvertisingTests()
     {
-        _ads = new LocalAdvertising(new ServiceSettings { AdLoadSeconds = 2, RewardedVideoSeconds = 3, InterstitialSeconds = 1 }, _log);
+        _ads = new LocalAdvertising(GameServiceSettings.Defaults with { AdLoadSeconds = 2, RewardedVideoSeconds = 3, InterstitialSeconds = 1 }, _log);
         _ads.SetRewardedVideoListener(_listener);
     }
 
@@ -26,7 +27,7 @@ public sealed class AdvertisingTests
 
     private void InitialiseAndLoad()
     {
-        _ads.Initialise(new ServiceSettings().AdApplicationKey, MaskOfBoth, consent: true);
+        _ads.Initialise(GameServiceSettings.Defaults.AdApplicationKey, MaskOfBoth, consent: true);
         Frames(8);
         _listener.Events.Clear();
     }
@@ -35,7 +36,7 @@ public sealed class AdvertisingTests
     public void AdvertsAreReadyTwoSecondsOfFramesAfterInitialising()
     {
         Assert.False(_ads.IsLoaded(AdKinds.RewardedVideo));
-        _ads.Initialise(new ServiceSettings().AdApplicationKey, MaskOfBoth, consent: true);
+        _ads.Initialise(GameServiceSettings.Defaults.AdApplicationKey, MaskOfBoth, consent: true);
         Frames(7);
         Assert.False(_ads.IsLoaded(AdKinds.Interstitial));
         Assert.False(_ads.IsLoaded(AdKinds.RewardedVideo));
@@ -49,7 +50,7 @@ public sealed class AdvertisingTests
     [Fact]
     public void OnlyTheKindsOfTheMaskLoad()
     {
-        _ads.Initialise(new ServiceSettings().AdApplicationKey, AdKinds.Interstitial, consent: false);
+        _ads.Initialise(GameServiceSettings.Defaults.AdApplicationKey, AdKinds.Interstitial, consent: false);
         Frames(20);
         Assert.True(_ads.IsLoaded(AdKinds.Interstitial));
         Assert.False(_ads.IsLoaded(AdKinds.RewardedVideo));
@@ -131,7 +132,7 @@ public sealed class AdvertisingTests
     public void InitialisingAgainKeepsALoadedAdvert()
     {
         InitialiseAndLoad();
-        _ads.Initialise(new ServiceSettings().AdApplicationKey, MaskOfBoth, consent: true);
+        _ads.Initialise(GameServiceSettings.Defaults.AdApplicationKey, MaskOfBoth, consent: true);
         Assert.True(_ads.IsLoaded(AdKinds.RewardedVideo));
     }
 

@@ -1,6 +1,7 @@
 using Botyard.Engine.Services;
 using Botyard.Game.Startup;
 using Botyard.Game.State;
+using Botyard.Game.Platform;
 
 namespace Botyard.Tests.Startup;
 
@@ -117,7 +118,7 @@ public class ConsentPanelTests
 
         f.Tap(manager.myPolicyTxtUrl!);
         f.Tap(manager.gdprPolicyTxtUrl!);
-        var settings = new ServiceSettings();
+        var settings = GameServiceSettings.Defaults;
         Assert.Equal([settings.PrivacyPolicyUrl, settings.AdPrivacyPolicyUrl], f.App.OpenedUrls);
         Assert.Equal(settings.PrivacyPolicyUrl, manager.myPrivaceUrl);
         Assert.Equal("Preloader", f.ActiveScene);

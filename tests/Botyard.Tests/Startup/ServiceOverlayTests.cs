@@ -12,7 +12,7 @@ public class ServiceOverlayTests
 {
     private static StartupFixture Desktop(string language = DeviceLanguage.English)
     {
-        var settings = new ServiceSettings();
+        var settings = GameServiceSettings.Defaults;
         var f = new StartupFixture(language, settings: settings, sdks: new LocalServiceSdks(settings, new Log(), language));
         f.Stored();
         f.OpenPreloader();
@@ -136,7 +136,7 @@ public class ServiceOverlayTests
         f.Step();
         Assert.Equal("Advert", Overlays(f).advert!.kindTxt!.text);
 
-        f.Tap(f.ButtonNamed("Mission1"));
+        f.Tap(f.ButtonNamed("mapBtn"));
         f.Step(3);
         Assert.Equal("Lobby", f.ActiveScene);
         Assert.Equal("Lobby", f.Store.GetString("sceneName"));

@@ -49,6 +49,11 @@ public sealed class LanguageTests : StateFixture
         { "myPolicyTxt", "Прочитайте нашу Политику конфиденциальности", "Read our Privacy Policy" },
         { "IAgreeTxt", "Я согласен", "I agree" },
         { "GDPRPolicyTxt", "Оповещение о согласии на сбор данных", "Data Acceptance Notice" },
+        // The base's own (Language.Base.cs).
+        { "shopTxt", "Магазин", "Shop" },
+        { "snLoginTxt", "Войти", "Log in" },
+        { "rewardedVideoTxt", "Бесплатно", "Free" },
+        { "heroTxt", "Герой", "Hero" },
     };
 
     [Theory]
@@ -70,7 +75,9 @@ public sealed class LanguageTests : StateFixture
         var methods = typeof(Language).GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
             .Where(m => m.ReturnType == typeof(string) && m.GetParameters().Length == 0)
             .Select(m => m.Name);
-        Assert.Equal(PlainTexts.Select(row => (string)row[0]).Order(), methods.Order());
+        // Texts that subsystems add in files of their own are listed by their own tests.
+        var listed = PlainTexts.Concat(Shop.ShopLanguageTests.Texts);
+        Assert.Equal(listed.Select(row => (string)row[0]).Order(), methods.Order());
     }
 
     [Theory]
@@ -123,7 +130,13 @@ public sealed class LanguageTests : StateFixture
     [InlineData(1, 6, 0, "", "")]
     [InlineData(1, 0, 0, "", "")]
     [InlineData(2, 2, 0, "", "")]
-    [InlineData(6, 1, 0, "", "")]
+    [InlineData(6, 1, 0, "Захватите все три завода роботов двух противников: два на востоке и один на северо-западе", "Capture all three robot factories of your two opponents: two in the east and one in the north-west")]
+    [InlineData(7, 1, 0, "Захватите свободный завод роботов в долине, а затем все заводы обоих противников", "Capture the free robot factory in the valley, then every factory of both opponents")]
+    [InlineData(8, 1, 0, "Захватите заводы роботов трёх противников на севере, востоке и западе", "Capture the robot factories of all three opponents in the north, east and west")]
+    [InlineData(9, 1, 0, "Удержите свой угол от ближнего противника и захватите все заводы роботов на ледяном поле", "Hold your corner against the nearest opponent and capture every robot factory on the frozen field")]
+    [InlineData(10, 1, 0, "Последняя битва: захватите свободный завод к востоку от своего, а затем все пять заводов противников", "The last battle: take the free factory east of yours, then all five enemy robot factories")]
+    [InlineData(6, 2, 0, "", "")]
+    [InlineData(11, 1, 0, "", "")]
     [InlineData(0, 1, 0, "", "")]
     public void Quest_texts(int mission, int quest, int count, string russian, string english)
     {

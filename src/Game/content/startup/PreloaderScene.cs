@@ -4,6 +4,7 @@ using Botyard.Engine.Ui;
 using Botyard.Game.Platform;
 using Botyard.Game.Startup;
 using Botyard.Game.State;
+using Botyard.Engine;
 
 namespace Botyard.Game.Content.Startup;
 
@@ -16,7 +17,7 @@ public static class PreloaderScene
     public static void Build(Scene scene)
     {
         var manager = scene.CreateObject("PreloadManager").AddComponent<PreloadManager>();
-        manager.myPrivaceUrl = scene.Host.ServiceSettings.PrivacyPolicyUrl;
+        manager.myPrivaceUrl = GameHost.Current.ServiceSettings.PrivacyPolicyUrl;
 
         var canvas = WholeCanvas.Create(scene, "Canvas");
         var root = canvas.transform;

@@ -3,6 +3,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Input;
 using Botyard.Engine.Ui;
 using Botyard.Game.BattleDefence;
+using Botyard.Engine;
 
 namespace Botyard.Game.Content.Battle.Hud;
 
@@ -17,7 +18,7 @@ public sealed class MinimapJump : Behaviour, IPointerClickHandler
         var cam = Camera.main;
         if (ground is null || cam is null) return;
         var rt = ground.rectTransform;
-        var local = (GameInput.pointerPosition - rt.rect.position) / MathF.Max(rt.scale, 1e-6f);
+        var local = (GameHost.Current.Input.pointerPosition - rt.rect.position) / MathF.Max(rt.scale, 1e-6f);
         LookAt(cam, painter!.ToWorld(local));
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
+using Botyard.Engine;
 
 namespace Botyard.Game.Content.Battle.Hud;
 
@@ -131,7 +132,7 @@ public sealed class MinimapPainter : Behaviour
         var used = 0;
         if (cam is not null)
         {
-            var screen = scene.Host.Screen;
+            var screen = GameHost.Current.Screen;
             Span<Vector2> corners = stackalloc Vector2[4];
             corners[0] = new Vector2(0, 0);
             corners[1] = new Vector2(screen.width, 0);

@@ -5,7 +5,7 @@ namespace Botyard.Game.Content.Battle.Menu;
 /// <summary>The assembly window's colours.</summary>
 public static class MenuPalette
 {
-    public static readonly Color window = new(0.09f, 0.11f, 0.15f, 0.97f);
+    public static readonly Color window = new(0.09f, 0.11f, 0.15f, 1f);
     public static readonly Color header = new(0.14f, 0.19f, 0.27f, 1f);
     public static readonly Color section = new(0.13f, 0.16f, 0.21f, 1f);
     public static readonly Color sectionTitle = new(0.62f, 0.72f, 0.86f, 1f);

@@ -66,6 +66,7 @@ public static class RobotBuildMenuWindow
         menu.nogiSelectBtn = Tab(tabs, "nogiSelectBtn", MenuTexts.nogiTab, menu.nogiSelect, 0, hint);
         menu.teloSelectBtn = Tab(tabs, "teloSelectBtn", MenuTexts.teloTab, menu.teloSelect, 1, hint);
         menu.golovaSelectBtn = Tab(tabs, "golovaSelectBtn", MenuTexts.golovaTab, menu.golovaSelect, 2, hint);
+        hint.firstTab = menu.nogiSelectBtn.GetComponent<Button>();
 
         var list = UiFactory.CreateScrollList(c, "PartList", 6, MenuPalette.section);
         list.rectTransform.Place(Vector2.Zero, new Vector2(0, 60), new Vector2(Column, 270));
