@@ -1,22 +1,30 @@
-using Botyard.Engine.Input;
+using Botyard.Engine;
+using Botyard.Game.Platform;
 
 namespace Botyard.Game.soloMissions;
 
 /// <summary>
-/// Where the hero's controls are read, in one place: the named axes (the window feeds them from
-/// W/A/S/D and the arrows), the on-screen joystick while it is held, and the fire key.
+/// Where the hero's controls are read, in one place: the on-screen joystick while it is held, else
+/// the named axes (the window feeds them from W/A/S/D and the arrows), else the keys bound to the
+/// camera's pan actions, so that rebound keys steer the hero too; and the fire action.
 /// </summary>
 public static class HeroInput
 {
     public const string HorizontalAxis = "Horizontal";
     public const string VerticalAxis = "Vertical";
 
-    /// <summary>The keys that hold the attack button down.</summary>
-    public static readonly Key[] FireKeys = [Key.Space];
+    public static float Axis(string name, HeroJoystick? joystick)
+    {
+        if (joystick is { isHeld: true }) return joystick.Axis(name);
+        var named = GameHost.Current.Input.GetAxis(name);
+        if (named != 0f) return named;
+        return name switch
+        {
+            HorizontalAxis => Controls.Axis(GameAction.PanLeft, GameAction.PanRight),
+            VerticalAxis => Controls.Axis(GameAction.PanDown, GameAction.PanUp),
+            _ => 0f,
+        };
+    }
 
-    /// <summary>The joystick's deflection while a pointer drags its knob, otherwise the named axis.</summary>
-    public static float Axis(string name, HeroJoystick? joystick) =>
-        joystick is { isHeld: true } ? joystick.Axis(name) : GameInput.GetAxis(name);
-
-    public static bool FireHeld() => FireKeys.Any(GameInput.GetKey);
+    public static bool FireHeld() => Controls.Held(GameAction.HeroFire);
 }

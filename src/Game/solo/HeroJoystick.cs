@@ -1,6 +1,6 @@
 using System.Numerics;
+using Botyard.Engine;
 using Botyard.Engine.Core;
-using Botyard.Engine.Input;
 using Botyard.Engine.Ui;
 
 namespace Botyard.Game.soloMissions;
@@ -31,10 +31,11 @@ public sealed class HeroJoystick : Behaviour
     protected override void Update()
     {
         if (_base is null || !_base.isPlaced) return;
-        var pointer = GameInput.pointerPosition;
+        var input = GameHost.Current.Input;
+        var pointer = input.pointerPosition;
         var rect = _base.rect;
-        if (GameInput.GetPointerDown() && rect.Contains(pointer)) isHeld = true;
-        if (isHeld && !GameInput.GetPointer()) isHeld = false;
+        if (input.GetPointerDown() && rect.Contains(pointer)) isHeld = true;
+        if (isHeld && !input.GetPointer()) isHeld = false;
 
         if (isHeld)
         {

@@ -61,6 +61,8 @@ public sealed partial class heroyManager : Behaviour
 
     protected override void Update()
     {
+        // Turning and speeding up count frames, not seconds: a paused game must not count them.
+        if (Time.deltaTime <= 0f) return;
         var h = HeroInput.Axis(HeroInput.HorizontalAxis, joystick);
         var v = HeroInput.Axis(HeroInput.VerticalAxis, joystick);
         var top = Global.mainHeroSpeed();
