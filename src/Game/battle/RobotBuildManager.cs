@@ -103,7 +103,7 @@ public sealed class RobotBuildManager : Behaviour, IHasSide
     {
         snd?.Stop();
         snd?.PlayOneShot(sndLiftDown);
-        GameLog.Write("Robot create");
+        GameLog.Debug("Robot create");
         robot = null;
         if (!IsOccupied(1)) return;
         var order = createList[1];

@@ -18,5 +18,7 @@ internal static class TemplateCatalogue
         Battle.Opponent.EnemyAITemplate.RegisterAll();
         Battle.Ending.EndingContent.RegisterAll();
         Missions.MissionTemplates.RegisterAll();
+        Base.BaseTemplates.RegisterAll();
+        Shop.ShopContent.RegisterAll();
     }
 }

@@ -23,22 +23,29 @@ public class SceneHubTests
     }
 
     [Fact]
-    public void TheBaseStandInHasAButtonPerMissionThatGoesThere()
+    public void TheMapStandInHasAButtonPerMissionThatGoesThere_AndTheBaseHasNone()
     {
         using var f = new StartupFixture();
         f.Stored();
         f.OpenPreloader();
         Assert.True(f.StepUntilScene("Lobby", 40));
-        var names = f.Host.ActiveScene!.FindObjectsOfType<Engine.Ui.Button>().Select(b => b.name).ToList();
-        Assert.Equal(MissionStandInNames, names.Where(MissionStandInNames.Contains));
+        Assert.DoesNotContain(ButtonNames(f), MissionStandInNames.Contains);
 
+        f.Tap(f.ButtonNamed("mapBtn"));
+        Assert.True(f.StepUntilScene("Map", 40));
+        Assert.Equal(MissionStandInNames, ButtonNames(f).Where(MissionStandInNames.Contains));
         f.Tap(f.ButtonNamed("MissionSolo2"));
         Assert.True(f.StepUntilScene("MissionSolo2"));
         f.Tap(f.ButtonNamed("ReturnToBaseBtn"));
         Assert.True(f.StepUntilScene("Lobby", 40));
+        f.Tap(f.ButtonNamed("mapBtn"));
+        Assert.True(f.StepUntilScene("Map", 40));
         f.Tap(f.ButtonNamed("Mission10"));
         Assert.True(f.StepUntilScene("Mission10"));
     }
+
+    private static List<string> ButtonNames(StartupFixture f) =>
+        f.Host.ActiveScene!.FindObjectsOfType<Engine.Ui.Button>().Select(b => b.name).ToList();
 
     [Fact]
     public void QuittingDuringAMissionStoresTheBase()

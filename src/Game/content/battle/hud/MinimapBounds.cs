@@ -27,36 +27,9 @@ public readonly record struct MinimapBounds(float minX, float minZ, float maxX, 
     /// </summary>
     public static MinimapBounds Of(Scene scene)
     {
-        if (FromSurfaces(scene) is { IsUsable: true } surfaces) return surfaces;
-        if (FromGroundObject(scene) is { IsUsable: true } ground) return ground;
+        if (GroundEdge.Of(scene) is { } g) return new MinimapBounds(g.minX, g.minZ, g.maxX, g.maxZ);
         if (FromCameraBorders(scene) is { IsUsable: true } borders) return borders;
         return Fallback;
-    }
-
-    private static MinimapBounds FromSurfaces(Scene scene)
-    {
-        var b = Empty;
-        foreach (var s in scene.FindObjectsOfType<NavSurface>())
-        {
-            var h = s.size * 0.5f;
-            b = b.Include(s.transform.TransformPoint(s.center + new Vector3(-h.X, 0f, -h.Z)))
-                 .Include(s.transform.TransformPoint(s.center + new Vector3(h.X, 0f, -h.Z)))
-                 .Include(s.transform.TransformPoint(s.center + new Vector3(h.X, 0f, h.Z)))
-                 .Include(s.transform.TransformPoint(s.center + new Vector3(-h.X, 0f, h.Z)));
-        }
-        return b;
-    }
-
-    private static MinimapBounds FromGroundObject(Scene scene)
-    {
-        var ground = scene.Find("Ground") ?? scene.Find("ground");
-        if (ground?.GetComponent<MeshRenderer>() is not { } r) return Empty;
-        // A plane is 10 × 10 before scaling, a box 1 × 1.
-        var half = (r.primitive == Primitive.Plane ? 5f : 0.5f);
-        var b = Empty;
-        foreach (var (x, z) in new[] { (-half, -half), (half, -half), (half, half), (-half, half) })
-            b = b.Include(ground.transform.TransformPoint(new Vector3(x, 0f, z)));
-        return b;
     }
 
     private static MinimapBounds FromCameraBorders(Scene scene)

@@ -8,12 +8,12 @@ using Botyard.Game.State;
 namespace Botyard.Game.Content.Startup;
 
 /// <summary>
-/// The base until it is built: its title and one button per mission scene, each going there through
-/// the scene hub, so the game can be played end to end.
+/// The planet map until it is built: its title, one button per mission scene and one back to the
+/// base, each going there through the scene hub, so every mission can be played from the base.
 /// </summary>
-public static class LobbyStandIn
+public static class MapStandIn
 {
-    public const string Name = "Lobby";
+    public const string Name = "Map";
 
     private const int Columns = 4;
     private static readonly Vector2 ButtonSize = new(270, 72);
@@ -21,7 +21,8 @@ public static class LobbyStandIn
 
     public static IEnumerable<float> Build(Scene scene)
     {
-        var root = StandInPage.Create(scene, Language.baseTxt(), StartupLook.GameTitle);
+        var root = StandInPage.Create(scene, Language.mapTxt(), StartupLook.GameTitle);
+        StandInPage.BottomButton(root, "ReturnToBaseBtn", Language.returnToBaseTxt, () => SceneHub.GoTo(PreloadManager.DefaultScene));
         yield return 0.1f;
         var grid = UiFactory.CreateElement(root, "Missions");
         grid.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(

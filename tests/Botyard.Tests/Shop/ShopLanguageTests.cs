@@ -1,0 +1,42 @@
+using Botyard.Game.State;
+
+namespace Botyard.Tests.Shop;
+
+[Collection("GlobalState")]
+public sealed class ShopLanguageTests : IDisposable
+{
+    /// <summary>The texts of the shop, the hero skills, the rewards and the rating, which the game's own table does not list.</summary>
+    public static TheoryData<string, string, string> Texts => new()
+    {
+        { "shopCardsTabTxt", "Карты улучшений", "Upgrade cards" },
+        { "shopCurrencyTabTxt", "Монеты и изумруды", "Coins and emeralds" },
+        { "shopCardsHintTxt", "Карты применяются на карте планет перед миссией", "Cards are applied on the planet map before a mission" },
+        { "shopCurrencyHintTxt", "Покупка подтверждается в окне магазина", "Each purchase is confirmed in the store's window" },
+        { "closeTxt", "Закрыть", "Close" },
+        { "heroSkillsTitleTxt", "Умения героя", "Hero skills" },
+        { "heroSkillsHintTxt", "Каждое умение стоит одну звезду. Звезды дают за миссии.", "Each skill costs one star. Stars are earned in missions." },
+        { "heroHpTxt", "Здоровье", "Health" },
+        { "heroSpeedTxt", "Скорость", "Speed" },
+        { "heroDamageTxt", "Урон", "Damage" },
+        { "rewardTitleTxt", "Награда", "Reward" },
+        { "rewardReceivedTxt", "Вы получили", "You received" },
+        { "rewardTakeTxt", "Забрать", "Collect" },
+        { "videoCoinsTxt", "Монеты за видео", "Coins for a video" },
+        { "videoDiamondsTxt", "Изумруды за видео", "Emeralds for a video" },
+        { "estimateYesTxt", "Оценить", "Rate" },
+        { "estimateNoTxt", "Не сейчас", "Not now" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void EveryTextInBothLanguages(string method, string russian, string english)
+    {
+        string Text() => (string)typeof(Language).GetMethod(method)!.Invoke(null, null)!;
+        Language.lang = "rus";
+        Assert.Equal(russian, Text());
+        Language.lang = "eng";
+        Assert.Equal(english, Text());
+    }
+
+    public void Dispose() => Language.lang = null;
+}
