@@ -30,7 +30,7 @@ public static class ShopPreview
         Language.lang ??= GameHost.Current.App.SystemLanguage == DeviceLanguage.Russian ? "rus" : "eng";
 
         var manager = scene.CreateObject("GameManager");
-        var save = manager.AddComponent<SaveLoadData>();
+        var save = SaveLoadData.Of(manager);
         save.LoadCard();
         save.loadHeroState();
         if (Global.starsCount == 0 && Global.money < GiftCoins)
