@@ -112,11 +112,12 @@ public sealed class GameHost : IDisposable
     public void Step(float dt)
     {
         MakeCurrent();
-        Time.Advance(dt);
         Input.BeginFrame();
         Input.RunAnswerers(OnAnswererError);
         // SDK answers arrive on the main thread between frames, in real time: a paused game still hears them.
         Sdks.Tick(dt);
+        Settings.Poll(dt);
+        Time.Advance(dt, suspend: Sdks.CoversGame);
 
         var physicsStart = System.Diagnostics.Stopwatch.GetTimestamp();
         _physicsDebt += Time.deltaTime;

@@ -43,6 +43,7 @@ public static class GameScenes
         {
             build(scene);
             ServiceOverlays.AddTo(scene);
+            StoreNotice.AddTo(scene);
         });
 
     private static void Register(SceneManager scenes, string name, SceneBuilder build) =>
@@ -52,5 +53,6 @@ public static class GameScenes
     {
         foreach (var progress in build(scene)) yield return progress;
         ServiceOverlays.AddTo(scene);
+        StoreNotice.AddTo(scene);
     }
 }

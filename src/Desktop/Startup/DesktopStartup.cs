@@ -27,7 +27,8 @@ internal static class DesktopStartup
 
     public static (GameHost host, DesktopApplicationServices app) CreateHost(DesktopOptions options)
     {
-        var log = new Log { ToConsole = true };
+        // Debug lines (per robot, per shot) only for whoever is debugging, with the F3 overlay's switch.
+        var log = new Log { ToConsole = true, Verbose = Environment.GetEnvironmentVariable("BOTYARD_DEBUG") == "1" };
         var folder = DataFolder.Resolve(options.DataDirectory);
         try
         {

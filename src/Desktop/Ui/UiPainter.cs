@@ -27,8 +27,8 @@ internal static class UiPainter
         host.Ui.TextMeasurer = new RaylibTextMeasurer(_fonts);
     }
 
-    /// <summary>Once a frame, after the 3D view and before the frame ends.</summary>
-    public static void Paint(GameHost host)
+    /// <summary>Once a frame, after the 3D view and before the frame ends; interface views draw their objects through <paramref name="scene"/>.</summary>
+    public static void Paint(GameHost host, SceneRenderer scene)
     {
         if (_fonts is null || _textures is null) Attach(host);
         var commands = host.Ui.BuildDrawCommands();
@@ -41,6 +41,7 @@ internal static class UiPainter
                 case UiDrawKind.Rect: DrawRect(c); break;
                 case UiDrawKind.Triangles: DrawTriangles(c); break;
                 case UiDrawKind.Text: DrawText(c); break;
+                case UiDrawKind.Scene when c.source is SceneView view: scene.DrawView(host, view, c.rect, c.color); break;
             }
         }
         SetClip(null);

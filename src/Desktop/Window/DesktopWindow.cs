@@ -3,6 +3,7 @@ using Botyard.Desktop.Audio;
 using Botyard.Desktop.CommandLine;
 using Botyard.Desktop.Rendering;
 using Botyard.Engine;
+using Botyard.Engine.Core;
 using Botyard.Engine.Input;
 using Raylib_cs;
 
@@ -17,7 +18,8 @@ internal static class DesktopWindow
     /// <summary>A screenshot run steps whole 60 Hz frames, so its picture does not depend on the machine's speed.</summary>
     private const float ScreenshotFrameTime = 1f / 60f;
 
-    public static int Run(GameHost host, DesktopOptions options)
+    /// <param name="signals">A quit signal ends the loop as the close button does.</param>
+    public static int Run(GameHost host, DesktopOptions options, QuitSignals? signals = null)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (options.ScreenshotPath is null) flags |= ConfigFlags.VSyncHint;
@@ -48,7 +50,7 @@ internal static class DesktopWindow
             host.Audio.UseBackend(RaylibAudioBackend.Open(host.Log));
             var frames = 0;
             var clock = new Stopwatch();
-            while (!Raylib.WindowShouldClose() && !host.QuitRequested)
+            while (!Raylib.WindowShouldClose() && !host.QuitRequested && signals?.Received != true)
             {
                 if (Raylib.IsWindowResized()) SyncScreen(host);
                 RaylibInput.Feed(host.Input);
@@ -60,7 +62,7 @@ internal static class DesktopWindow
                 Raylib.BeginDrawing();
                 clock.Restart();
                 renderer.Draw(host);
-                UiPainter.Paint(host);
+                UiPainter.Paint(host, renderer);
                 overlay.Record(stepMs, clock.Elapsed.TotalMilliseconds, host);
                 overlay.Draw(host, renderer.DrawnLastFrame, renderer.CulledLastFrame, renderer.DrawCallsLastFrame);
                 frames++;

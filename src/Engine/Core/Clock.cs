@@ -22,12 +22,19 @@ public sealed class Clock
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
-    internal void Advance(float unscaled)
+    /// <summary>
+    /// True in a frame in which the application is covered (an advert plays over it): no game time
+    /// passes, whatever <see cref="timeScale"/> says, and the time scale the game chose is kept.
+    /// </summary>
+    public bool suspended { get; private set; }
+
+    internal void Advance(float unscaled, bool suspend = false)
     {
         // A long stall (a breakpoint, a slow load) must not turn into one giant step.
         unscaled = Math.Clamp(unscaled, 0f, 0.1f);
         unscaledDeltaTime = unscaled;
-        deltaTime = unscaled * _timeScale;
+        suspended = suspend;
+        deltaTime = suspend ? 0f : unscaled * _timeScale;
         time += deltaTime;
         unscaledTime += unscaled;
     }

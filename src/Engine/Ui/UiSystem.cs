@@ -13,6 +13,7 @@ public sealed class UiSystem
 {
     private readonly GameHost _host;
     private readonly List<Canvas> _canvases = new();
+    private readonly List<SceneView> _sceneViews = new();
     private readonly List<Canvas> _ordered = new();
     private readonly UiLayoutPass _pass = new();
     private readonly List<UiDrawCommand> _commands = new();
@@ -59,6 +60,16 @@ public sealed class UiSystem
     }
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>Every view that shows 3D objects inside the interface; what they show is left out of the world's drawing.</summary>
+    public IReadOnlyList<SceneView> SceneViews => _sceneViews;
+
+    internal void Register(SceneView view)
+    {
+        if (!_sceneViews.Contains(view)) _sceneViews.Add(view);
+    }
+
+    internal void Unregister(SceneView view) => _sceneViews.Remove(view);
 
     /// <summary>Places every element for the current window; rects are then readable on each RectTransform.</summary>
     public void Layout()

@@ -120,7 +120,7 @@ public sealed class MoveCamTestMode : Behaviour
     {
         targetPosition = Vector3.Zero;
         Global.isCameraMove = false;
-        GameLog.Write("camera target not null");
+        GameLog.Debug("camera target not null");
         var goal = new Vector3(point.X, transform.position.Y, point.Z - 20f);
         transform.position = LerpUnclamped(Cam.position, goal, Time.unscaledDeltaTime);
     }

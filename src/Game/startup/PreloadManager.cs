@@ -75,6 +75,24 @@ public class PreloadManager : Behaviour
 
     protected override void Start()
     {
+        // Another program holds the save: wait for it (the store retries, the notice says so) rather
+        // than start a fresh game over the player's progress.
+        if (Store.Health == StoreHealth.Locked)
+        {
+            StartRoutine(StartOnceTheStoreIsFree());
+            return;
+        }
+        Begin();
+    }
+
+    private IEnumerator StartOnceTheStoreIsFree()
+    {
+        while (Store.Health == StoreHealth.Locked) yield return null;
+        Begin();
+    }
+
+    private void Begin()
+    {
         language = Host.App.SystemLanguage;
         Language.lang = language == DeviceLanguage.Russian ? "rus" : "eng";
         sceneName = Store.HasKey("sceneName") ? Store.GetString("sceneName") : DefaultScene;

@@ -6,9 +6,9 @@ using Botyard.Engine.Ui;
 namespace Botyard.Game.Content.Battle.Menu;
 
 /// <summary>
-/// Keeps the 3D preview stage lined up with the window's see-through frame: the stage rides on the
-/// main camera at a fixed depth, centred on the frame and sized to it, so the robot being assembled
-/// shows through the interface (the world is drawn first). The stage turns the robot slowly.
+/// Keeps the 3D preview stage lined up with the window's frame: the stage rides on the main camera at
+/// a fixed depth, centred on the frame and sized to it, and the window's <see cref="SceneView"/> draws
+/// it there, in the window's place among the layers. The stage turns the robot slowly.
 /// </summary>
 public sealed class MenuPreviewFrame : Behaviour
 {
