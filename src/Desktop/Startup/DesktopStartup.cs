@@ -48,7 +48,7 @@ internal static class DesktopStartup
         var language = new DeviceLanguage(options.Language);
         var app = new DesktopApplicationServices(language, new LinkOpener(log));
         app.ChooseLanguage(RunSettings.LanguageName(player));
-        var serviceSettings = GameServiceSettings.Defaults;
+        var serviceSettings = GameServiceSettings.For(app.SystemLanguage);
         var host = new GameHost(new GameHostOptions
         {
             ScreenWidth = player.windowWidth,
