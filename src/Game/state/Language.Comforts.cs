@@ -44,6 +44,7 @@ public static partial class Language
         "GroupStore" => Pick("Запомнить группу (держать)", "Store a group (hold)"),
         "GroupAdd" => Pick("Добавить в группу (держать)", "Add to a group (hold)"),
         "DebugOverlay" => Pick("Отладочные сведения", "Debug figures"),
+        "HeroFire" => Pick("Выстрел героя", "Hero: fire"),
         _ when action.StartsWith("Group", StringComparison.Ordinal) => Pick("Группа ", "Group ") + action["Group".Length..],
         _ => action,
     };
