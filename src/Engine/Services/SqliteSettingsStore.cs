@@ -24,7 +24,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     public const string UnsavedSuffix = ".unsaved";
 
     /// <summary>How long one attempt waits for another program's lock: short, so a frame or the start never stalls.</summary>
-    private const int LockWaitMilliseconds = 250;
+    private const int LockWaitMilliseconds = 50;
 
     private readonly Log _log;
     private readonly int? _pageLimit;
@@ -139,34 +139,43 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     private void Write()
     {
-        using var transaction = _connection!.BeginTransaction();
-        if (_clearPending) Execute("DELETE FROM settings", transaction);
-
-        using var upsert = _connection.CreateCommand();
-        upsert.Transaction = transaction;
-        // Texts go in as UTF-8 bytes cast to text: bound as a string, a long text would be cut at a NUL character.
-        upsert.CommandText =
-            "INSERT INTO settings (key, value) VALUES ($key, CASE WHEN typeof($value) = 'blob' THEN CAST($value AS TEXT) ELSE $value END) " +
-            "ON CONFLICT (key) DO UPDATE SET value = excluded.value";
-        var keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
-        var valueParameter = upsert.Parameters.Add("$value", SqliteType.Text);
-        foreach (var key in _changed)
+        // Begun past the driver, so a file another program holds fails within the busy timeout.
+        SqliteQuick.Exec(_connection!, "BEGIN IMMEDIATE");
+        try
         {
-            var value = _live[key];
-            keyParameter.Value = key;
-            if (value is int number)
+            if (_clearPending) Execute("DELETE FROM settings");
+
+            using var upsert = _connection!.CreateCommand();
+            // Texts go in as UTF-8 bytes cast to text: bound as a string, a long text would be cut at a NUL character.
+            upsert.CommandText =
+                "INSERT INTO settings (key, value) VALUES ($key, CASE WHEN typeof($value) = 'blob' THEN CAST($value AS TEXT) ELSE $value END) " +
+                "ON CONFLICT (key) DO UPDATE SET value = excluded.value";
+            var keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
+            var valueParameter = upsert.Parameters.Add("$value", SqliteType.Text);
+            foreach (var key in _changed)
             {
-                valueParameter.SqliteType = SqliteType.Integer;
-                valueParameter.Value = number;
+                var value = _live[key];
+                keyParameter.Value = key;
+                if (value is int number)
+                {
+                    valueParameter.SqliteType = SqliteType.Integer;
+                    valueParameter.Value = number;
+                }
+                else
+                {
+                    valueParameter.SqliteType = SqliteType.Blob;
+                    valueParameter.Value = Encoding.UTF8.GetBytes((string)value);
+                }
+                upsert.ExecuteNonQuery();
             }
-            else
-            {
-                valueParameter.SqliteType = SqliteType.Blob;
-                valueParameter.Value = Encoding.UTF8.GetBytes((string)value);
-            }
-            upsert.ExecuteNonQuery();
+            SqliteQuick.Exec(_connection, "COMMIT");
         }
-        transaction.Commit();
+        catch
+        {
+            try { SqliteQuick.Exec(_connection!, "ROLLBACK"); }
+            catch (SqliteException) { /* no transaction left to undo */ }
+            throw;
+        }
 
         _changed.Clear();
         _clearPending = false;
@@ -194,6 +203,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         string damage;
         try
         {
+            if (File.Exists(FilePath) && !SqliteQuick.IsFree(FilePath)) throw new SqliteException("database is locked", 5);
             Connect(SqliteOpenMode.ReadWriteCreate);
             ApplyUnsaved();
             return;
@@ -280,6 +290,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <summary>A locked file became free: its progress wins over whatever this run set while it waited.</summary>
     private void TryLateConnect()
     {
+        if (!SqliteQuick.IsFree(FilePath)) return;
         var waited = _changed.Where(k => _live.ContainsKey(k)).ToDictionary(k => k, k => _live[k], StringComparer.Ordinal);
         try
         {

@@ -113,7 +113,7 @@ public sealed partial class LobbyManager : Behaviour
     {
         Global.isTouchBlocked = false;
         // Every component of the scene starts from the stored game.
-        saveLoadData ??= gameObject.AddComponent<SaveLoadData>();
+        saveLoadData ??= SaveLoadData.Of(gameObject);
         saveLoadData.LoadCard();
     }
 
@@ -165,14 +165,17 @@ public sealed partial class LobbyManager : Behaviour
             Global.isCameraMove = true;
         if (input.GetPointerUp(0)) isMouseDown0 = false;
 
-        if (input.GetPointerDown(0))
+        var pressed = input.GetPointerDown(0);
+        if (pressed)
         {
             mouseStartPos = input.pointerPosition;
             isMouseDown0 = true;
             if (!Global.isCameraMove && !Global.isTouchBlocked && CastPointer(out _)) Global.IsPointerOverUI = IsPointerOverUI();
         }
-        else if (input.GetPointerUp(0) && !Global.isCameraMove && !Global.isTouchBlocked && clickTimer < 1)
+        // A quick mouse click can press and release within one frame: its release is still a tap.
+        if (input.GetPointerUp(0) && !Global.isCameraMove && !Global.isTouchBlocked && clickTimer < 1)
         {
+            if (pressed) isMouseDown0 = false;
             if (CastPointer(out var hit) && !Global.IsPointerOverUI) Dispatch(hit.gameObject);
         }
 

@@ -22,20 +22,25 @@ internal sealed class Player : IDisposable
     /// <summary>Screen pixels kept clear at the edges, where a tap would be cramped against the border.</summary>
     private const float Edge = 24f;
 
-    public Player()
+    /// <param name="store">The store of an earlier run, as a restarted program finds it; none for a first start.</param>
+    public Player(MemorySettingsStore? store = null)
     {
         Global.ResetToInitialValues();
         Language.lang = null;
+        Store = store ?? new MemorySettingsStore();
         Host = new GameHost(new GameHostOptions { Settings = Store, Sdks = Sdks, RethrowErrors = true, Seed = 12345 });
         GameScenes.RegisterAll(Host.Scenes);
-        // The first start of the program: the first-game save and the consent given.
-        new SaveLoadData().saveFirstGameParameters();
-        Store.SetInt("result_gdpr", 1);
-        Store.Save();
+        if (store is null)
+        {
+            // The first start of the program: the first-game save and the consent given.
+            new SaveLoadData().saveFirstGameParameters();
+            Store.SetInt("result_gdpr", 1);
+            Store.Save();
+        }
         Global.ResetToInitialValues();
     }
 
-    public MemorySettingsStore Store { get; } = new();
+    public MemorySettingsStore Store { get; }
     public ScriptedServiceSdks Sdks { get; } = new();
     public GameHost Host { get; }
     public Scene Scene => Host.ActiveScene!;

@@ -23,9 +23,15 @@ public static class UpgradeWindowTemplate
 
     public static void Build(Transform root, LobbyManager lobby)
     {
-        var window = UiFactory.CreateImage(root, WindowName, MenuSprites.rounded(), Size, BaseLook.Panel);
-        window.type = ImageType.Sliced;
+        // The window is clear where the preview shows through: a header above it and a body below.
+        var window = UiFactory.CreateImage(root, WindowName, null, Size, Color.clear);
         window.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(-16, -24), Size);
+        Backing(window.transform, "header", 0, 58);
+        Backing(window.transform, "body", 228, Size.Y - 228);
+        var rim = UiFactory.CreateImage(window.transform, "previewRim", MenuSprites.frame(), new Vector2(532, 174), BaseLook.PanelRim);
+        rim.type = ImageType.Sliced;
+        rim.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(532, 174));
+        rim.raycastTarget = false;
         lobby.upgradeWindow = window.gameObject;
 
         var title = UiFactory.CreateText(window.transform, "itemNameTxt", "", 28, BaseLook.Accent, TextAnchor.MiddleLeft, new Vector2(470, 44));
@@ -63,6 +69,13 @@ public static class UpgradeWindowTemplate
         lobby.upgradeBtnTxt = ButtonLabels.Sized(buy, 28);
 
         LineTemplates(lobby);
+    }
+
+    private static void Backing(Transform window, string name, float top, float height)
+    {
+        var image = UiFactory.CreateImage(window, name, null, new Vector2(Size.X, height), BaseLook.Panel);
+        image.rectTransform.Place(Vector2.Zero, new Vector2(0, top), new Vector2(Size.X, height));
+        image.raycastTarget = false;
     }
 
     private static Transform Column(Transform window, string name, float x)
