@@ -44,7 +44,7 @@ internal static class DesktopStartup
         var store = new SqliteSettingsStore(Path.Combine(folder, DataFolder.SettingsFileName), log);
         var language = new DeviceLanguage(options.Language);
         var app = new DesktopApplicationServices(language, new LinkOpener(log));
-        var serviceSettings = GameServiceSettings.Defaults;
+        var serviceSettings = GameServiceSettings.For(app.SystemLanguage);
         var host = new GameHost(new GameHostOptions
         {
             ScreenWidth = options.WindowWidth,

@@ -9,6 +9,9 @@ public sealed class ScriptedApplicationServices : ApplicationServicesBase
     public string Platform { get; set; } = "Linux";
     public bool IsApple { get; set; }
 
+    /// <summary>False plays a machine without a browser: every link fails to open.</summary>
+    public bool BrowserAvailable { get; set; } = true;
+
     /// <summary>Every link the game asked to open, in order (refused ones too).</summary>
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
 
@@ -19,6 +22,6 @@ public sealed class ScriptedApplicationServices : ApplicationServicesBase
     public override bool OpenUrl(string url)
     {
         _openedUrls.Add(url);
-        return LinkOpener.IsWebLink(url, out _);
+        return BrowserAvailable && LinkOpener.IsWebLink(url, out _);
     }
 }

@@ -31,7 +31,7 @@ public sealed class RewardedVideoBtnClick : Behaviour, IRewardedVideoListener
 
     protected override void Start()
     {
-        saveLoad = gameObject.AddComponent<SaveLoadData>();
+        saveLoad = SaveLoadData.Of(gameObject);
         // Buttons made before the window (a template of their own) find it by its name in the scene.
         rewardedWindow ??= gameObject.Scene?.Find(WindowName);
         rewardedWindow?.SetActive(false);
@@ -47,7 +47,7 @@ public sealed class RewardedVideoBtnClick : Behaviour, IRewardedVideoListener
 
         rewardedWindow?.SetActive(true);
         var window = rewardedWindow?.GetComponent<RewardedWindow>();
-        var save = saveLoad ?? new SaveLoadData();
+        var save = saveLoad ??= SaveLoadData.Of(gameObject);
         if (isType == isTypeEnum.coins)
         {
             var n = GameRandom.Range(MinCoins, MaxCoinsExcluded);

@@ -14,7 +14,7 @@ public sealed class CanvasMeneger : Behaviour
 
     protected override void Start()
     {
-        saveLoad = gameObject.AddComponent<SaveLoadData>();
+        saveLoad = SaveLoadData.Of(gameObject);
         endGameMenuObj?.SetActive(false);
         if (ExitGamePanelTxt is not null) ExitGamePanelTxt.text = Language.returnToBaseTxt();
     }

@@ -32,8 +32,7 @@ public sealed class GameManager : Behaviour
     {
         // Every component of the scene starts from the stored game: the hero takes its stats from the
         // player level and from the taken skills, so both are loaded before any Start, also after a restart.
-        saveLoad = gameObject.AddComponent<SaveLoadData>();
-        saveLoad.loadGameMainParameters();
+        saveLoad = SaveLoadData.Of(gameObject);
         saveLoad.loadHeroState();
         Global.isTouchBlocked = false;
     }
@@ -94,5 +93,5 @@ public sealed class GameManager : Behaviour
         return endBatleGameMenu.GetComponent<endBattleGameMenu>();
     }
 
-    protected override void OnApplicationQuit() => (saveLoad ?? new SaveLoadData()).saveSceneName(PreloadManager.DefaultScene);
+    protected override void OnApplicationQuit() => (saveLoad ??= SaveLoadData.Of(gameObject)).saveSceneName(PreloadManager.DefaultScene);
 }

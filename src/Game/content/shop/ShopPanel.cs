@@ -123,7 +123,8 @@ public static class ShopPanel
         var content = UiFactory.CreateElement(page.transform, "Content");
         content.StretchTop(0);
         var grid = Grid(content);
-        grid.paddingTop = 20;
+        grid.cellSize = ShopItemView.CurrencySize;
+        grid.paddingTop = 8;
         var offers = ShopCatalogue.CurrencyPacks;
         for (var i = 0; i < offers.Count; i++) ShopItemView.Build(content.transform, "currencyItem" + i, offers[i]);
         return page;
