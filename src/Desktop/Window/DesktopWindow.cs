@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Botyard.Desktop.Audio;
 using Botyard.Desktop.CommandLine;
 using Botyard.Desktop.Rendering;
+using Botyard.Desktop.Ui;
 using Botyard.Engine;
 using Botyard.Engine.Core;
 using Botyard.Engine.Input;
@@ -46,7 +47,7 @@ internal static class DesktopWindow
         using (var renderer = new SceneRenderer())
         {
             SyncScreen(host);
-            UiPainter.Attach(host);
+            using var painter = new UiPainter(host);
             host.Audio.UseBackend(RaylibAudioBackend.Open(host.Log));
             var frames = 0;
             var clock = new Stopwatch();
@@ -62,7 +63,7 @@ internal static class DesktopWindow
                 Raylib.BeginDrawing();
                 clock.Restart();
                 renderer.Draw(host);
-                UiPainter.Paint(host, renderer);
+                painter.Paint(host, renderer);
                 overlay.Record(stepMs, clock.Elapsed.TotalMilliseconds, host);
                 overlay.Draw(host, renderer.DrawnLastFrame, renderer.CulledLastFrame, renderer.DrawCallsLastFrame);
                 frames++;
