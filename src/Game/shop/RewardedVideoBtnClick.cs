@@ -14,8 +14,6 @@ public sealed class RewardedVideoBtnClick : Behaviour, IRewardedVideoListener
 {
     public enum isTypeEnum { none = 0, coins = 1, diamond = 2 }
 
-    public const string WindowName = "rewardedWindow";
-
     public const int MinCoins = 50, MaxCoinsExcluded = 150;
     public const int MinDiamonds = 1, MaxDiamondsExcluded = 15;
 
@@ -32,8 +30,8 @@ public sealed class RewardedVideoBtnClick : Behaviour, IRewardedVideoListener
     protected override void Start()
     {
         saveLoad = SaveLoadData.Of(gameObject);
-        // Buttons made before the window (a template of their own) find it by its name in the scene.
-        rewardedWindow ??= gameObject.Scene?.Find(WindowName);
+        // Buttons made apart from the window (a template of their own) find it in the scene, hidden or not.
+        rewardedWindow ??= gameObject.Scene?.FindObjectOfType<RewardedWindow>(includeInactive: true)?.gameObject;
         rewardedWindow?.SetActive(false);
         btn = GetComponent<Button>();
         if (btn is not null) btn.interactable = false;

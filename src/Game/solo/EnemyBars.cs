@@ -17,14 +17,11 @@ public static class EnemyBars
         if (background is not null) background.color = background.color with { a = 1f };
     }
 
-    public static void Fade(Image? bar, Image? background)
+    /// <summary>One frame of the bars: both fade a little, and the fill shows what is left.</summary>
+    public static void Show(Image? bar, Image? background, float hp, float hpMax)
     {
         Fade(bar);
         Fade(background);
-    }
-
-    public static void Fill(Image? bar, float hp, float hpMax)
-    {
         if (bar is not null) bar.fillAmount = hpMax > 0f ? Math.Clamp(hp, 0f, hpMax) / hpMax : 0f;
     }
 

@@ -6,6 +6,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Navigation;
 using Botyard.Engine.Physics;
 using Botyard.Engine.Ui;
+using Botyard.Game.Battle;
 
 namespace Botyard.Game.soloMissions;
 
@@ -19,7 +20,6 @@ public sealed class Monster1 : Behaviour
     public const string AttackParameter = "isAttak";
     public const string SpeedParameter = "speed";
     public const float AttackReach = 9f;
-    public const int PointAttempts = 30;
 
     public AudioClip? voiceSnd;
     public AudioSource? audioSource;
@@ -53,8 +53,7 @@ public sealed class Monster1 : Behaviour
 
     protected override void Update()
     {
-        EnemyBars.Fade(hpLineImg, hpLineBgr);
-        EnemyBars.Fill(hpLineImg, hp, hpMax);
+        EnemyBars.Show(hpLineImg, hpLineBgr, hp, hpMax);
         if (hp <= 0)
         {
             Die();
@@ -135,29 +134,7 @@ public sealed class Monster1 : Behaviour
     }
 
     /// <summary>A reachable point near <paramref name="centre"/>: up to 30 tries within 1 of the mesh.</summary>
-    public static bool RandomPoint(Vector3 centre, float range, out Vector3 result)
-    {
-        for (var i = 0; i < PointAttempts; i++)
-        {
-            var candidate = centre + InsideUnitSphere() * range;
-            if (NavMesh.SamplePosition(candidate, out var hit, 1f, NavMesh.AllAreas))
-            {
-                result = hit.position;
-                return true;
-            }
-        }
-        result = Vector3.Zero;
-        return false;
-    }
-
-    private static Vector3 InsideUnitSphere()
-    {
-        while (true)
-        {
-            var p = new Vector3(GameRandom.Range(-1f, 1f), GameRandom.Range(-1f, 1f), GameRandom.Range(-1f, 1f));
-            if (p.LengthSquared() <= 1f) return p;
-        }
-    }
+    public static bool RandomPoint(Vector3 centre, float range, out Vector3 result) => ReachablePoint.Near(centre, range, out result);
 
     private IEnumerator VoiceRoutine()
     {

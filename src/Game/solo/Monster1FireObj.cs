@@ -22,7 +22,7 @@ public sealed class Monster1FireObj : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         if (gameObject.IsDestroying) return;
-        if (collision.gameObject.CompareTag("Player") && collision.gameObject.GetComponent<heroyManager>() is { } hero) hero.hp -= damage;
+        heroyManager.HurtIfHero(collision.gameObject, damage);
         EnemyBars.Effect(destroyPS, transform.position, 3f);
         Destroy(gameObject);
     }

@@ -49,9 +49,8 @@ public sealed class boxOfPandora : Behaviour
 
     protected override void Update()
     {
-        EnemyBars.Fade(hpLine, hpLineBgr);
         if (hp < 0f) hp = 0f;
-        EnemyBars.Fill(hpLine, hp, maxHP);
+        EnemyBars.Show(hpLine, hpLineBgr, hp, maxHP);
         if (hp > 0f || isCrashed) return;
 
         audioSource?.PlayOneShot(destroySnd);

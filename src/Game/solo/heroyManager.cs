@@ -100,6 +100,12 @@ public sealed partial class heroyManager : Behaviour
     /// <summary>Damage from anything; the death itself is found in the next frame.</summary>
     public void damage(int value) => hp -= value;
 
+    /// <summary>What an enemy projectile does to what it ran into: the hero loses hit points, anything else nothing.</summary>
+    public static void HurtIfHero(GameObject hit, int value)
+    {
+        if (hit.CompareTag("Player") && hit.GetComponent<heroyManager>() is { } hero) hero.hp -= value;
+    }
+
     public void attakBtnDown()
     {
         anim?.SetBool(AttackParameter, true);

@@ -15,7 +15,7 @@ public sealed class turel1FireObj : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         if (gameObject.IsDestroying) return;
-        if (collision.gameObject.CompareTag("Player") && collision.gameObject.GetComponent<heroyManager>() is { } hero) hero.hp -= damageValue;
+        heroyManager.HurtIfHero(collision.gameObject, damageValue);
         if (fireDestroyPS is not null) Instantiate(fireDestroyPS, transform.position, System.Numerics.Quaternion.Identity);
         Destroy(gameObject);
     }

@@ -46,8 +46,7 @@ public sealed class turelManager : Behaviour
 
     protected override void Update()
     {
-        EnemyBars.Fade(hpLineImg, hpLineBgr);
-        EnemyBars.Fill(hpLineImg, hp, hpMax);
+        EnemyBars.Show(hpLineImg, hpLineBgr, hp, hpMax);
         if (hp <= 0)
         {
             Die();

@@ -117,6 +117,15 @@ public class SoloControllerTests
         Assert.True(leave.endGameMenuObj.activeSelf);
         leave.endGameMenuClose();
         Assert.False(leave.endGameMenuObj.activeSelf);
+        // The back key asks too, and takes the question back.
+        f.Host.Input.PressKey(Botyard.Engine.Input.Key.Escape);
+        f.Step();
+        Assert.True(leave.endGameMenuObj.activeSelf);
+        f.Host.Input.ReleaseKey(Botyard.Engine.Input.Key.Escape);
+        f.Step();
+        f.Host.Input.PressKey(Botyard.Engine.Input.Key.Escape);
+        f.Step();
+        Assert.False(leave.endGameMenuObj.activeSelf);
 
         f.Store.SetString("sceneName", "MissionSolo1");
         f.Host.Quit();

@@ -133,7 +133,7 @@ public sealed class turelCreateMenu : Behaviour
             pointCreateTurelCollider = pointCreateTurel.transform.parent?.gameObject.GetComponent<Collider>();
             return;
         }
-        var screen = gameObject.Scene?.Host.Screen ?? GameHost.Current.Screen;
+        var screen = GameHost.Current.Screen;
         planes = ViewPlanes.Calculate(cam, screen);
         if (!ViewPlanes.TestPlanesAABB(planes, pointCreateTurelCollider.bounds))
         {

@@ -47,8 +47,8 @@ public static class PortalModel
             var a = (-0.75f + 1.5f * i / (Slots - 1)) * MathF.PI / 2f * 1.6f;
             var at = new Vector3(MathF.Sin(a) * RingRadius, RingHeight + MathF.Cos(a) * RingRadius, -0.55f);
             Disc(root, "socket", Socket, at, 0.45f, 0.1f).transform.localEulerAngles = new Vector3(90f, 0f, 0f);
-            // A taken crystal is put here; its gem floats 1.2 over its root, so the slot sits that much lower.
-            Empty(root, SlotName + (i + 1), at - new Vector3(0f, 1.2f, 0.2f));
+            // A taken crystal is put here, its gem in the socket.
+            Empty(root, SlotName + (i + 1), at - new Vector3(0f, SoloPickups.GemHeight, 0.2f));
         }
         // The ring's two feet stop the hero; the opening between them is where the activator waits.
         Solids.Block(root, new Vector3(-RingRadius - 0.3f, 1.5f, 0f), new Vector3(1f, 3f, 1f));

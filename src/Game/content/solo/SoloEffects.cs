@@ -56,8 +56,10 @@ public static class SoloEffects
     public static GameObject BuildHeroShot()
     {
         var root = Root(HeroShot);
-        Ball(root, "core", new Color(0.9f, 1f, 1f), Vector3.Zero, 0.18f, lit: false);
-        CylinderAlongZ(root, "trail", Bolt, new Vector3(0f, 0f, -0.3f), 0.14f, 0.6f, lit: false);
+        // Big and bright enough to follow in flight from the camera behind the hero.
+        Ball(root, "glow", Bolt, Vector3.Zero, 0.42f, lit: false);
+        Ball(root, "core", new Color(0.95f, 1f, 1f), new Vector3(0f, 0f, 0.05f), 0.26f, lit: false);
+        CylinderAlongZ(root, "trail", Bolt, new Vector3(0f, 0f, -0.55f), 0.2f, 1.1f, lit: false);
         var shot = root.AddComponent<FireObj>();
         shot.speed = HeroShotSpeed;
         shot.destroyPS = Templates.Get(HeroImpact);
@@ -80,8 +82,8 @@ public static class SoloEffects
     public static GameObject BuildTurretShot()
     {
         var root = Root(TurretShot);
-        Ball(root, "slug", Slug, Vector3.Zero, 0.22f, lit: false);
-        CylinderAlongZ(root, "trail", new Color(1f, 0.6f, 0.3f), new Vector3(0f, 0f, -0.25f), 0.12f, 0.45f, lit: false);
+        Ball(root, "slug", Slug, Vector3.Zero, 0.32f, lit: false);
+        CylinderAlongZ(root, "trail", new Color(1f, 0.6f, 0.3f), new Vector3(0f, 0f, -0.4f), 0.16f, 0.8f, lit: false);
         var shot = root.AddComponent<turel1FireObj>();
         shot.speed = TurretShotSpeed;
         shot.fireDestroyPS = Templates.Get(TurretImpact);

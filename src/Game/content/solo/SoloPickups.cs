@@ -15,6 +15,9 @@ public static class SoloPickups
     public const string CoinName = "coin";
     public const string PotionName = "hpPot";
 
+    /// <summary>How high the crystal's gem floats over its root; a socket holds a taken crystal that much lower.</summary>
+    public const float GemHeight = 1.4f;
+
     public static readonly Color CrystalBlue = new(0.4f, 0.85f, 1f);
     public static readonly Color CrystalCore = new(0.85f, 0.98f, 1f);
     public static readonly Color Gold = new(1f, 0.8f, 0.2f);
@@ -33,14 +36,16 @@ public static class SoloPickups
     {
         var root = Root(CrystalName);
         root.tag = CrystalName;
-        var gem = Empty(root, "gem", new Vector3(0f, 1.2f, 0f));
+        var gem = Empty(root, "gem", new Vector3(0f, GemHeight, 0f));
+        // Evenly scaled, so the turned cone under it does not shear.
+        gem.transform.localScale = new Vector3(1.6f);
         Shape(gem, "upper", Primitive.Cone, CrystalBlue, new Vector3(0f, 0.35f, 0f), new Vector3(0.6f, 0.35f, 0.6f), lit: false);
         Shape(gem, "lower", Primitive.Cone, CrystalBlue, new Vector3(0f, -0.35f, 0f), new Vector3(0.6f, 0.35f, 0.6f), new Vector3(180f, 0f, 0f), lit: false);
         Ball(gem, "core", CrystalCore, Vector3.Zero, 0.3f, lit: false);
-        Disc(root, "glow", new Color(0.3f, 0.6f, 0.8f), new Vector3(0f, 0.02f, 0f), 1.2f, 0.02f, lit: false);
+        Disc(root, "glow", new Color(0.3f, 0.6f, 0.8f), new Vector3(0f, 0.02f, 0f), 1.6f, 0.02f, lit: false);
         var box = root.AddComponent<BoxCollider>();
-        box.center = new Vector3(0f, 1f, 0f);
-        box.size = new Vector3(1f, 2f, 1f);
+        box.center = new Vector3(0f, 1.2f, 0f);
+        box.size = new Vector3(1.2f, 2.4f, 1.2f);
         root.AddComponent<Crystal>()._collider = box;
         Spin(root, "gem", 4f, 0.15f);
         return root;
