@@ -14,6 +14,8 @@ internal sealed partial class Crowd
 
     private readonly AgentHash _hash = new();
     private readonly List<int> _near = new();
+    /// <summary>The neighbours that could touch the agent being steered within the avoidance horizon at any pace it might pick.</summary>
+    private readonly List<int> _reachable = new();
     private NavMeshAgent[] _walking = Array.Empty<NavMeshAgent>();
     private Vector2[] _pos = Array.Empty<Vector2>();
     private Vector2[] _vel = Array.Empty<Vector2>();
@@ -21,6 +23,8 @@ internal sealed partial class Crowd
     private int _count;
     private float _maxRadius;
     private float _maxSpeed;
+    /// <summary>The fastest any agent goes or wants to go this frame: bounds how far away a neighbour can still matter.</summary>
+    private float _maxWish;
 
     public void Step(List<NavMeshAgent> agents, NavGrid grid, NavSettings settings, float dt, int frame)
     {
@@ -32,6 +36,12 @@ internal sealed partial class Crowd
 
         for (var i = 0; i < _count; i++) Want(_walking[i], grid, dt, frame + i);
         if (dt <= 0f) return;
+        _maxWish = 0f;
+        for (var i = 0; i < _count; i++)
+        {
+            var desired = _walking[i].Desired;
+            _maxWish = MathF.Max(_maxWish, MathF.Max(_vel[i].Length(), new Vector2(desired.X, desired.Z).Length()));
+        }
         for (var i = 0; i < _count; i++) Steer(i, grid, settings, reach);
         for (var i = 0; i < _count; i++) Move(i, grid, settings, dt);
         Separate(grid, settings);
