@@ -15,6 +15,8 @@ internal sealed partial class Crowd
     private static readonly float[] FanSpeeds = { 1f, 0.55f };
     /// <summary>How far past touching a standing neighbour still makes a walker at its end stop.</summary>
     private const float SettleGap = 0.5f;
+    /// <summary>What standing still costs a walker before any contact: dearer than any turn short of going back.</summary>
+    private const float StandingCost = 2.5f;
     private static readonly (float Cos, float Sin)[] Fan = FanAngles.Select(a => (MathF.Cos(a * MathF.PI / 180f), MathF.Sin(a * MathF.PI / 180f))).ToArray();
 
     /// <summary>Chooses, among velocities around the wanted one, the best trade of closeness to it against time to a collision.</summary>
@@ -55,7 +57,7 @@ internal sealed partial class Crowd
         // No neighbour can be met within the horizon at any velocity of the fan: the wanted direction at full pace
         // wins the fan, as it would after trying it all.
         Reachable(i, wantSpeed, settings.AvoidanceMargin, horizon);
-        if (_reachable.Count == 0)
+        if (_aheadCount == 0)
         {
             _push[i] = dir * wantSpeed;
             return;
@@ -70,17 +72,21 @@ internal sealed partial class Crowd
                 var d = new Vector2(dir.X * cos - dir.Y * sin, dir.X * sin + dir.Y * cos);
                 var v = d * (wantSpeed * s);
                 var cost = Vector2.Distance(v, want) / wantSpeed + k * 0.001f;
+                // A time to contact only ever adds to the cost: a candidate already dearer than the best loses anyway.
+                if (cost >= bestCost) continue;
                 var ahead = _pos[i] + d * look;
                 if (k > 0 && !grid.WalkableAt(ahead.X, ahead.Y)) cost += 2f;
-                var t = FirstContact(i, v, settings.AvoidanceMargin, horizon, _reachable);
+                if (cost >= bestCost) continue;
+                var t = FirstContactAhead(v, _vel[i], horizon);
                 if (t < horizon) cost += 0.6f * MathF.Min(1f / MathF.Max(t, 0.01f) - 1f / horizon, 50f);
                 if (cost < bestCost) { bestCost = cost; best = v; }
             }
         // Standing still is a choice too.
+        if (bestCost > StandingCost)
         {
-            var t = FirstContact(i, Vector2.Zero, settings.AvoidanceMargin, horizon, _reachable);
+            var t = FirstContactAhead(Vector2.Zero, _vel[i], horizon);
             // Dearer than any turn short of going back, so a standing agent in the way is walked round.
-            var cost = 2.5f + (t < horizon ? 0.6f * MathF.Min(1f / MathF.Max(t, 0.01f) - 1f / horizon, 50f) : 0f);
+            var cost = StandingCost + (t < horizon ? 0.6f * MathF.Min(1f / MathF.Max(t, 0.01f) - 1f / horizon, 50f) : 0f);
             if (cost < bestCost) best = Vector2.Zero;
         }
         _push[i] = best;
@@ -100,17 +106,37 @@ internal sealed partial class Crowd
     /// </summary>
     private void Reachable(int i, float pace, float margin, float horizon)
     {
-        _reachable.Clear();
+        _aheadCount = 0;
         var a = _walking[i];
         var own = _vel[i].Length();
         foreach (var j in _near)
         {
             var b = _walking[j];
             if (b.avoidancePriority > a.avoidancePriority) continue;
-            var gap = Vector2.Distance(_pos[j], _pos[i]) - (a.radius + b.radius + margin);
-            if (gap <= Slack((2f * pace + own + _vel[j].Length()) * horizon)) _reachable.Add(j);
+            var reach = a.radius + b.radius + margin;
+            var gap = Vector2.Distance(_pos[j], _pos[i]) - reach;
+            if (gap > Slack((2f * pace + own + _vel[j].Length()) * horizon)) continue;
+            _ahead[_aheadCount++] = new Ahead(_pos[j] - _pos[i], _vel[j], reach, b.avoidancePriority == a.avoidancePriority);
         }
     }
+
+    /// <summary><see cref="FirstContact"/> over the neighbours <see cref="Reachable"/> kept, read from one small array.</summary>
+    private float FirstContactAhead(Vector2 v, Vector2 own, float horizon)
+    {
+        var first = float.PositiveInfinity;
+        for (var n = 0; n < _aheadCount; n++)
+        {
+            ref readonly var b = ref _ahead[n];
+            var w = b.Reciprocal ? 2f * v - own - b.Velocity : v - b.Velocity;
+            var t = TimeToContact(b.Offset, w, b.Reach);
+            if (t < first) first = t;
+            if (first <= 0f) break;
+        }
+        return first <= horizon ? first : float.PositiveInfinity;
+    }
+
+    /// <summary>A neighbour that can be met within the horizon, as agent i sees it: where it is, how it goes, how close is touching, whether it gives way too.</summary>
+    private readonly record struct Ahead(Vector2 Offset, Vector2 Velocity, float Reach, bool Reciprocal);
 
     /// <summary>A bound widened past rounding: keeping a neighbour that cannot matter costs a little time, dropping one that can would change the answer.</summary>
     private static float Slack(float bound) => bound * 1.01f + 0.01f;
@@ -127,6 +153,7 @@ internal sealed partial class Crowd
         var pace = a.speed * 0.6f;
         for (var k = 0; k < 8; k++)
         {
+            if (0.5f + k * 0.001f >= bestCost) break;
             var angle = k * MathF.PI / 4f;
             var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             var ahead = _pos[i] + d * MathF.Max(a.radius, pace * 0.3f);
