@@ -21,6 +21,10 @@ public sealed record ServiceSettings
     /// <summary>How long the advertising stand-in takes to have an advert of each kind ready.</summary>
     public float AdLoadSeconds { get; init; } = 2f;
 
+    /// <summary>How long the next advert of a kind takes to load once one has been shown, as a real network's does.</summary>
+    public float AdReloadSeconds { get; init; } = 10f;
+
+    /// <summary>The interstitial's countdown: it can be closed when it ends.</summary>
     public float InterstitialSeconds { get; init; } = 5f;
 
     public float RewardedVideoSeconds { get; init; } = 15f;
@@ -35,6 +39,9 @@ public sealed record ServiceSettings
 
     /// <summary>The store's price text of each product it sells; a product missing here is not for sale.</summary>
     public IReadOnlyDictionary<string, string> ProductPrices { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>The store's name of each product, in the player's language; the purchase question shows it.</summary>
+    public IReadOnlyDictionary<string, string> ProductTitles { get; init; } = new Dictionary<string, string>();
 
     /// <summary>The user id of the social-network stand-in's signed-in player.</summary>
     public string SocialUserId { get; init; } = "desktop-player";

@@ -18,5 +18,8 @@ internal static class TemplateCatalogue
         Battle.Opponent.EnemyAITemplate.RegisterAll();
         Battle.Ending.EndingContent.RegisterAll();
         Missions.MissionTemplates.RegisterAll();
+        Base.BaseTemplates.RegisterAll();
+        Shop.ShopContent.RegisterAll();
+        Solo.SoloContent.RegisterAll();
     }
 }

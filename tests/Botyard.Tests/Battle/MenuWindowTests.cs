@@ -81,7 +81,8 @@ public class MenuWindowTests
             Assert.True(r.isPlaced, g.gameObject.name);
             Assert.True(r.rect.x >= window.x - 0.5f && r.rect.xMax <= window.xMax + 0.5f
                 && r.rect.y >= window.y - 0.5f && r.rect.yMax <= window.yMax + 0.5f, $"{g.gameObject.name} {r.rect} outside {window}");
-            if (g.gameObject.name != "PreviewFrame")
+            // The frame and the view that draws the stage inside it are the only things there.
+            if (g.gameObject.name is not ("PreviewFrame" or "PreviewView"))
                 Assert.True(r.rect.Intersect(inner).IsEmpty, $"{g.gameObject.name} covers the preview frame");
         }
         // The frame itself is clear in the middle.

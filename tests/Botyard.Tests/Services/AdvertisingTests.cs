@@ -16,7 +16,7 @@ public sealed class AdvertisingTests
 
     public AdvertisingTests()
     {
-        _ads = new LocalAdvertising(GameServiceSettings.Defaults with { AdLoadSeconds = 2, RewardedVideoSeconds = 3, InterstitialSeconds = 1 }, _log);
+        _ads = new LocalAdvertising(GameServiceSettings.Defaults with { AdLoadSeconds = 2, AdReloadSeconds = 3, RewardedVideoSeconds = 3, InterstitialSeconds = 1 }, _log);
         _ads.SetRewardedVideoListener(_listener);
     }
 
@@ -115,17 +115,47 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void AShownAdvertIsReadyAgainAfterTheLoadTime()
+    public void AShownAdvertIsReadyAgainAfterTheReloadTime()
     {
         InitialiseAndLoad();
         _ads.Show(AdKinds.Interstitial);
         Assert.False(_ads.Show(AdKinds.RewardedVideo));
         _ads.Close();
-        Frames(7);
+        Frames(11);
         Assert.False(_ads.IsLoaded(AdKinds.Interstitial));
         Frames(1);
         Assert.True(_ads.IsLoaded(AdKinds.Interstitial));
         Assert.Empty(_listener.Events);
+    }
+
+    [Fact]
+    public void ARewardedVideoOnceShownNeedsTheReloadTimeBeforeTheNextCanPlay()
+    {
+        InitialiseAndLoad();
+        Assert.True(_ads.Show(AdKinds.RewardedVideo));
+        _ads.WatchToEnd();
+        Assert.False(_ads.Show(AdKinds.RewardedVideo));
+        Frames(11);
+        Assert.False(_ads.IsLoaded(AdKinds.RewardedVideo));
+        Frames(1);
+        Assert.True(_ads.Show(AdKinds.RewardedVideo));
+        Assert.Equal(["shown", "finished(1,reward)", "closed(True)", "loaded", "shown"], _listener.Events);
+    }
+
+    [Fact]
+    public void AnInterstitialCanBeClosedOnceItsCountdownEnds_ARewardedVideoAtAnyTime()
+    {
+        InitialiseAndLoad();
+        _ads.Show(AdKinds.Interstitial);
+        Assert.False(_ads.Current!.CanClose);
+        Frames(3);
+        Assert.False(_ads.Current.CanClose);
+        Frames(1);
+        Assert.True(_ads.Current.CanClose);
+        _ads.Close();
+        _ads.Show(AdKinds.RewardedVideo);
+        Assert.True(_ads.Current!.CanClose);
+        Assert.Equal(2, _ads.Current.Number);
     }
 
     [Fact]

@@ -23,22 +23,31 @@ public class SceneHubTests
     }
 
     [Fact]
-    public void TheBaseStandInHasAButtonPerMissionThatGoesThere()
+    public void TheMapStandInHasAButtonPerMissionThatGoesThere_AndTheBaseHasNone()
     {
         using var f = new StartupFixture();
         f.Stored();
         f.OpenPreloader();
         Assert.True(f.StepUntilScene("Lobby", 40));
-        var names = f.Host.ActiveScene!.FindObjectsOfType<Engine.Ui.Button>().Select(b => b.name).ToList();
-        Assert.Equal(MissionStandInNames, names.Where(MissionStandInNames.Contains));
+        Assert.DoesNotContain(ButtonNames(f), MissionStandInNames.Contains);
 
+        f.Tap(f.ButtonNamed("mapBtn"));
+        Assert.True(f.StepUntilScene("Map", 40));
+        Assert.Equal(MissionStandInNames, ButtonNames(f).Where(MissionStandInNames.Contains));
         f.Tap(f.ButtonNamed("MissionSolo2"));
         Assert.True(f.StepUntilScene("MissionSolo2"));
-        f.Tap(f.ButtonNamed("ReturnToBaseBtn"));
+        // The solo mission's leave button asks first.
+        f.Tap(f.ButtonNamed("exitBtn"));
+        f.Tap(f.ButtonNamed("yesBtn"));
         Assert.True(f.StepUntilScene("Lobby", 40));
+        f.Tap(f.ButtonNamed("mapBtn"));
+        Assert.True(f.StepUntilScene("Map", 40));
         f.Tap(f.ButtonNamed("Mission10"));
         Assert.True(f.StepUntilScene("Mission10"));
     }
+
+    private static List<string> ButtonNames(StartupFixture f) =>
+        f.Host.ActiveScene!.FindObjectsOfType<Engine.Ui.Button>().Select(b => b.name).ToList();
 
     [Fact]
     public void QuittingDuringAMissionStoresTheBase()
@@ -58,15 +67,13 @@ public class SceneHubTests
     public void AStandInGivesWayToARealScene()
     {
         using var host = new Engine.GameHost(new Engine.GameHostOptions { RethrowErrors = true });
-        var built = new List<string>();
-        // The battle missions are real layouts now; the solo missions are still stand-ins.
-        host.Scenes.Register("MissionSolo1", scene => built.Add(scene.name));
         GameScenes.RegisterAll(host.Scenes);
-
-        host.Scenes.LoadSceneNow("MissionSolo1");
-        host.Scenes.LoadSceneNow("MissionSolo2");
-        Assert.Equal(["MissionSolo1"], built);
-        Assert.NotNull(host.ActiveScene!.FindObjectOfType<QuitToLobby>());
+        // Every mission is a real scene now: none of them opens the stand-in page.
+        foreach (var mission in MissionStandInNames)
+        {
+            host.Scenes.LoadSceneNow(mission);
+            Assert.Null(host.ActiveScene!.FindObjectOfType<QuitToLobby>());
+        }
     }
 
     private static readonly string[] MissionStandInNames =
