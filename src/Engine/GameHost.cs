@@ -26,6 +26,8 @@ public sealed record GameHostOptions
     public ServiceSettings? ServiceSettings { get; init; }
     /// <summary>Where the player's settings (language, sound, window, keys) are kept; tests get one in memory.</summary>
     public IPlayerSettingsStore? PlayerSettingsStore { get; init; }
+    /// <summary>Settings already read from the store (with the command line's on top); null reads them from the store.</summary>
+    public PlayerSettings? PlayerSettings { get; init; }
 }
 
 /// <summary>
@@ -51,7 +53,7 @@ public sealed class GameHost : IDisposable
         ServiceSettings = options.ServiceSettings ?? new ServiceSettings();
         Sdks = options.Sdks ?? new ScriptedServiceSdks(ServiceSettings);
         PlayerSettingsStore = options.PlayerSettingsStore ?? new MemoryPlayerSettingsStore();
-        PlayerSettings = PlayerSettingsStore.Load();
+        PlayerSettings = options.PlayerSettings ?? PlayerSettingsStore.Load();
         App.QuitRequested += Quit;
         Time = new Clock();
         Input = new InputState();
@@ -113,7 +115,7 @@ public sealed class GameHost : IDisposable
     {
         MakeCurrent();
         Input.BeginFrame();
-        Input.RunAnswerers(OnAnswererError);
+        Input.RunAnswerers(_onAnswererError ??= OnAnswererError);
         // SDK answers arrive on the main thread between frames, in real time: a paused game still hears them.
         Sdks.Tick(dt);
         Settings.Poll(dt);
@@ -144,6 +146,9 @@ public sealed class GameHost : IDisposable
         Scenes.EndFrame();
         Time.EndFrame();
     }
+
+    /// <summary>Made once: a method group passed every frame would be a new delegate every frame.</summary>
+    private Action<InputAnswerer, Exception>? _onAnswererError;
 
     private void OnAnswererError(InputAnswerer answerer, Exception e)
     {

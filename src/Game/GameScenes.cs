@@ -42,6 +42,7 @@ public static class GameScenes
         scenes.Register(name, scene =>
         {
             build(scene);
+            Comforts.AddTo(scene);
             ServiceOverlays.AddTo(scene);
             StoreNotice.AddTo(scene);
         });
@@ -52,6 +53,7 @@ public static class GameScenes
     private static IEnumerable<float> WithOverlays(SceneBuilder build, Scene scene)
     {
         foreach (var progress in build(scene)) yield return progress;
+        Comforts.AddTo(scene);
         ServiceOverlays.AddTo(scene);
         StoreNotice.AddTo(scene);
     }

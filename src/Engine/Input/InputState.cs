@@ -90,9 +90,10 @@ public sealed class InputState
                 break;
             }
         }
-        var rest = queue.Skip(stop).ToList();
+        // Nothing to carry is the usual frame: it makes no list.
+        var rest = stop < queue.Count ? queue.GetRange(stop, queue.Count - stop) : null;
         _carried.Clear();
-        _carried.AddRange(rest);
+        if (rest is not null) _carried.AddRange(rest);
         _reported.Clear();
     }
 
@@ -196,6 +197,12 @@ public sealed class InputState
     public bool GetKeyUp(Key key) => _keysUp.Contains(key) && !_keysUsed.Contains(key);
     /// <summary>Held: also true in the frame the key went down, even if it went up before the next.</summary>
     public bool GetKey(Key key) => (_keysHeld.Contains(key) || _keysDown.Contains(key)) && !_keysUsed.Contains(key);
+
+    /// <summary>Every key that went down this frame and is not used up, in the order of <see cref="Key"/>.</summary>
+    public IEnumerable<Key> keysDown => _keysDown.Where(k => !_keysUsed.Contains(k)).Order();
+
+    /// <summary>Uses up every key of this frame: a window that takes the whole keyboard (choosing a key to bind).</summary>
+    public void UseAllKeys() => _keysUsed.UnionWith(_keysDown.Concat(_keysUp).Concat(_keysHeld));
 
     public float GetAxis(string name) => _axes.TryGetValue(name, out var v) ? v : 0f;
 

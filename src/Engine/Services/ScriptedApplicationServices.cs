@@ -15,7 +15,7 @@ public sealed class ScriptedApplicationServices : ApplicationServicesBase
     /// <summary>Every link the game asked to open, in order (refused ones too).</summary>
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
 
-    public override string SystemLanguage => Language;
+    protected override string DeviceLanguageName => Language;
     public override string PlatformName => Platform;
     public override bool IsApplePlatform => IsApple;
 
