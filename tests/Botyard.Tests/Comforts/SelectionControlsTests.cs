@@ -3,6 +3,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Input;
 using Botyard.Game.Battle;
 using Botyard.Game.BattleDefence;
+using Botyard.Game.BattleDefence.Panning;
 using Botyard.Game.Content;
 using Botyard.Game.State;
 using Botyard.Tests.Battle;

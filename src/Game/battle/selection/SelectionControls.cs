@@ -4,7 +4,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Physics;
 using Botyard.Engine.Ui;
 using Botyard.Game.BattleDefence;
-using Botyard.Game.Content.Battle.Hud;
+using Botyard.Game.Battle.Hud;
 using Botyard.Game.Platform;
 using Botyard.Game.State;
 

@@ -1,6 +1,7 @@
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Game.Battle;
+using Botyard.Game.Battle.Hud;
 using Botyard.Game.BattleDefence;
 
 namespace Botyard.Game.Content.Battle.Hud;
