@@ -97,7 +97,7 @@ public sealed class ReplaySystem
             Seed = seed,
             ScreenWidth = _host.Screen.width,
             ScreenHeight = _host.Screen.height,
-            Services = _host.Sdks.GetType().Name,
+            Services = ServicesName(_host.Sdks),
             Time = _host.Time.time,
             UnscaledTime = _host.Time.unscaledTime,
             FrameCount = _host.Time.frameCount + (_host.InFrameEnd ? 1 : 0),
@@ -108,6 +108,17 @@ public sealed class ReplaySystem
             GameState = state.Written.ToArray(),
         };
     }
+
+    /// <summary>"local:Russian" for the window's stand-ins (their dialogs speak a language), "scripted" for a test's.</summary>
+    public static string ServicesName(Services.IServiceSdks sdks) => sdks switch
+    {
+        Services.LocalServiceSdks local => $"{LocalServices}{local.LanguageName}",
+        Services.ScriptedServiceSdks => ScriptedServices,
+        _ => sdks.GetType().Name,
+    };
+
+    public const string LocalServices = "local:";
+    public const string ScriptedServices = "scripted";
 
     /// <summary>Puts the host where <paramref name="start"/> says the recording host was, then loads the scene.</summary>
     internal void Restore(ReplayStart start)
