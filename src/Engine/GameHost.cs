@@ -27,6 +27,8 @@ public sealed record GameHostOptions
     public ServiceSettings? ServiceSettings { get; init; }
     /// <summary>Where the player's settings (language, sound, window, keys) are kept; tests get one in memory.</summary>
     public IPlayerSettingsStore? PlayerSettingsStore { get; init; }
+    /// <summary>Settings already read from the store (with the command line's on top); null reads them from the store.</summary>
+    public PlayerSettings? PlayerSettings { get; init; }
 }
 
 /// <summary>
@@ -52,7 +54,7 @@ public sealed class GameHost : IDisposable
         ServiceSettings = options.ServiceSettings ?? new ServiceSettings();
         Sdks = options.Sdks ?? new ScriptedServiceSdks(ServiceSettings);
         PlayerSettingsStore = options.PlayerSettingsStore ?? new MemoryPlayerSettingsStore();
-        PlayerSettings = PlayerSettingsStore.Load();
+        PlayerSettings = options.PlayerSettings ?? PlayerSettingsStore.Load();
         App.QuitRequested += Quit;
         Time = new Clock();
         Input = new InputState();

@@ -43,6 +43,7 @@ public static class GameScenes
         scenes.Register(name, scene =>
         {
             build(scene);
+            Comforts.AddTo(scene);
             ServiceOverlays.AddTo(scene);
             StoreNotice.AddTo(scene);
         });
@@ -53,6 +54,7 @@ public static class GameScenes
     private static IEnumerable<float> WithOverlays(SceneBuilder build, Scene scene)
     {
         foreach (var progress in build(scene)) yield return progress;
+        Comforts.AddTo(scene);
         ServiceOverlays.AddTo(scene);
         StoreNotice.AddTo(scene);
     }

@@ -72,7 +72,7 @@ internal static class DesktopOptionsParser
         if (result.GetValue(window) is { } size)
         {
             if (!TryParseSize(size, out var w, out var h)) return Fail($"--window wants WIDTHxHEIGHT in pixels, e.g. 1280x720, not '{size}'");
-            options = options with { WindowWidth = w, WindowHeight = h };
+            options = options with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
         }
 
         if (result.GetValue(screenshot) is { } file)

@@ -1,5 +1,6 @@
 using Botyard.Engine;
 using Botyard.Engine.Input;
+using Botyard.Game.Platform;
 using Raylib_cs;
 
 namespace Botyard.Desktop.Window;
@@ -24,14 +25,16 @@ internal static class RaylibInput
         host.Log.Write("Input: the window's event hooks are not available; a click shorter than a frame may be missed");
     }
 
-    public static void Feed(InputState input)
+    public static void Feed(GameHost host)
     {
+        var input = host.Input;
         var pointer = Raylib.GetMousePosition();
         if (!GlfwEventHook.Installed) PollEdges(pointer);
         Adapter.Feed(input, pointer, Raylib.GetMouseWheelMove());
 
-        input.SetAxis("Horizontal", Axis(KeyboardKey.Right, KeyboardKey.D) - Axis(KeyboardKey.Left, KeyboardKey.A));
-        input.SetAxis("Vertical", Axis(KeyboardKey.Up, KeyboardKey.W) - Axis(KeyboardKey.Down, KeyboardKey.S));
+        // The steering axes follow the pan keys of the player's key table.
+        input.SetAxis("Horizontal", Axis(host, GameAction.PanRight) - Axis(host, GameAction.PanLeft));
+        input.SetAxis("Vertical", Axis(host, GameAction.PanUp) - Axis(host, GameAction.PanDown));
     }
 
     /// <summary>The frame's state changes, for when the hooks could not be installed.</summary>
@@ -49,6 +52,10 @@ internal static class RaylibInput
         }
     }
 
-    private static float Axis(KeyboardKey arrow, KeyboardKey letter) =>
-        Raylib.IsKeyDown(arrow) || Raylib.IsKeyDown(letter) ? 1f : 0f;
+    private static float Axis(GameHost host, GameAction action)
+    {
+        foreach (var chord in KeyBindings.Of(host.PlayerSettings, action))
+            if (Raylib.IsKeyDown(Enum.Parse<KeyboardKey>(chord.key.ToString()))) return 1f;
+        return 0f;
+    }
 }

@@ -232,6 +232,12 @@ public sealed class InputState
     /// <summary>Held: also true in the frame the key went down, even if it went up before the next.</summary>
     public bool GetKey(Key key) => (_keysHeld.Contains(key) || _keysDown.Contains(key)) && !_keysUsed.Contains(key);
 
+    /// <summary>Every key that went down this frame and is not used up, in the order of <see cref="Key"/>.</summary>
+    public IEnumerable<Key> keysDown => _keysDown.Where(k => !_keysUsed.Contains(k)).Order();
+
+    /// <summary>Uses up every key of this frame: a window that takes the whole keyboard (choosing a key to bind).</summary>
+    public void UseAllKeys() => _keysUsed.UnionWith(_keysDown.Concat(_keysUp).Concat(_keysHeld));
+
     public float GetAxis(string name) => _axes.TryGetValue(name, out var v) ? v : 0f;
 
     public int touchCount => _touches.Count;

@@ -40,6 +40,9 @@ public sealed record ServiceSettings
     /// <summary>The store's price text of each product it sells; a product missing here is not for sale.</summary>
     public IReadOnlyDictionary<string, string> ProductPrices { get; init; } = new Dictionary<string, string>();
 
+    /// <summary>The store's name of each product, in the player's language; the purchase question shows it.</summary>
+    public IReadOnlyDictionary<string, string> ProductTitles { get; init; } = new Dictionary<string, string>();
+
     /// <summary>The user id of the social-network stand-in's signed-in player.</summary>
     public string SocialUserId { get; init; } = "desktop-player";
 

@@ -23,7 +23,7 @@ public sealed partial class LobbyManager
                 BuyPartStep();
                 break;
         }
-        (saveLoadData ?? new SaveLoadData()).saveGameMainParameters();
+        (saveLoadData ??= SaveLoadData.Of(gameObject)).saveGameMainParameters();
     }
 
     private static bool Pay(int price)

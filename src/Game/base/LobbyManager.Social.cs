@@ -20,7 +20,7 @@ public sealed partial class LobbyManager
             Store.SetInt("isSNLogin", 1);
             SNbtn?.SetActive(false);
             Global.diamond += LoginDiamonds;
-            (saveLoadData ?? new SaveLoadData()).saveGameMainParameters();
+            (saveLoadData ??= SaveLoadData.Of(gameObject)).saveGameMainParameters();
             foreach (var permission in token.Permissions) Engine.Core.GameLog.Write(permission);
         }
         else

@@ -113,7 +113,7 @@ public sealed partial class LobbyManager : Behaviour
     {
         Global.isTouchBlocked = false;
         // Every component of the scene starts from the stored game.
-        saveLoadData ??= gameObject.AddComponent<SaveLoadData>();
+        saveLoadData ??= SaveLoadData.Of(gameObject);
         saveLoadData.LoadCard();
     }
 

@@ -20,5 +20,6 @@ internal static class TemplateCatalogue
         Missions.MissionTemplates.RegisterAll();
         Base.BaseTemplates.RegisterAll();
         Shop.ShopContent.RegisterAll();
+        Solo.SoloContent.RegisterAll();
     }
 }

@@ -33,6 +33,13 @@ public static class GameServiceSettings
         ["diamond_2500"] = "$29.99",
     };
 
+    /// <summary>The store's name of each product for a player of this device language ("Russian" or another).</summary>
+    public static IReadOnlyDictionary<string, string> ProductTitles(string languageName) =>
+        Shop.IAP.InAppProducts.All.ToDictionary(p => p.Id, p => Shop.IAP.InAppProducts.Title(p, languageName == DeviceLanguage.Russian));
+
+    /// <summary>The settings the game's services start with, their store speaking the player's language.</summary>
+    public static ServiceSettings For(string languageName) => Defaults with { ProductTitles = ProductTitles(languageName) };
+
     /// <summary>The settings the game's services start with.</summary>
     public static ServiceSettings Defaults { get; } = new()
     {

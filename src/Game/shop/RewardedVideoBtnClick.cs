@@ -14,8 +14,6 @@ public sealed class RewardedVideoBtnClick : Behaviour, IRewardedVideoListener
 {
     public enum isTypeEnum { none = 0, coins = 1, diamond = 2 }
 
-    public const string WindowName = "rewardedWindow";
-
     public const int MinCoins = 50, MaxCoinsExcluded = 150;
     public const int MinDiamonds = 1, MaxDiamondsExcluded = 15;
 
@@ -31,9 +29,9 @@ public sealed class RewardedVideoBtnClick : Behaviour, IRewardedVideoListener
 
     protected override void Start()
     {
-        saveLoad = gameObject.AddComponent<SaveLoadData>();
-        // Buttons made before the window (a template of their own) find it by its name in the scene.
-        rewardedWindow ??= gameObject.Scene?.Find(WindowName);
+        saveLoad = SaveLoadData.Of(gameObject);
+        // Buttons made apart from the window (a template of their own) find it in the scene, hidden or not.
+        rewardedWindow ??= gameObject.Scene?.FindObjectOfType<RewardedWindow>(includeInactive: true)?.gameObject;
         rewardedWindow?.SetActive(false);
         btn = GetComponent<Button>();
         if (btn is not null) btn.interactable = false;
@@ -47,7 +45,7 @@ public sealed class RewardedVideoBtnClick : Behaviour, IRewardedVideoListener
 
         rewardedWindow?.SetActive(true);
         var window = rewardedWindow?.GetComponent<RewardedWindow>();
-        var save = saveLoad ?? new SaveLoadData();
+        var save = saveLoad ??= SaveLoadData.Of(gameObject);
         if (isType == isTypeEnum.coins)
         {
             var n = GameRandom.Range(MinCoins, MaxCoinsExcluded);

@@ -47,7 +47,7 @@ public sealed class ShopItemManager : Behaviour
 
     protected override void Awake()
     {
-        saveLoad = gameObject.AddComponent<SaveLoadData>();
+        saveLoad = SaveLoadData.Of(gameObject);
         inApp = gameObject.AddComponent<InAppManager>();
     }
 
@@ -195,7 +195,7 @@ public sealed class ShopItemManager : Behaviour
     // The card list first: the main save flushes, so the coins paid and the cards bought reach the disk together.
     private void Save()
     {
-        var save = saveLoad ?? new SaveLoadData();
+        var save = saveLoad ??= SaveLoadData.Of(gameObject);
         save.SaveCard();
         save.saveGameMainParameters();
     }

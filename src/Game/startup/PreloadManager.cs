@@ -127,14 +127,19 @@ public class PreloadManager : Behaviour
         googlePlayActivate();
     }
 
-    public void myPolicyUrlClick() => Host.App.OpenUrl(myPrivaceUrl);
+    /// <summary>The last policy link the system could not open (no browser): the panel shows it, to be opened by hand.</summary>
+    public string? linkNotOpened;
+
+    public void myPolicyUrlClick() => OpenLink(myPrivaceUrl);
+
+    private void OpenLink(string url) => linkNotOpened = Host.App.OpenUrl(url) ? null : url;
 
     public void myPolicyAgreeClick()
     {
         if (myPolicyToggle is not null) myPolicyToggle.isOn = true;
     }
 
-    public void gdprPolicyUrlClick() => Host.App.OpenUrl(Host.ServiceSettings.AdPrivacyPolicyUrl);
+    public void gdprPolicyUrlClick() => OpenLink(Host.ServiceSettings.AdPrivacyPolicyUrl);
 
     public void gdprPolicyAgreeClick()
     {

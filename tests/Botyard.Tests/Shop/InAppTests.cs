@@ -1,4 +1,5 @@
 using Botyard.Engine.Services;
+using Botyard.Game.Platform;
 using Botyard.Game.Shop.IAP;
 using Botyard.Game.State;
 
@@ -123,5 +124,56 @@ public class InAppTests
 
         Assert.Contains(line, f.Log);
         Assert.Equal(apple && connected, f.Log.Contains("RestorePurchases started ..."));
+    }
+
+    [Theory]
+    [InlineData("English", "Buy 5000 coins for $2.99?\nOn the computer the game has no real store: the pack is yours for free and no money is taken.")]
+    [InlineData("Russian", "Купить 5000 монет за $2.99?\nНа компьютере у игры нет настоящего магазина: набор достаётся бесплатно, деньги не списываются.")]
+    public void OnTheComputerAPurchaseIsConfirmedInTheGamesWordsAndIsFree(string language, string question)
+    {
+        Global.ResetToInitialValues();
+        InAppManager.ForgetConnection();
+        var settings = GameServiceSettings.For(language);
+        var log = new Botyard.Engine.Core.Log();
+        var sdks = new LocalServiceSdks(settings, log, language);
+        using var host = new Botyard.Engine.GameHost(new Botyard.Engine.GameHostOptions { Sdks = sdks, ServiceSettings = settings, Log = log, RethrowErrors = true });
+        host.Scenes.Register("buy", scene => scene.CreateObject("iap").AddComponent<InAppManager>());
+        host.Scenes.LoadSceneNow("buy");
+        host.RunFrames(2);
+        var manager = host.ActiveScene!.Find("iap")!.GetComponent<InAppManager>()!;
+        Assert.True(InAppManager.IsInitialized());
+
+        manager.BuyProductID("money_5000");
+        host.RunFrames(1);
+
+        var prompt = sdks.Prompts.Current!;
+        Assert.Equal(question, prompt.Text);
+        Assert.Equal(0, Global.money);
+        prompt.Answer(0);
+        Assert.Equal(5000, Global.money);
+        InAppManager.ForgetConnection();
+        Global.ResetToInitialValues();
+    }
+
+    [Fact]
+    public void AnErrorOfTheStoreDuringAPurchaseIsLoggedAndCreditsNothing()
+    {
+        using var f = new ShopFixture();
+        var manager = Manager(f);
+        manager.OnInitialized(new BrokenStore(), new BrokenStore());
+
+        manager.BuyProductID("money_1000");
+
+        Assert.Contains("BuyProductID: FAIL. Exception during purchase. the store went away", f.Log);
+        Assert.Equal(0, Global.money);
+    }
+
+    private sealed class BrokenStore : IPurchaseController, IPurchaseExtensions
+    {
+        public IReadOnlyList<Product> Products => [];
+        public Product? WithId(string productId) => throw new InvalidOperationException("the store went away");
+        public void InitiatePurchase(Product product) { }
+        public void ConfirmPendingPurchase(Product product) { }
+        public void RestoreTransactions(Action<bool> callback) { }
     }
 }

@@ -38,5 +38,20 @@ public sealed class ShopLanguageTests : IDisposable
         Assert.Equal(english, Text());
     }
 
+    [Theory]
+    [InlineData(0, "Защита башен", "Turret defence")]
+    [InlineData(3, "Атака роботов", "Robot attack")]
+    [InlineData(5, "Добыча ресурсов", "Resource income")]
+    [InlineData(8, "Монеты", "Coins")]
+    [InlineData(9, "Изумруды", "Emeralds")]
+    [InlineData(12, "", "")]
+    public void WhatAShopItemSells(int type, string russian, string english)
+    {
+        Language.lang = "rus";
+        Assert.Equal(russian, Language.shopItemTypeTxt(type));
+        Language.lang = "eng";
+        Assert.Equal(english, Language.shopItemTypeTxt(type));
+    }
+
     public void Dispose() => Language.lang = null;
 }

@@ -36,7 +36,9 @@ public class SceneHubTests
         Assert.Equal(MissionStandInNames, ButtonNames(f).Where(MissionStandInNames.Contains));
         f.Tap(f.ButtonNamed("MissionSolo2"));
         Assert.True(f.StepUntilScene("MissionSolo2"));
-        f.Tap(f.ButtonNamed("ReturnToBaseBtn"));
+        // The solo mission's leave button asks first.
+        f.Tap(f.ButtonNamed("exitBtn"));
+        f.Tap(f.ButtonNamed("yesBtn"));
         Assert.True(f.StepUntilScene("Lobby", 40));
         f.Tap(f.ButtonNamed("mapBtn"));
         Assert.True(f.StepUntilScene("Map", 40));
@@ -65,15 +67,13 @@ public class SceneHubTests
     public void AStandInGivesWayToARealScene()
     {
         using var host = new Engine.GameHost(new Engine.GameHostOptions { RethrowErrors = true });
-        var built = new List<string>();
-        // The battle missions are real layouts now; the solo missions are still stand-ins.
-        host.Scenes.Register("MissionSolo1", scene => built.Add(scene.name));
         GameScenes.RegisterAll(host.Scenes);
-
-        host.Scenes.LoadSceneNow("MissionSolo1");
-        host.Scenes.LoadSceneNow("MissionSolo2");
-        Assert.Equal(["MissionSolo1"], built);
-        Assert.NotNull(host.ActiveScene!.FindObjectOfType<QuitToLobby>());
+        // Every mission is a real scene now: none of them opens the stand-in page.
+        foreach (var mission in MissionStandInNames)
+        {
+            host.Scenes.LoadSceneNow(mission);
+            Assert.Null(host.ActiveScene!.FindObjectOfType<QuitToLobby>());
+        }
     }
 
     private static readonly string[] MissionStandInNames =

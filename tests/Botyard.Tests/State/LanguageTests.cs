@@ -76,7 +76,8 @@ public sealed class LanguageTests : StateFixture
             .Where(m => m.ReturnType == typeof(string) && m.GetParameters().Length == 0)
             .Select(m => m.Name);
         // Texts that subsystems add in files of their own are listed by their own tests.
-        var listed = PlainTexts.Concat(Shop.ShopLanguageTests.Texts);
+        var listed = PlainTexts.Concat(Shop.ShopLanguageTests.Texts).Concat(Solo.SoloLanguageTests.Texts).Concat(Startup.ConsentLanguageTests.Texts)
+            .Concat(Comforts.ComfortLanguageTests.Texts);
         Assert.Equal(listed.Select(row => (string)row[0]).Order(), methods.Order());
     }
 

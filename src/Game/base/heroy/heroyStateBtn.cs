@@ -40,7 +40,7 @@ public sealed class heroyStateBtn : Behaviour
 
     protected override void Start()
     {
-        saveLoad = gameObject.AddComponent<SaveLoadData>();
+        saveLoad = SaveLoadData.Of(gameObject);
         _button = GetComponent<Button>();
         value = DecimalDigits.Read(valueTxt?.text ?? "");
     }
@@ -64,7 +64,7 @@ public sealed class heroyStateBtn : Behaviour
             Global.heroStateDictionary[category] = slots = new Dictionary<int, int>();
         slots[thisTypeSkillNumber] = value;
 
-        var save = saveLoad ?? new SaveLoadData();
+        var save = saveLoad ??= SaveLoadData.Of(gameObject);
         save.saveHeroState();
         save.saveGameMainParameters();
         // The sums the hero's stats are made from include the new skill from this frame on.

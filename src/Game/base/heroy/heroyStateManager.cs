@@ -12,7 +12,7 @@ public sealed class heroyStateManager : Behaviour
 
     protected override void Start()
     {
-        saveLoad = gameObject.AddComponent<SaveLoadData>();
+        saveLoad = SaveLoadData.Of(gameObject);
         saveLoad.loadHeroState();
     }
 

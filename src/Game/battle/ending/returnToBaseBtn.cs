@@ -18,7 +18,7 @@ public sealed class returnToBaseBtn : Behaviour
 
     protected override void Start()
     {
-        saveLoadData = gameObject.AddComponent<SaveLoadData>();
+        saveLoadData = SaveLoadData.Of(gameObject);
         exitGamePanel?.SetActive(false);
     }
 

@@ -31,6 +31,7 @@ public static class LobbyHud
         SocialButton(root, lobby);
         UpgradeWindowTemplate.Build(root, lobby);
         BaseModels.WireTemplates(lobby);
+        canvas.gameObject.AddComponent<hideInUpgradeBuild>().objects = [root.Find("heroStats")?.gameObject, lobby.SNbtn];
         return canvas.gameObject;
     }
 

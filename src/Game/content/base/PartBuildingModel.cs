@@ -25,12 +25,13 @@ public static class PartBuildingModel
     /// <summary>Where the camera stands inside, in the building's space; the scene puts each building so.</summary>
     public static readonly Vector3 CameraPoint = new(0f, 7f, -5f);
 
-    /// <summary>Where the exit button stands: low at the right, where the screen buttons were.</summary>
-    public static readonly Vector3 ExitPoint = new(4f, 5f, 4f);
+    /// <summary>Where the exit button stands: low at the right, below the upgrade window, where the screen buttons were.</summary>
+    public static readonly Vector3 ExitPoint = new(4.6f, 5.2f, 4f);
 
     // Two shelves of four, to the left of the view: the upgrade window covers the right.
     private static readonly float[] ShelfX = [-5.8f, -4.0f, -2.2f, -0.4f];
-    private static readonly float[] ShelfY = [8.6f, 5.2f];
+    // Both rows inside the view from the camera point (it looks a little up, so the lower row sat below the frame).
+    private static readonly float[] ShelfY = [9.8f, 6.8f];
     private const float ShelfZ = 4f;
     private const float PartScale = 1.45f;
 

@@ -25,6 +25,8 @@ public static class RewardedButtons
         var canvas = UiFactory.CreateCanvas(null, TemplateName, 2);
         Button(canvas.transform, MoneyButton, EndingIcons.Coin, new Vector2(16, -36), RewardedVideoBtnClick.isTypeEnum.coins);
         Button(canvas.transform, DiamondButton, EndingIcons.Gem, new Vector2(16, 40), RewardedVideoBtnClick.isTypeEnum.diamond);
+        canvas.gameObject.AddComponent<Game.Base.hideInUpgradeBuild>().objects =
+            [canvas.transform.Find(MoneyButton)?.gameObject, canvas.transform.Find(DiamondButton)?.gameObject];
         return canvas.gameObject;
     }
 

@@ -73,7 +73,8 @@ public static class UpgradeWindowTemplate
 
     private static void Backing(Transform window, string name, float top, float height)
     {
-        var image = UiFactory.CreateImage(window, name, null, new Vector2(Size.X, height), BaseLook.Panel);
+        // Opaque: the shelves and the exit sign must not show through the window's lines.
+        var image = UiFactory.CreateImage(window, name, null, new Vector2(Size.X, height), BaseLook.Panel with { a = 1f });
         image.rectTransform.Place(Vector2.Zero, new Vector2(0, top), new Vector2(Size.X, height));
         image.raycastTarget = false;
     }

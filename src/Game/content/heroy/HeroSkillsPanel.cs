@@ -3,6 +3,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Game.Base.Heroy;
 using Botyard.Game.Content.Battle.Ending;
+using Botyard.Game.Content.Shop;
 using Botyard.Game.Content.Startup;
 using Botyard.Game.Platform;
 using Botyard.Game.State;
@@ -32,33 +33,19 @@ public static class HeroSkillsPanel
 
     public static GameObject Build()
     {
-        var canvas = WholeCanvas.Create(null, TemplateName, SortingOrder);
-        var root = canvas.gameObject;
+        var (root, body) = ShopWindow.Create(TemplateName, SortingOrder, WindowSize);
         var manager = root.AddComponent<heroyStateManager>();
         var look = root.AddComponent<SkillTreeLook>();
 
-        UiFactory.CreatePanel(root.transform, "dim", EndingLook.Dim);
-        var window = EndingLook.FramedPanel(root.transform, "window", EndingLook.Window);
-        window.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, WindowSize);
-        var body = window.transform;
-
-        var band = UiFactory.CreatePanel(body, "titleBand", EndingLook.Band);
-        band.rectTransform.StretchTop(64, top: 2, left: 2, right: 2);
-        band.raycastTarget = false;
-        var title = UiFactory.CreateText(band.transform, "title", Language.heroSkillsTitleTxt(), 34, EndingLook.TextMain, TextAnchor.MiddleLeft);
-        title.rectTransform.Stretch(24, 0, 600, 0);
-        LocalizedLabel.On(EndingLook.Outlined(title), Language.heroSkillsTitleTxt);
-
-        var star = UiFactory.CreateImage(band.transform, "starIcon", EndingIcons.Star, new Vector2(44, 44));
+        var band = ShopWindow.TitleBand(body, Language.heroSkillsTitleTxt, 64, 34, EndingLook.TextMain);
+        var star = UiFactory.CreateImage(band, "starIcon", EndingIcons.Star, new Vector2(44, 44));
         star.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 0), new Vector2(44, 44));
         star.raycastTarget = false;
-        var stars = UiFactory.CreateText(band.transform, "starsCountTxt", "x 0", 32, EndingIcons.Gold, TextAnchor.MiddleLeft);
+        var stars = UiFactory.CreateText(band, "starsCountTxt", "x 0", 32, EndingIcons.Gold, TextAnchor.MiddleLeft);
         stars.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(230, 0), new Vector2(170, 50));
         manager.starsCountTxt = EndingLook.Outlined(stars);
 
-        var close = UiFactory.CreateButton(band.transform, "closeBtn", Language.closeTxt(), manager.closeWindow, new Vector2(170, 46), EndingLook.Stay);
-        close.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-14, 0), new Vector2(170, 46));
-        LocalizedLabel.On(ButtonLabels.Sized(close, 24), Language.closeTxt);
+        ShopWindow.CloseButton(band, manager.closeWindow);
 
         var hint = UiFactory.CreateText(body, "hint", Language.heroSkillsHintTxt(), 20, EndingLook.TextSoft);
         hint.rectTransform.StretchTop(32, top: 74, left: 24, right: 24);

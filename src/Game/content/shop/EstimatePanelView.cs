@@ -3,8 +3,6 @@ using Botyard.Engine;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Game.Content.Battle.Ending;
-using Botyard.Game.Content.Startup;
-using Botyard.Game.Platform;
 using Botyard.Game.Shop;
 using Botyard.Game.State;
 
@@ -20,15 +18,9 @@ public static class EstimatePanelView
 
     public static GameObject Build()
     {
-        var canvas = WholeCanvas.Create(null, TemplateName, SortingOrder);
-        var root = canvas.gameObject;
+        var (root, body) = ShopWindow.Create(TemplateName, SortingOrder, Size);
         var panel = root.AddComponent<Estimatepanel>();
         panel.url = StorePage();
-
-        UiFactory.CreatePanel(root.transform, "dim", EndingLook.Dim);
-        var face = EndingLook.FramedPanel(root.transform, "window", EndingLook.Window);
-        face.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Size);
-        var body = face.transform;
 
         for (var i = 0; i < 5; i++)
         {
@@ -49,12 +41,9 @@ public static class EstimatePanelView
         return root;
     }
 
-    private static void Answer(Transform body, string name, Func<string> label, Action click, Color color, float x)
-    {
-        var button = UiFactory.CreateButton(body, name, label(), click, new Vector2(230, 62), color);
-        button.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, -28), new Vector2(230, 62));
-        LocalizedLabel.On(EndingLook.Outlined(ButtonLabels.Sized(button, 28)), label);
-    }
+    private static void Answer(Transform body, string name, Func<string> label, Action click, Color color, float x) =>
+        ShopWindow.Action(body, name, label, click, color, new Vector2(230, 62), 28)
+            .rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, -28), new Vector2(230, 62));
 
     // The game's page in the store, a setting of the build.
     private static string StorePage() => GameHost.HasCurrent ? GameHost.Current.ServiceSettings.StorePageUrl : "";

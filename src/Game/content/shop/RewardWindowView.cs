@@ -3,7 +3,6 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Game.Content.Battle.Ending;
 using Botyard.Game.Content.Startup;
-using Botyard.Game.Platform;
 using Botyard.Game.Shop;
 using Botyard.Game.State;
 
@@ -20,23 +19,12 @@ public static class RewardWindowView
 
     public static GameObject Build()
     {
-        var canvas = WholeCanvas.Create(null, TemplateName, SortingOrder);
-        var root = canvas.gameObject;
+        var (root, body) = ShopWindow.Create(TemplateName, SortingOrder, Size);
         var window = root.AddComponent<RewardedWindow>();
         window.coinsSpr = ShopPictures.CoinHeap(3);
         window.diamondSpr = ShopPictures.GemHeap(3);
 
-        UiFactory.CreatePanel(root.transform, "dim", EndingLook.Dim);
-        var face = EndingLook.FramedPanel(root.transform, "window", EndingLook.Window);
-        face.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Size);
-        var body = face.transform;
-
-        var band = UiFactory.CreatePanel(body, "titleBand", EndingLook.Band);
-        band.rectTransform.StretchTop(64, top: 2, left: 2, right: 2);
-        band.raycastTarget = false;
-        var title = UiFactory.CreateText(band.transform, "title", Language.rewardTitleTxt(), 36, EndingIcons.Gold);
-        title.rectTransform.Stretch(16, 0, 16, 0);
-        LocalizedLabel.On(EndingLook.Outlined(title), Language.rewardTitleTxt);
+        ShopWindow.TitleBand(body, Language.rewardTitleTxt, 64, 36, EndingIcons.Gold, TextAnchor.MiddleCenter);
 
         var caption = UiFactory.CreateText(body, "caption", Language.rewardReceivedTxt(), 22, EndingLook.TextSoft);
         caption.rectTransform.StretchTop(34, top: 76, left: 16, right: 16);
@@ -51,9 +39,8 @@ public static class RewardWindowView
         amount.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(70, 140), new Vector2(150, 84));
         window.rewardCountTxt = EndingLook.Outlined(amount);
 
-        var take = UiFactory.CreateButton(body, "closeBtn", Language.rewardTakeTxt(), window.closeBtnClick, new Vector2(280, 62), EndingLook.Return);
+        var take = ShopWindow.Action(body, "closeBtn", Language.rewardTakeTxt, window.closeBtnClick, EndingLook.Return, new Vector2(280, 62), 28);
         take.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(280, 62));
-        LocalizedLabel.On(EndingLook.Outlined(ButtonLabels.Sized(take, 28)), Language.rewardTakeTxt);
         return root;
     }
 }

@@ -3,7 +3,9 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Game.Content.Battle.Ending;
 using Botyard.Game.Platform;
+using Botyard.Game.Content.Startup;
 using Botyard.Game.Shop;
+using Botyard.Game.State;
 
 namespace Botyard.Game.Content.Shop;
 
@@ -14,7 +16,11 @@ namespace Botyard.Game.Content.Shop;
 public static class ShopItemView
 {
     public static readonly Vector2 Size = new(186, 292);
+
+    /// <summary>A currency pack has no copies to count, so its item is shorter: two rows fit the page.</summary>
+    public static readonly Vector2 CurrencySize = new(186, 274);
     private static readonly Vector2 BuyButton = new(164, 42);
+    private static readonly Vector2 CardSize = new(84, 112);
 
     public static readonly Color Coins = new(0.86f, 0.6f, 0.12f);
     public static readonly Color Diamonds = new(0.14f, 0.56f, 0.38f);
@@ -23,26 +29,28 @@ public static class ShopItemView
     public static ShopItemManager Build(Transform parent, string name, ShopCatalogue.Offer offer)
     {
         var face = UiFactory.CreatePanel(parent, name, EndingLook.Card);
-        face.rectTransform.Place(Vector2.Zero, Vector2.Zero, Size);
+        face.rectTransform.Place(Vector2.Zero, Vector2.Zero, offer.Pay == ShopItemManager.bayTypeEnum.realMoney ? CurrencySize : Size);
         face.raycastTarget = false;
         var item = face.gameObject.AddComponent<ShopItemManager>();
         offer.ApplyTo(item);
         ShopPictures.Fill(item);
         var t = face.transform;
 
-        item.cardClassTxt = EndingLook.Outlined(Label(t, "cardClassTxt", 22, EndingLook.TextMain, top: 4, height: 28));
-        item.cardImg = UiFactory.CreateImage(t, "cardImg", ShopPictures.Card(0), new Vector2(96, 128));
-        item.cardImg.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 34), new Vector2(96, 128));
+        item.cardClassTxt = EndingLook.Outlined(Label(t, "cardClassTxt", 22, EndingLook.TextMain, top: 4, height: 26));
+        item.cardImg = UiFactory.CreateImage(t, "cardImg", ShopPictures.Card(0), CardSize);
+        item.cardImg.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 32), CardSize);
         item.cardImg.raycastTarget = false;
-        item.cardIconImg = UiFactory.CreateImage(item.cardImg.transform, "cardIconImg", null, new Vector2(64, 64));
-        item.cardIconImg.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -8), new Vector2(64, 64));
+        item.cardIconImg = UiFactory.CreateImage(item.cardImg.transform, "cardIconImg", null, new Vector2(60, 60));
+        item.cardIconImg.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(60, 60));
         item.cardIconImg.raycastTarget = false;
         // Card icons are white shapes in the colour of their group; heaps of coins and gems keep their own.
         if (item.isCardPack) item.cardIconImg.color = IconTint(offer.Type);
 
-        item.cardEffectTxt = EndingLook.Outlined(Label(t, "cardEffectTxt", 28, EndingIcons.Gold, top: 166, height: 34));
-        item.itemCountCardTxt = Label(t, "itemCountCardTxt", 18, EndingLook.TextMain, top: 200, height: 24);
-        item.cardHaveTxt = Label(t, "cardHaveTxt", 16, EndingLook.TextSoft, top: 222, height: 20);
+        var type = (int)offer.Type;
+        LocalizedLabel.On(Label(t, "cardTypeTxt", 18, EndingLook.TextMain, top: 144, height: 22), () => Language.shopItemTypeTxt(type));
+        item.cardEffectTxt = EndingLook.Outlined(Label(t, "cardEffectTxt", 28, EndingIcons.Gold, top: 166, height: 32));
+        item.itemCountCardTxt = Label(t, "itemCountCardTxt", 17, EndingLook.TextSoft, top: 198, height: 22);
+        item.cardHaveTxt = Label(t, "cardHaveTxt", 16, EndingLook.TextSoft, top: 219, height: 20);
 
         item.moneyBayBtn = BuyButtonWith(t, "moneyBayBtn", Coins, ShopPictures.Coin, item, out item.moneyBayBtnTxt);
         item.diamondBayBtn = BuyButtonWith(t, "diamondBayBtn", Diamonds, ShopPictures.Gem, item, out item.diamondBayBtnTxt);
@@ -75,7 +83,7 @@ public static class ShopItemView
     private static GameObject BuyButtonWith(Transform t, string name, Color color, Sprite? icon, ShopItemManager item, out Text? caption)
     {
         var button = UiFactory.CreateButton(t, name, "", item.bayBtnClick, BuyButton, color);
-        button.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), BuyButton);
+        button.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -8), BuyButton);
         var label = EndingLook.Outlined(ButtonLabels.Sized(button, 24));
         if (icon is not null)
         {

@@ -25,15 +25,9 @@ public static class ShopPanel
 
     public static GameObject Build()
     {
-        var canvas = WholeCanvas.Create(null, TemplateName, SortingOrder);
-        var root = canvas.gameObject;
+        var (root, body) = ShopWindow.Create(TemplateName, SortingOrder, WindowSize);
         var close = root.AddComponent<ShopPanelClose>();
         var tabs = root.AddComponent<ShopTabs>();
-
-        UiFactory.CreatePanel(root.transform, "dim", EndingLook.Dim);
-        var window = EndingLook.FramedPanel(root.transform, "window", EndingLook.Window);
-        window.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, WindowSize);
-        var body = window.transform;
 
         TitleBand(body, close);
         Tabs(body, tabs);
@@ -45,21 +39,11 @@ public static class ShopPanel
 
     private static void TitleBand(Transform body, ShopPanelClose close)
     {
-        var band = UiFactory.CreatePanel(body, "titleBand", EndingLook.Band);
-        band.rectTransform.StretchTop(62, top: 2, left: 2, right: 2);
-        band.raycastTarget = false;
-        var title = UiFactory.CreateText(band.transform, "title", Language.shopTxt(), 36, EndingLook.TextMain, TextAnchor.MiddleLeft);
-        title.rectTransform.Stretch(24, 0, 800, 0);
-        LocalizedLabel.On(EndingLook.Outlined(title), Language.shopTxt);
-
+        var band = ShopWindow.TitleBand(body, Language.shopTxt, 62, 36, EndingLook.TextMain, titleRight: 800);
         var wallet = band.gameObject.AddComponent<WalletLabel>();
-        wallet.moneyTxt = Purse(band.transform, "money", ShopPictures.Coin, 40);
-        wallet.diamondTxt = Purse(band.transform, "diamond", ShopPictures.Gem, 260);
-
-        var button = UiFactory.CreateButton(band.transform, "closeBtn", Language.closeTxt(), close.closeBtnClick, new Vector2(170, 46), EndingLook.Stay);
-        button.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-14, 0), new Vector2(170, 46));
-        LocalizedLabel.On(ButtonLabels.Sized(button, 24), Language.closeTxt);
-        close.closeBtn = button;
+        wallet.moneyTxt = Purse(band, "money", ShopPictures.Coin, 40);
+        wallet.diamondTxt = Purse(band, "diamond", ShopPictures.Gem, 260);
+        close.closeBtn = ShopWindow.CloseButton(band, close.closeBtnClick);
     }
 
     private static Text Purse(Transform band, string name, Sprite icon, float x)
@@ -123,7 +107,8 @@ public static class ShopPanel
         var content = UiFactory.CreateElement(page.transform, "Content");
         content.StretchTop(0);
         var grid = Grid(content);
-        grid.paddingTop = 20;
+        grid.cellSize = ShopItemView.CurrencySize;
+        grid.paddingTop = 8;
         var offers = ShopCatalogue.CurrencyPacks;
         for (var i = 0; i < offers.Count; i++) ShopItemView.Build(content.transform, "currencyItem" + i, offers[i]);
         return page;

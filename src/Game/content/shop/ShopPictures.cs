@@ -103,9 +103,17 @@ public static class ShopPictures
         return figure(x, y) ? Color.white : Color.clear;
     }
 
-    // A turret: a round base, a dome and a barrel to the right.
-    private static bool Turret(float x, float y) =>
-        InRounded(x, y, 6, 44, 42, 56, 3) || (Dist(x, y, 24, 42) < 13 && y < 44) || InRounded(x, y, 28, 29, 46, 34, 2);
+    // A turret: a wide foot, a body, a dome and a long barrel raised to the upper right.
+    private static bool Turret(float x, float y)
+    {
+        var foot = InRounded(x, y, 4, 52, 42, 60, 3);
+        var body = InRounded(x, y, 10, 36, 36, 53, 3);
+        var dome = Dist(x, y, 23, 37) < 11 && y < 37;
+        // Distance from the barrel's axis, from (23, 31) to (46, 12).
+        var t = Math.Clamp(((x - 23) * 23 + (y - 31) * -19) / (23f * 23 + 19 * 19), 0f, 1f);
+        var barrel = Dist(x, y, 23 + 23 * t, 31 - 19 * t) < 3.2f;
+        return foot || body || dome || barrel;
+    }
 
     // A robot: a head with two eyes cut out, a body below.
     private static bool Robot(float x, float y)

@@ -29,16 +29,7 @@ public static class ShopPreview
         // Opened on its own, without the loading scene that picks the language.
         Language.lang ??= GameHost.Current.App.SystemLanguage == DeviceLanguage.Russian ? "rus" : "eng";
 
-        var manager = scene.CreateObject("GameManager");
-        var save = manager.AddComponent<SaveLoadData>();
-        save.LoadCard();
-        save.loadHeroState();
-        if (Global.starsCount == 0 && Global.money < GiftCoins)
-        {
-            Global.starsCount = GiftStars;
-            Global.money = GiftCoins;
-            save.saveGameMainParameters();
-        }
+        scene.CreateObject("GameManager").AddComponent<PreviewGift>();
 
         var root = StandInPage.Create(scene, Language.baseTxt(), Language.shopTxt() + " · " + Language.skillTxt());
         var skills = Hidden(scene, HeroSkillsPanel.TemplateName);
@@ -83,4 +74,19 @@ public static class ShopPreview
     }
 
     private static Vector2 Cell(int column, int row) => new(column * (ButtonSize.X + 40), row * (ButtonSize.Y + 24));
+
+    /// <summary>Loads the save as the base does, once the save store has loaded or made it; then the gift.</summary>
+    private sealed class PreviewGift : Behaviour
+    {
+        protected override void Start()
+        {
+            var save = SaveLoadData.Of(gameObject);
+            save.LoadCard();
+            save.loadHeroState();
+            if (Global.starsCount > 0 || Global.money >= GiftCoins) return;
+            Global.starsCount = GiftStars;
+            Global.money = GiftCoins;
+            save.saveGameMainParameters();
+        }
+    }
 }

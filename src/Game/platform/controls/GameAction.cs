@@ -8,4 +8,5 @@ public enum GameAction
     Group1, Group2, Group3, Group4, Group5, Group6, Group7, Group8, Group9,
     BoxSelect, SelectionAdd, GroupStore, GroupAdd,
     DebugOverlay,
+    HeroFire,
 }

@@ -38,6 +38,7 @@ public static class KeyBindings
         [GameAction.GroupStore] = [Key.LeftControl, Key.RightControl],
         [GameAction.GroupAdd] = [Key.LeftShift, Key.RightShift],
         [GameAction.DebugOverlay] = [Key.F3],
+        [GameAction.HeroFire] = [Key.Space],
     };
 
     /// <summary>Actions read as held keys with another key or a drag, not pressed on their own.</summary>

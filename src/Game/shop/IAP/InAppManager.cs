@@ -51,7 +51,7 @@ public sealed class InAppManager : Behaviour, IPurchaseListener
 
     protected override void Start()
     {
-        saveLoad = gameObject.AddComponent<SaveLoadData>();
+        saveLoad = SaveLoadData.Of(gameObject);
         if (!ReferenceEquals(s_connectedService, Service)) ForgetConnection();
         if (m_StoreController is null) InitializePurchasing();
     }
@@ -136,7 +136,7 @@ public sealed class InAppManager : Behaviour, IPurchaseListener
             case { Currency: InAppProducts.Currency.diamond } pack: Global.diamond += pack.Credit; break;
         }
         // Saved whatever was bought: the store counts the purchase as done from here on.
-        (saveLoad ?? new SaveLoadData()).saveGameMainParameters();
+        (saveLoad ??= SaveLoadData.Of(gameObject)).saveGameMainParameters();
         return PurchaseProcessingResult.Complete;
     }
 

@@ -35,6 +35,15 @@ public static class InAppProducts
         All.Select(p => new ProductDefinition(p.Id, ProductType.Consumable,
             new Dictionary<string, string> { [GooglePlay] = p.GooglePlayId })).ToArray();
 
+    /// <summary>The pack's name in the store, in Russian or in English: "1500 монет", "50 emeralds".</summary>
+    public static string Title(Pack pack, bool russian)
+    {
+        var amount = pack.Credit.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return pack.Currency == Currency.money
+            ? amount + (russian ? " монет" : " coins")
+            : amount + (russian ? " изумрудов" : " emeralds");
+    }
+
     /// <summary>The pack that sells <paramref name="amount"/> of <paramref name="currency"/>, or null.</summary>
     public static Pack? ForAmount(Currency currency, int amount) =>
         All.FirstOrDefault(p => p.Currency == currency && p.Credit == amount);

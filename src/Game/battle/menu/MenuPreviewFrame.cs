@@ -55,7 +55,7 @@ public sealed class MenuPreviewFrame : Behaviour
     {
         if (rig is null || frame is null) return;
         var cam = Camera.FindMain(gameObject.Scene);
-        var host = gameObject.Scene?.Host ?? GameHost.Current;
+        var host = GameHost.Current;
         var screen = host.Screen;
         // The open and close effects resize the window after this frame's layout; the stage must
         // match the frame as it will be drawn, or the world shows round the backdrop.
@@ -101,7 +101,7 @@ public sealed class MenuPreviewFrame : Behaviour
     // A drag that starts on the frame turns the robot by hand; otherwise it turns on its own.
     private float Turn(UiRect frameRect)
     {
-        var input = (gameObject.Scene?.Host ?? GameHost.Current).Input;
+        var input = GameHost.Current.Input;
         var at = input.pointerPosition;
         if (input.GetPointerDown() && frameRect.Contains(at))
         {
