@@ -14,6 +14,8 @@ public sealed class ReplayStart
     public int ScreenHeight { get; init; }
     /// <summary>Which kind of service stand-ins answered (the window's dialogs or a test's script).</summary>
     public string Services { get; init; } = "";
+    /// <summary>The stand-ins' own state (adverts loaded or loading), as they wrote it.</summary>
+    public byte[] ServiceState { get; init; } = [];
     public float Time { get; init; }
     public float UnscaledTime { get; init; }
     public int FrameCount { get; init; }
@@ -34,6 +36,7 @@ public sealed class ReplayStart
         w.Int(ScreenWidth);
         w.Int(ScreenHeight);
         w.Text(Services);
+        w.Bytes(ServiceState);
         w.Float(Time);
         w.Float(UnscaledTime);
         w.Int(FrameCount);
@@ -66,6 +69,7 @@ public sealed class ReplayStart
         var width = r.Int();
         var height = r.Int();
         var services = r.Text();
+        var serviceState = r.Bytes();
         var time = r.Float();
         var unscaled = r.Float();
         var frameCount = r.Int();
@@ -88,7 +92,7 @@ public sealed class ReplayStart
         return new ReplayStart
         {
             GameVersion = gameVersion, Scene = scene, Seed = seed, ScreenWidth = width, ScreenHeight = height,
-            Services = services, Time = time, UnscaledTime = unscaled, FrameCount = frameCount, TimeScale = timeScale,
+            Services = services, ServiceState = serviceState, Time = time, UnscaledTime = unscaled, FrameCount = frameCount, TimeScale = timeScale,
             PhysicsDebt = debt, Input = input, Progress = progress, GameState = r.Bytes(),
         };
     }

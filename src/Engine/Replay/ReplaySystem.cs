@@ -90,6 +90,8 @@ public sealed class ReplaySystem
         _host.Input.WriteSnapshot(input);
         var state = new ByteWriter();
         Game!.WriteState(state);
+        var services = new ByteWriter();
+        _host.Sdks.WriteReplayState(services);
         return new ReplayStart
         {
             GameVersion = Game.GameVersion,
@@ -98,6 +100,7 @@ public sealed class ReplaySystem
             ScreenWidth = _host.Screen.width,
             ScreenHeight = _host.Screen.height,
             Services = ServicesName(_host.Sdks),
+            ServiceState = services.Written.ToArray(),
             Time = _host.Time.time,
             UnscaledTime = _host.Time.unscaledTime,
             FrameCount = _host.Time.frameCount + (_host.InFrameEnd ? 1 : 0),
@@ -133,6 +136,9 @@ public sealed class ReplaySystem
         var state = new ByteReader();
         state.Reset(start.GameState, start.GameState.Length);
         Game?.ReadState(state);
+        var services = new ByteReader();
+        services.Reset(start.ServiceState, start.ServiceState.Length);
+        _host.Sdks.ReadReplayState(services);
         var input = new ByteReader();
         input.Reset(start.Input, start.Input.Length);
         _host.Input.ReadSnapshot(input);

@@ -38,6 +38,10 @@ public sealed class LocalServiceSdks : IServiceSdks
     IPurchaseService IServiceSdks.Purchases => Purchases;
     IGameServices IServiceSdks.GameServices => GameServices;
 
+    public void WriteReplayState(Replay.ByteWriter w) => Advertising.WriteReplayState(w);
+
+    public void ReadReplayState(Replay.ByteReader r) => Advertising.ReadReplayState(r);
+
     public void Tick(float realSeconds)
     {
         Advertising.Tick(realSeconds);
