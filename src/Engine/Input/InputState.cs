@@ -1,4 +1,5 @@
 using System.Numerics;
+using Botyard.Engine.Replay;
 
 namespace Botyard.Engine.Input;
 
@@ -41,28 +42,62 @@ public sealed class InputState
 
     // ---- Reported by the backend or a test ----
 
-    public void MovePointer(Vector2 position) => _reported.Add(new Reported(Kind.Move, position, 0, Key.None));
+    /// <summary>Where a recording takes every reported call down, in order; null when nothing records.</summary>
+    internal InputTape? Tape { get; set; }
 
-    public void PressPointer(Vector2 position, int button = 0) => _reported.Add(new Reported(Kind.Press, position, button, Key.None));
+    public void MovePointer(Vector2 position)
+    {
+        Tape?.Pointer(InputEventKind.Move, position, 0);
+        _reported.Add(new Reported(Kind.Move, position, 0, Key.None));
+    }
 
-    public void ReleasePointer(Vector2 position, int button = 0) => _reported.Add(new Reported(Kind.Release, position, button, Key.None));
+    public void PressPointer(Vector2 position, int button = 0)
+    {
+        Tape?.Pointer(InputEventKind.Press, position, button);
+        _reported.Add(new Reported(Kind.Press, position, button, Key.None));
+    }
+
+    public void ReleasePointer(Vector2 position, int button = 0)
+    {
+        Tape?.Pointer(InputEventKind.Release, position, button);
+        _reported.Add(new Reported(Kind.Release, position, button, Key.None));
+    }
 
     /// <summary>A release where the pointer last was.</summary>
-    public void ReleasePointer(int button = 0) => _reported.Add(new Reported(Kind.Release, LastReportedPosition(), button, Key.None));
+    public void ReleasePointer(int button = 0) => ReleasePointer(LastReportedPosition(), button);
 
-    public void Scroll(float delta) => _pendingScroll += delta;
+    public void Scroll(float delta)
+    {
+        Tape?.Scroll(delta);
+        _pendingScroll += delta;
+    }
 
-    public void PressKey(Key key) => _reported.Add(new Reported(Kind.KeyDown, default, 0, key));
+    public void PressKey(Key key)
+    {
+        Tape?.Key(InputEventKind.KeyDown, key);
+        _reported.Add(new Reported(Kind.KeyDown, default, 0, key));
+    }
 
-    public void ReleaseKey(Key key) => _reported.Add(new Reported(Kind.KeyUp, default, 0, key));
+    public void ReleaseKey(Key key)
+    {
+        Tape?.Key(InputEventKind.KeyUp, key);
+        _reported.Add(new Reported(Kind.KeyUp, default, 0, key));
+    }
 
     /// <summary>A named axis from −1 to 1 ("Horizontal", "Vertical"), set by a joystick or keys.</summary>
-    public void SetAxis(string name, float value) => _axes[name] = Math.Clamp(value, -1f, 1f);
+    public void SetAxis(string name, float value)
+    {
+        value = Math.Clamp(value, -1f, 1f);
+        // Backends set their axes every frame; only a change is worth a record.
+        if (Tape is not null && !(_axes.TryGetValue(name, out var was) && was.Equals(value))) Tape.Axis(name, value);
+        _axes[name] = value;
+    }
 
     public void SetTouches(IEnumerable<Touch> touches)
     {
         _touches.Clear();
         _touches.AddRange(touches);
+        Tape?.Touches(_touches);
     }
 
     /// <summary>Turns what was reported since the last frame into this frame's state.</summary>
@@ -208,4 +243,53 @@ public sealed class InputState
 
     public int touchCount => _touches.Count;
     public Touch GetTouch(int index) => _touches[index];
+
+    // ---- Replays ----
+
+    /// <summary>Writes what carries over from one frame to the next (held buttons and keys, axes, the pointer, waiting events).</summary>
+    internal void WriteSnapshot(ByteWriter w)
+    {
+        w.Vector2(pointerPosition);
+        for (var b = 0; b < ButtonCount; b++) w.Bool(_held[b]);
+        var keys = _keysHeld.OrderBy(k => k).ToList();
+        w.Count(keys.Count);
+        foreach (var k in keys) w.Int((int)k);
+        var axes = _axes.OrderBy(a => a.Key, StringComparer.Ordinal).ToList();
+        w.Count(axes.Count);
+        foreach (var (name, value) in axes)
+        {
+            w.Text(name);
+            w.Float(value);
+        }
+        w.Count(_touches.Count);
+        foreach (var t in _touches) InputTape.WriteTouch(w, t);
+        w.Float(_pendingScroll);
+        var waiting = _carried.Concat(_reported).ToList();
+        w.Count(waiting.Count);
+        foreach (var e in waiting)
+        {
+            w.Byte((byte)e.kind);
+            w.Vector2(e.position);
+            w.Int(e.button);
+            w.Int((int)e.key);
+        }
+    }
+
+    /// <summary>Puts back what <see cref="WriteSnapshot"/> wrote.</summary>
+    internal void ReadSnapshot(ByteReader r)
+    {
+        pointerPosition = r.Vector2();
+        for (var b = 0; b < ButtonCount; b++) _held[b] = r.Bool();
+        _keysHeld.Clear();
+        for (int i = 0, n = r.Count(); i < n; i++) _keysHeld.Add((Key)r.Int());
+        _axes.Clear();
+        for (int i = 0, n = r.Count(); i < n; i++) _axes[r.Text()] = r.Float();
+        _touches.Clear();
+        for (int i = 0, n = r.Count(); i < n; i++) _touches.Add(InputTape.ReadTouch(r));
+        _pendingScroll = r.Float();
+        _carried.Clear();
+        _reported.Clear();
+        for (int i = 0, n = r.Count(); i < n; i++)
+            _carried.Add(new Reported((Kind)r.Byte(), r.Vector2(), r.Int(), (Key)r.Int()));
+    }
 }
