@@ -18,5 +18,6 @@ internal static class TemplateCatalogue
         Battle.Opponent.EnemyAITemplate.RegisterAll();
         Battle.Ending.EndingContent.RegisterAll();
         Missions.MissionTemplates.RegisterAll();
+        Map.MapTemplates.RegisterAll();
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Game.BattleDefence;
+using Botyard.Game.State;
 
 namespace Botyard.Game.Battle;
 
@@ -20,6 +21,13 @@ internal static class PlantRules
 
     /// <summary>How long the floating-number routine lasts after making its copy.</summary>
     public const float NumberRoutineSeconds = 0.3f;
+
+    /// <summary>
+    /// A delivery to the player, raised by the resource card bonus of this battle (a percentage,
+    /// rounded down); none stays none.
+    /// </summary>
+    public static int? WithCardBonus(int? income) =>
+        income is { } y && Global.ResurceBonus > 0 ? y + (int)((long)y * Global.ResurceBonus / 100) : income;
 
     /// <summary>The plant side a flag names; null leaves the plant's side as it is.</summary>
     public static int? SideOf(string name) => name switch

@@ -47,7 +47,7 @@ public sealed class adamantiyBuildManager : Behaviour
         var side = (int)changeBuild;
         if (side == PlantRules.My)
         {
-            if (Global.adamantiyBuildIncome(Global.adamantiyBuildLvl) is { } y)
+            if (PlantRules.WithCardBonus(Global.adamantiyBuildIncome(Global.adamantiyBuildLvl)) is { } y)
             {
                 Global.adamantiy += y;
                 if (gameManager.IsAlive()) gameManager!.roundMoney += y / 2;
@@ -67,5 +67,5 @@ public sealed class adamantiyBuildManager : Behaviour
     }
 
     public IEnumerator addMyResUIeff() =>
-        PlantRules.FloatingNumber(adamantiy3dImg, uiPoint, Canvas3d, Global.adamantiyBuildIncome(Global.adamantiyBuildLvl));
+        PlantRules.FloatingNumber(adamantiy3dImg, uiPoint, Canvas3d, PlantRules.WithCardBonus(Global.adamantiyBuildIncome(Global.adamantiyBuildLvl)));
 }

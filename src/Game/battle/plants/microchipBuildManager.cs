@@ -47,7 +47,7 @@ public sealed class microchipBuildManager : Behaviour
         var side = (int)changeBuild;
         if (side == PlantRules.My)
         {
-            if (Global.microchipBuildIncome(Global.microchipBuildLvl) is { } y) Global.microchip += y;
+            if (PlantRules.WithCardBonus(Global.microchipBuildIncome(Global.microchipBuildLvl)) is { } y) Global.microchip += y;
             StartRoutine(addMyResUIeff());
         }
         else if (PlantRules.ManagerOf(side, enemy1Manager, enemy2Manager, enemy3Manager) is { } enemy
@@ -63,5 +63,5 @@ public sealed class microchipBuildManager : Behaviour
     }
 
     public IEnumerator addMyResUIeff() =>
-        PlantRules.FloatingNumber(microchip3dImg, uiPoint, Canvas3d, Global.microchipBuildIncome(Global.microchipBuildLvl));
+        PlantRules.FloatingNumber(microchip3dImg, uiPoint, Canvas3d, PlantRules.WithCardBonus(Global.microchipBuildIncome(Global.microchipBuildLvl)));
 }

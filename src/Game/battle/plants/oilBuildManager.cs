@@ -47,7 +47,7 @@ public sealed class oilBuildManager : Behaviour
         var side = (int)changeBuild;
         if (side == PlantRules.My)
         {
-            if (Global.oilBuildIncome(Global.oilBuildLvl) is { } y)
+            if (PlantRules.WithCardBonus(Global.oilBuildIncome(Global.oilBuildLvl)) is { } y)
             {
                 Global.oil += y;
                 if (gameManager.IsAlive()) gameManager!.roundMoney += y / 2;
@@ -67,5 +67,5 @@ public sealed class oilBuildManager : Behaviour
     }
 
     public IEnumerator addMyResUIeff() =>
-        PlantRules.FloatingNumber(oil3dImg, uiPoint, Canvas3d, Global.oilBuildIncome(Global.oilBuildLvl));
+        PlantRules.FloatingNumber(oil3dImg, uiPoint, Canvas3d, PlantRules.WithCardBonus(Global.oilBuildIncome(Global.oilBuildLvl)));
 }

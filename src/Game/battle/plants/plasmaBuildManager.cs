@@ -47,7 +47,7 @@ public sealed class plasmaBuildManager : Behaviour
         var side = (int)changeBuild;
         if (side == PlantRules.My)
         {
-            if (Global.plasmaBuildIncome(Global.plasmaBuildLvl) is { } y)
+            if (PlantRules.WithCardBonus(Global.plasmaBuildIncome(Global.plasmaBuildLvl)) is { } y)
             {
                 Global.plasma += y;
                 if (gameManager.IsAlive()) gameManager!.roundMoney += y / 2;
@@ -67,5 +67,5 @@ public sealed class plasmaBuildManager : Behaviour
     }
 
     public IEnumerator addMyResUIeff() =>
-        PlantRules.FloatingNumber(plasma3dImg, uiPoint, Canvas3d, Global.plasmaBuildIncome(Global.plasmaBuildLvl));
+        PlantRules.FloatingNumber(plasma3dImg, uiPoint, Canvas3d, PlantRules.WithCardBonus(Global.plasmaBuildIncome(Global.plasmaBuildLvl)));
 }
