@@ -68,7 +68,8 @@ public sealed class MapManager : Behaviour
             mouseStartPos = input.pointerPosition;
             isMouseDown0 = true;
         }
-        else if (input.GetPointerUp(0))
+        // Not "else": a click shorter than a frame brings its press and its release together.
+        if (input.GetPointerUp(0))
         {
             isMouseDown0 = false;
             if (Global.isCameraMove) return;

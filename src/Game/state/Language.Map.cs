@@ -14,25 +14,29 @@ public static partial class Language
         _ => "",
     };
 
-    public static string mapBackTxt() => Pick("Назад к звёздам", "Back to the stars");
-    public static string mapCardsTxt() => Pick("Карты", "Cards");
-    public static string mapCardMenuTitleTxt() => Pick("Карты улучшений", "Upgrade cards");
-    public static string mapNoCardsTxt() => Pick("У вас пока нет карт. Их можно купить в магазине на базе.",
-        "You have no cards yet. Buy them in the shop at the base.");
-    public static string mapPendingBonusTxt() => Pick("В следующем бою:", "Next battle:");
-    public static string mapCloseTxt() => Pick("Закрыть", "Close");
-    public static string mapClosedHintTxt() => Pick("Получите звезду в предыдущей миссии, чтобы открыть эту планету",
-        "Earn a star in the mission before to open this planet");
-
-    /// <summary>What a card type strengthens; the empty text for a number that is no type.</summary>
-    public static string cardBonusName(int cardType) => cardType switch
+    /// <summary>The map's own words, kept apart from the table of the game's shared texts.</summary>
+    public static class MapTexts
     {
-        0 => Pick("Защита башен", "Turret defence"),
-        1 => Pick("Атака башен", "Turret attack"),
-        2 => Pick("Защита роботов", "Robot defence"),
-        3 => Pick("Атака роботов", "Robot attack"),
-        4 => Pick("Скорость роботов", "Robot speed"),
-        5 => Pick("Добыча ресурсов", "Resource output"),
-        _ => "",
-    };
+        public static string mapBackTxt() => Pick("Назад к звёздам", "Back to the stars");
+        public static string mapHintTxt() => Pick("Нажмите на звезду, чтобы подлететь к ней, и на планету, чтобы открыть её миссию",
+            "Tap a star to fly to it, and a planet to open its mission");
+        public static string mapCardsTxt() => Pick("Карты", "Cards");
+        public static string mapCardMenuTitleTxt() => Pick("Карты улучшений", "Upgrade cards");
+        public static string mapNoCardsTxt() => Pick("У вас пока нет карт. Их можно купить в магазине на базе.",
+            "You have no cards yet. Buy them in the shop at the base.");
+        public static string mapPendingBonusTxt() => Pick("В следующем бою:", "Next battle:");
+        public static string mapCloseTxt() => Pick("Закрыть", "Close");
+
+        /// <summary>What a card type strengthens; the empty text for a number that is no type.</summary>
+        public static string cardBonusName(int cardType) => cardType switch
+        {
+            0 => Pick("Защита башен", "Turret defence"),
+            1 => Pick("Атака башен", "Turret attack"),
+            2 => Pick("Защита роботов", "Robot defence"),
+            3 => Pick("Атака роботов", "Robot attack"),
+            4 => Pick("Скорость роботов", "Robot speed"),
+            5 => Pick("Добыча ресурсов", "Resource output"),
+            _ => "",
+        };
+    }
 }

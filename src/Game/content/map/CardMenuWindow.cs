@@ -34,9 +34,9 @@ public static class CardMenuWindow
         var band = UiFactory.CreatePanel(body, "titleBand", EndingLook.Band);
         band.rectTransform.StretchTop(70, top: 2, left: 2, right: 2);
         band.raycastTarget = false;
-        var title = MapLook.Label(band.transform, "title", Language.mapCardMenuTitleTxt(), 34, StartupLook.Accent, TextAnchor.MiddleCenter);
+        var title = MapLook.Label(band.transform, "title", Language.MapTexts.mapCardMenuTitleTxt(), 34, StartupLook.Accent, TextAnchor.MiddleCenter);
         title.rectTransform.Stretch(20, 4, 20, 4);
-        LocalizedLabel.On(title, Language.mapCardMenuTitleTxt);
+        LocalizedLabel.On(title, Language.MapTexts.mapCardMenuTitleTxt);
 
         var more = MapLook.Label(body, "cardMoreUse", "", 24, EndingLook.TextMain, TextAnchor.MiddleCenter);
         more.rectTransform.StretchTop(40, top: 80, left: 20, right: 20);
@@ -50,12 +50,12 @@ public static class CardMenuWindow
         menu.ContentPointForCardItem = content.transform;
         menu.cardItemObj = Templates.Get(CardRow.TemplateName);
 
-        var empty = MapLook.Label(list.transform, "noCardsTxt", Language.mapNoCardsTxt(), 24, EndingLook.TextSoft, TextAnchor.MiddleCenter);
+        var empty = MapLook.Label(list.transform, "noCardsTxt", Language.MapTexts.mapNoCardsTxt(), 24, EndingLook.TextSoft, TextAnchor.MiddleCenter);
         empty.rectTransform.Stretch(40, 40, 40, 40);
-        LocalizedLabel.On(empty, Language.mapNoCardsTxt);
+        LocalizedLabel.On(empty, Language.MapTexts.mapNoCardsTxt);
         root.AddComponent<ShownWhenEmpty>().Watch(empty.gameObject, content.transform);
 
-        var close = MapLook.LabelledButton(body, "closeBtn", Language.mapCloseTxt, menu.clickCloseBtn, MapLook.Close, 26, out _);
+        var close = MapLook.LabelledButton(body, "closeBtn", Language.MapTexts.mapCloseTxt, menu.clickCloseBtn, MapLook.Close, 26, out _);
         close.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(320, 60));
         return root;
     }

@@ -34,15 +34,21 @@ public static class MapHud
         home.rectTransform.Place(Vector2.Zero, new Vector2(20, 20), new Vector2(280, 56));
         Icon(home.transform, EndingIcons.Exit, homeText);
 
-        var cards = MapLook.LabelledButton(body, "cardsBtn", Language.mapCardsTxt, null, MapLook.Button, 26, out var cardsText);
+        var cards = MapLook.LabelledButton(body, "cardsBtn", Language.MapTexts.mapCardsTxt, null, MapLook.Button, 26, out var cardsText);
         cards.rectTransform.Place(new Vector2(1f, 0f), new Vector2(-20, 20), new Vector2(200, 56));
         Icon(cards.transform, MapIcons.CardFace(3), cardsText);
         var opener = cards.gameObject.AddComponent<cardMenuOpenBtn>();
         cards.onClick.AddListener(opener.clickCardMenuOpen);
 
-        var back = MapLook.LabelledButton(body, "backBtn", Language.mapBackTxt, map.backBtnClick, MapLook.Button, 28, out _);
+        var back = MapLook.LabelledButton(body, "backBtn", Language.MapTexts.mapBackTxt, map.backBtnClick, MapLook.Button, 28, out _);
         back.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(360, 64));
         map.backBtnObj = back.gameObject;
+
+        // Over the overview, a word on how to travel; at a sun the back button takes its place.
+        var hint = MapLook.Label(body, "hintTxt", Language.MapTexts.mapHintTxt(), 22, EndingLook.TextSoft, TextAnchor.MiddleCenter);
+        hint.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(900, 40));
+        LocalizedLabel.On(hint, Language.MapTexts.mapHintTxt);
+        hint.gameObject.AddComponent<ShownWhileHidden>().other = back.gameObject;
 
         PendingBonuses.Build(body);
         return root;
@@ -56,5 +62,19 @@ public static class MapHud
         image.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(30, 40));
         image.raycastTarget = false;
         label.rectTransform.Stretch(48, 2, 8, 2);
+    }
+}
+
+/// <summary>Shows its object exactly while another one is hidden.</summary>
+public sealed class ShownWhileHidden : Behaviour
+{
+    public GameObject? other;
+
+    protected override void LateUpdate()
+    {
+        if (other is null) return;
+        var shown = !other.activeSelf;
+        foreach (var child in transform.Children) if (child.gameObject.activeSelf != shown) child.gameObject.SetActive(shown);
+        if (GetComponent<Text>() is { } text && text.enabled != shown) text.enabled = shown;
     }
 }

@@ -11,7 +11,7 @@ public static class MapMarks
     public const string ClosedName = "missionCloseMark";
     public const string LayerName = "mapCanvas3d";
     /// <summary>The camera distance at which a mark shows at its own size; further away it shrinks.</summary>
-    public const float ReferenceDistance = 190f;
+    public const float ReferenceDistance = 215f;
 
     public static GameObject Open() => Mark(OpenName, MapIcons.OpenMark);
 

@@ -15,8 +15,6 @@ public static class MapSpace
     public const string SkyName = "mapSky";
     public static readonly Color Night = new(0.012f, 0.014f, 0.03f);
 
-    private const int SkyTexture = 512;
-    private const float SkyDepth = -900f;
 
     public static GameObject Camera()
     {
@@ -37,55 +35,49 @@ public static class MapSpace
     public static GameObject Sky()
     {
         var root = new GameObject(SkyName);
-        var field = ModelKit.Empty(root, "stars", new Vector3(0f, SkyDepth, 0f));
-        field.transform.localScale = new Vector3(600f, 1f, 600f);
-        var r = field.AddComponent<MeshRenderer>();
-        r.primitive = Primitive.Plane;
-        r.material = new Material(Color.white, StarTexture.Value) { name = "stars", lit = false, textureScale = new Vector2(5f, 5f) };
-
+        root.AddComponent<StarField>();
         var sun = ModelKit.Empty(root, "light", Vector3.Zero, new Vector3(65f, 35f, 0f));
         var light = sun.AddComponent<Light>();
         light.ambient = 0.35f;
         return root;
     }
+}
 
-    private static readonly Lazy<Texture2D> StarTexture = new(PaintStars);
+/// <summary>
+/// Distant stars far beneath the map, scattered when the scene starts: small glowing cubes in a
+/// few tints, which the renderer draws together. The seed keeps every run's sky the same.
+/// </summary>
+public sealed class StarField : Behaviour
+{
+    public int count = 1100;
+    public float depth = -900f;
+    public float spread = 2600f;
+    public int seed = 2417;
 
-    // Scattered stars of a few sizes and tints over a faint haze; the seed keeps every run's sky the same.
-    private static Texture2D PaintStars()
+    private static readonly Color[] Tints =
+    [
+        new(0.95f, 0.95f, 1f), new(0.7f, 0.8f, 1f), new(1f, 0.88f, 0.7f), new(0.55f, 0.55f, 0.7f), new(0.8f, 0.7f, 1f),
+    ];
+
+    protected override void Start()
     {
-        var t = new Texture2D(SkyTexture, SkyTexture, "mapStars");
-        var random = new Random(2417);
-        for (var y = 0; y < SkyTexture; y++)
-            for (var x = 0; x < SkyTexture; x++)
-            {
-                var haze = 0.5f + 0.5f * MathF.Sin(x * 0.013f + MathF.Sin(y * 0.021f) * 2f) * MathF.Cos(y * 0.017f - x * 0.004f);
-                t.SetPixel(x, y, Raster.Mix(Night, new Color(0.07f, 0.05f, 0.13f), haze * haze * 0.8f));
-            }
-        for (var i = 0; i < 900; i++)
+        var scene = gameObject.Scene;
+        if (scene is null) return;
+        var random = new Random(seed);
+        var materials = Tints.Select(t => new Material(t) { name = "star", lit = false }).ToArray();
+        for (var i = 0; i < count; i++)
         {
-            var x = random.Next(SkyTexture);
-            var y = random.Next(SkyTexture);
-            var bright = 0.35f + 0.65f * (float)random.NextDouble();
-            var tint = random.Next(4) switch
-            {
-                0 => new Color(0.75f, 0.85f, 1f),
-                1 => new Color(1f, 0.9f, 0.75f),
-                _ => Color.white,
-            };
-            var star = Raster.Shade(tint, bright);
-            t.SetPixel(x, y, star);
-            if (random.Next(9) == 0)
-            {
-                // A brighter star: a small cross around it.
-                var glow = Raster.Shade(tint, bright * 0.45f);
-                t.SetPixel((x + 1) % SkyTexture, y, glow);
-                t.SetPixel((x + SkyTexture - 1) % SkyTexture, y, glow);
-                t.SetPixel(x, (y + 1) % SkyTexture, glow);
-                t.SetPixel(x, (y + SkyTexture - 1) % SkyTexture, glow);
-            }
+            var star = scene.CreateObject("star", transform);
+            var x = ((float)random.NextDouble() * 2f - 1f) * spread;
+            var z = ((float)random.NextDouble() * 2f - 1f) * spread;
+            star.transform.position = new Vector3(x, depth, z);
+            // Most stars are faint specks, a few are bright.
+            var size = random.Next(12) == 0 ? 5.5f + 2f * (float)random.NextDouble() : 2.5f + 2.5f * (float)random.NextDouble();
+            star.transform.localScale = new Vector3(size);
+            star.transform.localEulerAngles = new Vector3(0f, random.Next(90), 0f);
+            var r = star.AddComponent<MeshRenderer>();
+            r.primitive = Primitive.Box;
+            r.material = materials[random.Next(materials.Length)];
         }
-        t.Apply();
-        return t;
     }
 }

@@ -58,7 +58,7 @@ public static class MissionWindow
         window.startBtnObj = start.gameObject;
         window.startBtnTxt = startText;
 
-        var close = MapLook.LabelledButton(body, "closeBtn", Language.mapCloseTxt, window.closeWindowBtnClick, MapLook.Close, 24, out _);
+        var close = MapLook.LabelledButton(body, "closeBtn", Language.MapTexts.mapCloseTxt, window.closeWindowBtnClick, MapLook.Close, 24, out _);
         close.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-40, -28), new Vector2(360, 60));
 
         window.map0 = MissionPictures.Unknown();

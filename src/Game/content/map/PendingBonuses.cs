@@ -42,9 +42,9 @@ public static class PendingBonuses
         list.paddingLeft = list.paddingRight = 8;
         list.paddingTop = list.paddingBottom = 6;
 
-        var heading = MapLook.Label(root.transform, "title", Language.mapPendingBonusTxt(), 20, StartupLook.Accent);
+        var heading = MapLook.Label(root.transform, "title", Language.MapTexts.mapPendingBonusTxt(), 20, StartupLook.Accent);
         heading.rectTransform.sizeDelta = new Vector2(0, 30);
-        LocalizedLabel.On(heading, Language.mapPendingBonusTxt);
+        LocalizedLabel.On(heading, Language.MapTexts.mapPendingBonusTxt);
         panel.contentObj = root.gameObject;
 
         foreach (var (name, cardType) in Rows)
@@ -53,10 +53,10 @@ public static class PendingBonuses
             var icon = UiFactory.CreateImage(row.transform, "icon", MapIcons.TypeIcon(cardType), new Vector2(34, 34));
             icon.rectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(34, 34));
             icon.raycastTarget = false;
-            var what = MapLook.Label(row.transform, "name", Language.cardBonusName(cardType), 18, EndingLook.TextSoft);
+            var what = MapLook.Label(row.transform, "name", Language.MapTexts.cardBonusName(cardType), 18, EndingLook.TextSoft);
             what.rectTransform.Stretch(42, 0, 80, 0);
             var type = cardType;
-            LocalizedLabel.On(what, () => Language.cardBonusName(type));
+            LocalizedLabel.On(what, () => Language.MapTexts.cardBonusName(type));
             var value = MapLook.Label(row.transform, name + "Txt", "", 22, new Color(0.55f, 1f, 0.55f), TextAnchor.MiddleRight);
             value.rectTransform.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(80, RowHeight));
             Assign(panel, name, row.gameObject, value);

@@ -19,7 +19,7 @@ public sealed class PlanetLook : Behaviour
     public bool rings;
     public Color ringColor = new(0.8f, 0.75f, 0.62f);
     public int orbitDots = 72;
-    public Color orbitColor = new(0.22f, 0.27f, 0.4f);
+    public Color orbitColor = new(0.3f, 0.36f, 0.52f);
 
     private const int TextureWidth = 128;
     private const int TextureHeight = 64;
@@ -53,7 +53,7 @@ public sealed class PlanetLook : Behaviour
             var rad = i * MathF.Tau / orbitDots;
             var dot = scene.CreateObject("dot", line.transform);
             dot.transform.localPosition = new Vector3(MathF.Sin(rad) * radius, 0f, MathF.Cos(rad) * radius);
-            dot.transform.localScale = new Vector3(0.7f);
+            dot.transform.localScale = new Vector3(0.9f);
             var r = dot.AddComponent<MeshRenderer>();
             r.primitive = Primitive.Box;
             // One material for the whole line: it is one thing.

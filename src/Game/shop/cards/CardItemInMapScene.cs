@@ -75,7 +75,7 @@ public sealed class CardItemInMapScene : Behaviour
     protected override void Update()
     {
         if (ApplyBtnTxt is not null) ApplyBtnTxt.text = Language.cardUse();
-        if (cardTypeTxt is not null) cardTypeTxt.text = Language.cardBonusName((int)cardType);
+        if (cardTypeTxt is not null) cardTypeTxt.text = Language.MapTexts.cardBonusName((int)cardType);
         if (cardCountValue <= 0)
         {
             Destroy(gameObject);
