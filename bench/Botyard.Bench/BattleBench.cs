@@ -7,8 +7,11 @@ namespace Botyard.Bench;
 
 /// <summary>
 /// A headless battle of the game's own content: the Mission1 ground, both factories with their flags held and their
-/// queues kept full, an opponent controller, and two armies facing each other across the middle of the map, kept
-/// near the target count. Milliseconds per frame, bytes per frame, and the share of physics and navigation.
+/// queues kept full, an opponent controller, turrets firing shells and missiles, and two armies facing each other
+/// across the middle of the map, kept near the target count. Milliseconds per frame (median and 95th percentile),
+/// the cost against the smallest count of the same run, bytes per frame, the share of physics and navigation, and
+/// the battle's outcome (kills and captures), which a change that only makes the frame faster must leave alone.
+/// BATTLE_ROBOTS=100,1000 measures only the counts named.
 /// </summary>
 public static class BattleBench
 {
@@ -17,21 +20,42 @@ public static class BattleBench
     private const int MeasuredFrames = 1200;
     /// <summary>How often the robots that walk and shoot are counted, between frames.</summary>
     private const int CensusFrames = 60;
+    private static readonly int[] Counts = { 50, 100, 200, 300, 500, 1000 };
 
     public static void Run()
     {
-        // One unprinted round first, so that every printed one runs fully compiled code.
+        var counts = Environment.GetEnvironmentVariable("BATTLE_ROBOTS") is { Length: > 0 } named
+            ? named.Split(',').Select(int.Parse).Order().ToArray()
+            : Counts;
+        // Unprinted rounds first, small and then as big as the biggest, so that every printed one runs fully
+        // compiled code on a heap that has already grown.
         Measure(null, 50, warmup: 60, measured: 60);
-        var table = new BenchTable("robots", "ms/frame avg", "p95", "max", "physics %", "navigation %", "bytes/frame",
-            "alive at end", "moving avg", "attacking avg", "built", "topped up", "destroyed");
-        foreach (var robots in new[] { 50, 200, 500 }) Measure(table, robots, WarmupFrames, MeasuredFrames);
-        Console.WriteLine($"battle: Mission1 ground, two factories producing, robots fighting across the middle; {MeasuredFrames} frames of 1/60 s after {WarmupFrames} warm-up frames");
+        Measure(null, counts[^1], warmup: 60, measured: 60);
+        var table = new BenchTable("robots", "ms/frame median", "p95", "avg", "max", "× smallest", "physics %", "navigation %",
+            "bytes/frame", "moving avg", "attacking avg", "in flight avg", "robots killed", "turrets killed", "captures");
+        double? smallest = null;
+        foreach (var robots in counts)
+        {
+            var row = Measure(table, robots, WarmupFrames, MeasuredFrames)!;
+            smallest ??= row.Median;
+            row.AddTo(table, smallest.Value);
+        }
+        Console.WriteLine($"battle: Mission1 ground, two factories producing, 12 turrets firing, a free flag in each band, robots fighting across the middle; {MeasuredFrames} frames of 1/60 s after {WarmupFrames} warm-up frames; kills and captures over both");
         table.Print();
     }
 
-    private static void Measure(BenchTable? table, int target, int warmup, int measured)
+    private sealed record Row(int Robots, double Median, double P95, double Average, double Max, double Physics, double Navigation,
+        long Bytes, int Moving, int Attacking, int Projectiles, int RobotsKilled, int TurretsKilled, int Captures)
+    {
+        public void AddTo(BenchTable table, double smallest) => table.Add(Robots, Median, P95, Average, Max, Median / smallest,
+            Physics, Navigation, Bytes, Moving, Attacking, Projectiles, RobotsKilled, TurretsKilled, Captures);
+    }
+
+    private static Row? Measure(BenchTable? table, int target, int warmup, int measured)
     {
         Global.ResetToInitialValues();
+        // The player's rocket launchers fight at their first level, as the opponent's do.
+        Global.turel3Lvl = 0;
         using var host = new GameHost(new GameHostOptions { Seed = 12345, Settings = new MemorySettingsStore(), RethrowErrors = true });
         // Game code logs every robot built and every order; none of it belongs on the bench's console.
         host.Log.ToConsole = false;
@@ -48,9 +72,7 @@ public static class BattleBench
         var frameMs = new double[measured];
         double physics = 0, navigation = 0, total = 0;
         long bytes = 0;
-        double walkers = 0, shooters = 0, census = 0;
-        var (built, toppedUp) = (battle.Built, battle.ToppedUp);
-        var aliveBefore = battle.Alive();
+        double walkers = 0, shooters = 0, flying = 0, census = 0;
         GC.Collect();
         GC.WaitForPendingFinalizers();
         for (var f = 0; f < measured; f++)
@@ -66,18 +88,17 @@ public static class BattleBench
             battle.AfterFrame(warmup + f);
             if (f % CensusFrames == 0)
             {
-                var (moving, attacking) = battle.Census();
-                (walkers, shooters, census) = (walkers + moving, shooters + attacking, census + 1);
+                var (moving, attacking, projectiles) = battle.Census();
+                (walkers, shooters, flying, census) = (walkers + moving, shooters + attacking, flying + projectiles, census + 1);
             }
         }
-        if (table is null) return;
+        if (table is null) return null;
 
-        built = battle.Built - built;
-        toppedUp = battle.ToppedUp - toppedUp;
-        var aliveAfter = battle.Alive();
+        // Every robot the bench placed or a factory built, less those still standing.
+        var killed = battle.ToppedUp + battle.Built - battle.Alive();
         Array.Sort(frameMs);
-        table.Add(target, total / measured, frameMs[(int)(measured * 0.95)], frameMs[^1],
+        return new Row(target, frameMs[measured / 2], frameMs[(int)(measured * 0.95)], total / measured, frameMs[^1],
             100 * physics / total, 100 * navigation / total, bytes / measured,
-            aliveAfter, (int)Math.Round(walkers / census), (int)Math.Round(shooters / census), built, toppedUp, aliveBefore + built + toppedUp - aliveAfter);
+            (int)Math.Round(walkers / census), (int)Math.Round(shooters / census), (int)Math.Round(flying / census), killed, battle.TurretsDestroyed, battle.Captures);
     }
 }

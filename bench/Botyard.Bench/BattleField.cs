@@ -9,9 +9,11 @@ using Botyard.Game.Content.Battle.Robots;
 namespace Botyard.Bench;
 
 /// <summary>
-/// The battle of <see cref="BattleBench"/>: Mission1's ground and factories, and two armies in bands either side of
-/// the middle, close enough (within a robot's search radius) to fight. Between frames it keeps the factories'
-/// queues full and tops the armies up where the fighting thins them out.
+/// The battle of <see cref="BattleBench"/>: Mission1's ground and factories, two free plants, one in each army's band, whose
+/// flags either side can take, a row of turrets (guns and rocket launchers) in front of each army, and two armies
+/// in bands either side of the middle, close enough (within a robot's search radius) to fight. Between frames it
+/// keeps the factories' queues full, tops the armies up where the fighting thins them out, puts destroyed turrets
+/// back, and counts what happened: kills and captures, the battle's outcome to compare between builds.
 /// </summary>
 internal sealed class BattleField(GameHost host, int target)
 {
@@ -20,6 +22,11 @@ internal sealed class BattleField(GameHost host, int target)
     private const float BandHalfWidth = 45f;
     private const int UpkeepFrames = 30;
     private const int OrderFrames = 180;
+    /// <summary>Turrets per side, in a row behind the side's band: they fire on the robots that push into it.</summary>
+    private const int TurretsPerSide = 6;
+    private const float TurretRow = 15f;
+    /// <summary>Where a plant turned 180° has its flag, as on Mission1.</summary>
+    private static readonly Vector3 PlantFlagOffset = new(-4.2f, 0f, -3.2f);
 
     private readonly SeededRandom _random = new(21);
     private readonly List<RobotManager> _unreleased = new();
@@ -28,9 +35,15 @@ internal sealed class BattleField(GameHost host, int target)
     private EnemyAIManager _opponent = null!;
     private GameObject? _mineLast, _theirsLast;
     private Scene _scene = null!;
+    private flag _mineFlag = null!, _theirsFlag = null!;
+    private readonly List<(GameObject? turret, string template, Vector3 at, bool south)> _turrets = new();
+    private readonly List<(flag flag, flag.changeFlagEnum owner)> _flags = new();
 
     public int Built { get; private set; }
     public int ToppedUp { get; private set; }
+    public int TurretsDestroyed { get; private set; }
+    /// <summary>Times a flag changed its owner.</summary>
+    public int Captures { get; private set; }
 
     public void Build(Scene scene)
     {
@@ -47,6 +60,21 @@ internal sealed class BattleField(GameHost host, int target)
 
         _mine = Factory("myFactory", RobotBuildManager.changeBuildEnum.my, new Vector3(-22f, 0f, -24f), 110f, flag.changeFlagEnum.my);
         _theirs = Factory("enemyFactory", RobotBuildManager.changeBuildEnum.enemy1, new Vector3(22f, 0f, 24f), 250f, flag.changeFlagEnum.enemy1);
+        _mineFlag = _flags[0].flag;
+        _theirsFlag = _flags[1].flag;
+        var oil = Place("oilBuild", "midOilPlant", new Vector3(-15f, 0f, -5f), Rotations.FromEuler(0f, 180f, 0f));
+        PlantFlag("midOilFlag", oil.transform.position + PlantFlagOffset).oilBuild = oil.GetComponent<oilBuildManager>();
+        var chips = Place("microchipBuild", "midMicrochipPlant", new Vector3(15f, 0f, 11f), Rotations.FromEuler(0f, 180f, 0f));
+        PlantFlag("midMicrochipFlag", chips.transform.position + PlantFlagOffset).microchipBuild = chips.GetComponent<microchipBuildManager>();
+
+        for (var i = 0; i < TurretsPerSide; i++)
+        {
+            var x = -BandHalfWidth + (i + 0.5f) * (2f * BandHalfWidth / TurretsPerSide);
+            var template = i % 2 == 0 ? "turel1" : "turel3";
+            _turrets.Add((null, template, new Vector3(x, 0f, -TurretRow), true));
+            _turrets.Add((null, template, new Vector3(-x, 0f, TurretRow), false));
+        }
+        PlaceTurrets();
 
         for (var i = 0; i < target / 2; i++)
         {
@@ -69,7 +97,33 @@ internal sealed class BattleField(GameHost host, int target)
             Order(_mine);
             Order(_theirs);
         }
-        if (frame % UpkeepFrames == 0) TopUp();
+        if (frame % UpkeepFrames == 0)
+        {
+            TopUp();
+            PlaceTurrets();
+        }
+        for (var i = 0; i < _flags.Count; i++)
+        {
+            var (f, owner) = _flags[i];
+            if (f.changeFlag == owner) continue;
+            Captures++;
+            _flags[i] = (f, f.changeFlag);
+        }
+    }
+
+    /// <summary>Puts a turret wherever the row has lost one: the turrets keep firing through the whole run.</summary>
+    private void PlaceTurrets()
+    {
+        host.MakeCurrent();
+        for (var i = 0; i < _turrets.Count; i++)
+        {
+            var (turret, template, at, south) = _turrets[i];
+            if (turret.IsAlive()) continue;
+            if (turret is not null) TurretsDestroyed++;
+            var o = Place(template, template, at, Rotations.FromEuler(0f, south ? 0f : 180f, 0f));
+            o.GetComponent<turelManager>()!.flagGO = south ? _mineFlag : _theirsFlag;
+            _turrets[i] = (o, template, at, south);
+        }
     }
 
     public int Alive()
@@ -80,17 +134,18 @@ internal sealed class BattleField(GameHost host, int target)
         return n;
     }
 
-    /// <summary>Robots walking (to a target or an order) and robots shooting right now: proof that the armies really fight.</summary>
-    public (int moving, int attacking) Census()
+    /// <summary>Robots walking (to a target or an order), robots shooting and turret shells and missiles in flight right now: proof that the armies really fight.</summary>
+    public (int moving, int attacking, int projectiles) Census()
     {
         int moving = 0, attacking = 0;
+        var projectiles = _scene.FindObjectsOfType<turel1FireObj>().Count + _scene.FindObjectsOfType<turel3FireObj>().Count;
         foreach (var o in _scene.TaggedView("robot"))
         {
             if (!o.IsAlive() || o.GetComponent<RobotManager>() is not { } r) continue;
             if (r.isMove) moving++;
             if (r.isAttak) attacking++;
         }
-        return (moving, attacking);
+        return (moving, attacking, projectiles);
     }
 
     private void CountBuilt(RobotBuildManager factory, ref GameObject? last)
@@ -142,12 +197,20 @@ internal sealed class BattleField(GameHost host, int target)
         var factory = Place("robotBuild", name, at, Rotations.FromEuler(0f, yaw, 0f)).GetComponent<RobotBuildManager>()!;
         factory.changeBuild = side;
         var point = factory.flagPoint?.transform.position ?? at;
-        var f = Place("flag", name + "Flag", point).GetComponent<flag>()!;
+        var f = PlantFlag(name + "Flag", point);
         f.robotBuild = factory;
         f.changeFlag = flagSide;
         if (flagSide == flag.changeFlagEnum.my) f.myVal = flag.FullProgress;
         else f.enemy1Val = flag.FullProgress;
+        _flags[^1] = (f, flagSide);
         return factory;
+    }
+
+    private flag PlantFlag(string name, Vector3 at)
+    {
+        var f = Place("flag", name, at).GetComponent<flag>()!;
+        _flags.Add((f, f.changeFlag));
+        return f;
     }
 
     private GameObject Place(string template, string name, Vector3 at, Quaternion? rotation = null)

@@ -1,6 +1,7 @@
 using Botyard.Desktop.CommandLine;
 using Botyard.Desktop.Startup;
 using Botyard.Desktop.Window;
+using Botyard.Engine.Core;
 using Botyard.Engine.Services;
 using Botyard.Game.State;
 
@@ -20,6 +21,19 @@ internal static class Program
         }
 
         var options = outcome.Options!;
+        if (UsablePaths.Check(options) is { } unusable)
+        {
+            Console.Error.WriteLine(unusable);
+            return ParseOutcome.UsageError;
+        }
+        if (DisplayCheck.WhyNoWindow() is { } noWindow)
+        {
+            Console.Error.WriteLine($"botyard: cannot open a window: {noWindow}.");
+            Console.Error.WriteLine(DisplayCheck.Advice);
+            return 1;
+        }
+
+        using var signals = new QuitSignals();
         var (host, app) = DesktopStartup.CreateHost(options);
         // The start-up scene chooses the language on every pass; a scene opened with --scene skips it.
         Language.lang = app.SystemLanguage == DeviceLanguage.Russian ? "rus" : "eng";
@@ -28,7 +42,7 @@ internal static class Program
             try
             {
                 host.Scenes.LoadSceneNow(DesktopStartup.StartScene(options, scenes));
-                return DesktopWindow.Run(host, options);
+                return DesktopWindow.Run(host, options, signals);
             }
             catch (Exception e)
             {

@@ -24,6 +24,10 @@ public sealed record GameHostOptions
     /// <summary>Advertising, social network, purchases, game services; tests get the scripted ones.</summary>
     public IServiceSdks? Sdks { get; init; }
     public ServiceSettings? ServiceSettings { get; init; }
+    /// <summary>Where the player's settings (language, sound, window, keys) are kept; tests get one in memory.</summary>
+    public IPlayerSettingsStore? PlayerSettingsStore { get; init; }
+    /// <summary>Settings already read from the store (with the command line's on top); null reads them from the store.</summary>
+    public PlayerSettings? PlayerSettings { get; init; }
 }
 
 /// <summary>
@@ -46,8 +50,10 @@ public sealed class GameHost : IDisposable
         Settings = options.Settings ?? new MemorySettingsStore();
         RethrowErrors = options.RethrowErrors;
         App = options.App ?? new ScriptedApplicationServices();
-        Sdks = options.Sdks ?? new ScriptedServiceSdks();
         ServiceSettings = options.ServiceSettings ?? new ServiceSettings();
+        Sdks = options.Sdks ?? new ScriptedServiceSdks(ServiceSettings);
+        PlayerSettingsStore = options.PlayerSettingsStore ?? new MemoryPlayerSettingsStore();
+        PlayerSettings = options.PlayerSettings ?? PlayerSettingsStore.Load();
         App.QuitRequested += Quit;
         Time = new Clock();
         Input = new InputState();
@@ -75,6 +81,9 @@ public sealed class GameHost : IDisposable
     public IApplicationServices App { get; }
     public IServiceSdks Sdks { get; }
     public ServiceSettings ServiceSettings { get; }
+    public IPlayerSettingsStore PlayerSettingsStore { get; }
+    /// <summary>The settings of this run: the stored ones with the command line's on top.</summary>
+    public PlayerSettings PlayerSettings { get; set; }
     public Clock Time { get; }
     public InputState Input { get; }
     public RoutineScheduler Routines { get; }
@@ -85,6 +94,8 @@ public sealed class GameHost : IDisposable
     public AnimationSystem Animation { get; }
     public AudioSystem Audio { get; }
     public UiSystem Ui { get; }
+    /// <summary>This host's object templates: built once here, shared with no other host.</summary>
+    public TemplateLibrary Templates { get; } = new();
     public FrameTimings Timings { get; } = new();
     internal Lifecycle Lifecycle { get; }
     internal bool RethrowErrors { get; }
@@ -103,10 +114,12 @@ public sealed class GameHost : IDisposable
     public void Step(float dt)
     {
         MakeCurrent();
-        Time.Advance(dt);
         Input.BeginFrame();
+        Input.RunAnswerers(OnAnswererError);
         // SDK answers arrive on the main thread between frames, in real time: a paused game still hears them.
         Sdks.Tick(dt);
+        Settings.Poll(dt);
+        Time.Advance(dt, suspend: Sdks.CoversGame);
 
         var physicsStart = System.Diagnostics.Stopwatch.GetTimestamp();
         _physicsDebt += Time.deltaTime;
@@ -132,6 +145,12 @@ public sealed class GameHost : IDisposable
         Lifecycle.EndFrame();
         Scenes.EndFrame();
         Time.EndFrame();
+    }
+
+    private void OnAnswererError(InputAnswerer answerer, Exception e)
+    {
+        if (RethrowErrors) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
+        Log.Write($"error in {answerer} AnswerInput: {e.GetType().Name}: {e.Message}");
     }
 
     /// <summary>Steps whole frames of a fixed length until <paramref name="seconds"/> of real time have passed.</summary>

@@ -27,12 +27,12 @@ public static class GameScenes
         Register(scenes, ModelGallery.Name, ModelGallery.Build);
         Register(scenes, Content.Battle.Ending.EndPreview.Name, Content.Battle.Ending.EndPreview.Build);
         Register(scenes, Content.Battle.Menu.MenuPreviewScene.Name, Content.Battle.Menu.MenuPreviewScene.Build);
+        Register(scenes, Content.Shop.ShopPreview.Name, Content.Shop.ShopPreview.Build);
         Register(scenes, PreloadManager.SceneName, PreloaderScene.Build);
         Register(scenes, loading.ConsentScene, SdkSamplePages.BuildConsent);
         Register(scenes, loading.DemoScene, SdkSamplePages.BuildDemo);
 
         // Stand-ins last: a real scene registered above keeps its name.
-        if (!scenes.Has(LobbyStandIn.Name)) Register(scenes, LobbyStandIn.Name, LobbyStandIn.Build);
         foreach (var mission in MissionStandIn.Names)
             if (!scenes.Has(mission)) Register(scenes, mission, MissionStandIn.Build);
     }
@@ -41,7 +41,9 @@ public static class GameScenes
         scenes.Register(name, scene =>
         {
             build(scene);
+            Comforts.AddTo(scene);
             ServiceOverlays.AddTo(scene);
+            StoreNotice.AddTo(scene);
         });
 
     private static void Register(SceneManager scenes, string name, SceneBuilder build) =>
@@ -50,6 +52,8 @@ public static class GameScenes
     private static IEnumerable<float> WithOverlays(SceneBuilder build, Scene scene)
     {
         foreach (var progress in build(scene)) yield return progress;
+        Comforts.AddTo(scene);
         ServiceOverlays.AddTo(scene);
+        StoreNotice.AddTo(scene);
     }
 }

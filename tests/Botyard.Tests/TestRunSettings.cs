@@ -1,3 +1,3 @@
-// Test classes run one after another: template caches and a few engine registries are process-wide,
-// and a battle test that races another for them fails now and then, which a test must never do.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run side by side: every host owns its templates and engine state, so only the tests
+// that touch the game's static state (Global, Language) share a collection, "GlobalState", which runs
+// one test at a time.

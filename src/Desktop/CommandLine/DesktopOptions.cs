@@ -15,6 +15,8 @@ internal sealed record DesktopOptions
     public string? Scene { get; init; }
     public int WindowWidth { get; init; } = DefaultWidth;
     public int WindowHeight { get; init; } = DefaultHeight;
+    /// <summary>True when --window was given: it wins over the settings file for this run.</summary>
+    public bool WindowSizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     /// <summary>Full path of the PNG to write after <see cref="Frames"/> frames; null for a normal run.</summary>
     public string? ScreenshotPath { get; init; }

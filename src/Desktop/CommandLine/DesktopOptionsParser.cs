@@ -21,7 +21,8 @@ internal static class DesktopOptionsParser
         var window = new Option<string?>("--window") { Description = $"Window size in pixels (default: {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight})", HelpName = "WxH" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Fill the whole screen" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window after --frames frames, then quit", HelpName = "FILE" };
-        var frames = new Option<int?>("--frames") { Description = $"Frames to draw before quitting (default with --screenshot: {DesktopOptions.DefaultScreenshotFrames})", HelpName = "N" };
+        // Read as text: a number that does not parse gets our message, not the parser's type names.
+        var frames = new Option<string?>("--frames") { Description = $"Frames to draw before quitting (default with --screenshot: {DesktopOptions.DefaultScreenshotFrames})", HelpName = "N" };
 
         var root = new RootCommand("Botyard: a 3D real-time strategy game about building and fighting robots.")
         {
@@ -30,6 +31,8 @@ internal static class DesktopOptionsParser
 
         var result = root.Parse(args.ToArray());
         if (result.Errors.Count > 0) return Fail(result.Errors[0].Message);
+        // --help wins over a mistake next to it in the parser; a mistake must not end in success.
+        if (result.UnmatchedTokens.Count > 0) return Fail($"unrecognized command or argument '{result.UnmatchedTokens[0]}'");
 
         // --help and --version carry their own actions; run them into a buffer so this stays pure.
         if (result.Action is not null)
@@ -45,8 +48,14 @@ internal static class DesktopOptionsParser
             DataDirectory = result.GetValue(dataDir),
             Scene = result.GetValue(scene),
             Fullscreen = result.GetValue(fullscreen),
-            Frames = result.GetValue(frames),
         };
+
+        if (result.GetValue(frames) is { } framesText)
+        {
+            if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                return Fail($"--frames wants a positive whole number of frames, not '{framesText}'");
+            options = options with { Frames = n };
+        }
 
         if (options.DataDirectory is { } dir)
         {
@@ -60,10 +69,8 @@ internal static class DesktopOptionsParser
         if (result.GetValue(window) is { } size)
         {
             if (!TryParseSize(size, out var w, out var h)) return Fail($"--window wants WIDTHxHEIGHT in pixels, e.g. 1280x720, not '{size}'");
-            options = options with { WindowWidth = w, WindowHeight = h };
+            options = options with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
         }
-
-        if (options.Frames is { } n && n <= 0) return Fail($"--frames must be a positive number of frames, not {n}");
 
         if (result.GetValue(screenshot) is { } file)
         {

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Botyard.Engine;
 using Botyard.Engine.Core;
+using Botyard.Engine.Physics;
 using Botyard.Engine.Rendering;
+using Botyard.Engine.Ui;
 using Raylib_cs;
 using EngineColor = Botyard.Engine.Core.Color;
 using EngineTexture = Botyard.Engine.Rendering.Texture2D;
@@ -56,41 +58,20 @@ internal sealed class SceneRenderer : IDisposable
         // Bodies are drawn between their last two step poses; their transforms stay as the step left them.
         var poses = host.Physics.Interpolation;
         poses.Blend(host.PhysicsAlpha);
-        var (eye, look) = DrawnPose.Of(camera.transform, poses);
-        var aspect = host.Screen.Aspect;
-        var view = ViewMath.View(eye, look);
-        var projection = camera.orthographic
-            ? ViewMath.Orthographic(camera.orthographicSize, aspect, camera.nearClipPlane, camera.farClipPlane)
-            : ViewMath.Perspective(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane);
-        var viewProjection = view * projection;
+        var (eye, viewProjection) = ViewOf(host, camera, poses);
 
         var list = RenderList.Of(host);
         var renderers = list.Renderers;
+        // What an interface view shows is drawn in its place among the windows (DrawView), not here.
+        var views = host.Ui.SceneViews;
         // Indexed, not foreach: the list's enumerator through its interface would be a new object every frame.
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.isVisible || r.gameObject.Scene is not { IsActive: true }) continue;
-            var world = poses.DrawMatrix(r);
-            var (centre, radius) = ViewMath.Bounds(world, _radii[(int)r.primitive]);
-            if (!ViewMath.SphereMayBeVisible(centre, radius, viewProjection))
-            {
-                CulledLastFrame++;
-                continue;
-            }
-
-            var m = r.material;
-            var data = new InstanceData
-            {
-                Model = world,
-                Color = new Vector4(m.color.r, m.color.g, m.color.b, m.color.a),
-                Uv = new Vector4(m.textureScale, m.textureOffset.X, m.textureOffset.Y),
-                Extra = new Vector4(m.lit ? 1f : 0f, 0, 0, 0),
-            };
-            var batch = InstancedDrawer.BatchKey((int)r.primitive, _textures.Get(m.texture ?? EngineTexture.White).Id, world.GetDeterminant() < 0);
-            if (m.color.a < 0.999f) _drawer.AddTransparent(data, batch, Vector3.DistanceSquared(eye, centre));
-            else _drawer.AddOpaque(data, batch);
-            DrawnLastFrame++;
+            if (views.Count > 0 && SceneView.ShowsInAView(r.gameObject, views)) continue;
+            if (Add(r, poses, eye, viewProjection, cull: true)) DrawnLastFrame++;
+            else CulledLastFrame++;
         }
 
         BeginView();
@@ -99,6 +80,66 @@ internal sealed class SceneRenderer : IDisposable
         _drawer.Draw(_shader, _meshes);
         EndView();
         _textures.EndFrame();
+    }
+
+    /// <summary>
+    /// The objects of an interface view, through the main camera, inside <paramref name="rect"/> only and
+    /// over whatever the interface has painted there so far. Called by the interface painter in its order.
+    /// </summary>
+    public void DrawView(GameHost host, SceneView view, UiRect rect, EngineColor background)
+    {
+        var camera = Camera.FindMain(host.ActiveScene);
+        if (camera is null || view.content is not { activeInHierarchy: true } root) return;
+        var poses = host.Physics.Interpolation;
+        var (eye, viewProjection) = ViewOf(host, camera, poses);
+        _drawer.Begin();
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
+            if (r.isVisible) Add(r, poses, eye, viewProjection, cull: false);
+
+        Rlgl.DrawRenderBatchActive();
+        var x0 = (int)MathF.Floor(rect.x);
+        var y0 = (int)MathF.Floor(rect.y);
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, (int)MathF.Ceiling(rect.xMax) - x0), Math.Max(0, (int)MathF.Ceiling(rect.yMax) - y0));
+        // Colour and depth start afresh inside the rectangle: the world below must not poke through.
+        Raylib.ClearBackground(ToRaylib(background with { a = 1f }));
+        BeginView();
+        _shader.SetView(viewProjection);
+        SetSun(RenderList.Of(host).Sun);
+        _drawer.Draw(_shader, _meshes);
+        EndView();
+        Raylib.EndScissorMode();
+    }
+
+    private static (Vector3 eye, Matrix4x4 viewProjection) ViewOf(GameHost host, Camera camera, BodyInterpolation poses)
+    {
+        var (eye, look) = DrawnPose.Of(camera.transform, poses);
+        var aspect = host.Screen.Aspect;
+        var view = ViewMath.View(eye, look);
+        var projection = camera.orthographic
+            ? ViewMath.Orthographic(camera.orthographicSize, aspect, camera.nearClipPlane, camera.farClipPlane)
+            : ViewMath.Perspective(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane);
+        return (eye, view * projection);
+    }
+
+    // Queues one renderer for this pass; false when it was out of view.
+    private bool Add(MeshRenderer r, BodyInterpolation poses, Vector3 eye, Matrix4x4 viewProjection, bool cull)
+    {
+        var world = poses.DrawMatrix(r);
+        var (centre, radius) = ViewMath.Bounds(world, _radii[(int)r.primitive]);
+        if (cull && !ViewMath.SphereMayBeVisible(centre, radius, viewProjection)) return false;
+
+        var m = r.material;
+        var data = new InstanceData
+        {
+            Model = world,
+            Color = new Vector4(m.color.r, m.color.g, m.color.b, m.color.a),
+            Uv = new Vector4(m.textureScale, m.textureOffset.X, m.textureOffset.Y),
+            Extra = new Vector4(m.lit ? 1f : 0f, 0, 0, 0),
+        };
+        var batch = InstancedDrawer.BatchKey((int)r.primitive, _textures.Get(m.texture ?? EngineTexture.White).Id, world.GetDeterminant() < 0);
+        if (m.color.a < 0.999f) _drawer.AddTransparent(data, batch, Vector3.DistanceSquared(eye, centre));
+        else _drawer.AddOpaque(data, batch);
+        return true;
     }
 
     private void SetSun(Light? sun)

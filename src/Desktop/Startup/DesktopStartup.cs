@@ -3,6 +3,7 @@ using Botyard.Engine;
 using Botyard.Engine.Core;
 using Botyard.Engine.Services;
 using Botyard.Game;
+using Botyard.Game.Platform;
 
 namespace Botyard.Desktop.Startup;
 
@@ -24,9 +25,11 @@ internal static class DesktopStartup
     public static string StartScene(DesktopOptions options, IReadOnlyCollection<string> known) =>
         options.Scene ?? (known.Contains(PreloaderScene) ? PreloaderScene : DemoScene);
 
-    public static (GameHost host, DesktopApplicationServices app) CreateHost(DesktopOptions options)
+    /// <param name="configFolder">Where the player's settings file is; null: the XDG place (tests give a folder of their own).</param>
+    public static (GameHost host, DesktopApplicationServices app) CreateHost(DesktopOptions options, string? configFolder = null)
     {
-        var log = new Log { ToConsole = true };
+        // Debug lines (per robot, per shot) only for whoever is debugging, with the F3 overlay's switch.
+        var log = new Log { ToConsole = true, Verbose = Environment.GetEnvironmentVariable("BOTYARD_DEBUG") == "1" };
         var folder = DataFolder.Resolve(options.DataDirectory);
         try
         {
@@ -40,13 +43,18 @@ internal static class DesktopStartup
         }
 
         var store = new SqliteSettingsStore(Path.Combine(folder, DataFolder.SettingsFileName), log);
+        var playerStore = new PlayerSettingsFile(configFolder ?? ConfigFolder.Resolve(), log);
+        var player = RunSettings.Of(playerStore.Load(), options);
         var language = new DeviceLanguage(options.Language);
         var app = new DesktopApplicationServices(language, new LinkOpener(log));
-        var serviceSettings = new ServiceSettings();
+        app.ChooseLanguage(RunSettings.LanguageName(player));
+        var serviceSettings = GameServiceSettings.For(app.SystemLanguage);
         var host = new GameHost(new GameHostOptions
         {
-            ScreenWidth = options.WindowWidth,
-            ScreenHeight = options.WindowHeight,
+            ScreenWidth = player.windowWidth,
+            ScreenHeight = player.windowHeight,
+            PlayerSettingsStore = playerStore,
+            PlayerSettings = player,
             Settings = store,
             Log = log,
             App = app,

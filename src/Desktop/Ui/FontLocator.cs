@@ -8,9 +8,18 @@ internal static class FontLocator
     public const string Family = "DejaVu Sans";
     public const string UsualPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
-    public static string? Find(out string how)
+    /// <summary>How long fontconfig may take; a lookup that hangs must not hold the start-up.</summary>
+    public static readonly TimeSpan FontconfigLimit = TimeSpan.FromSeconds(3);
+
+    /// <param name="fcMatch">The fontconfig program to ask (tests give a stand-in).</param>
+    public static string? Find(out string how, string fcMatch = "fc-match", TimeSpan? limit = null)
     {
-        var viaFontconfig = AskFontconfig();
+        var viaFontconfig = AskFontconfig(fcMatch, limit ?? FontconfigLimit, out var timedOut);
+        if (timedOut)
+        {
+            how = $"fc-match did not answer within {(limit ?? FontconfigLimit).TotalSeconds:0.#} s";
+            return File.Exists(UsualPath) ? UsualPath : null;
+        }
         if (viaFontconfig is not null && IsTrueType(viaFontconfig))
         {
             how = $"fc-match '{Family}'";
@@ -28,11 +37,12 @@ internal static class FontLocator
     private static bool IsTrueType(string path) =>
         File.Exists(path) && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
 
-    private static string? AskFontconfig()
+    private static string? AskFontconfig(string program, TimeSpan limit, out bool timedOut)
     {
+        timedOut = false;
         try
         {
-            var start = new ProcessStartInfo("fc-match")
+            var start = new ProcessStartInfo(program)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -43,13 +53,17 @@ internal static class FontLocator
             start.ArgumentList.Add(Family);
             using var process = Process.Start(start);
             if (process is null) return null;
-            var output = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(5000))
+            // Read while waiting: reading to the end first would wait as long as the program hangs.
+            var output = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(limit))
             {
-                process.Kill();
+                timedOut = true;
+                process.Kill(entireProcessTree: true);
                 return null;
             }
-            return process.ExitCode == 0 && output.Length > 0 ? output : null;
+            var file = output.Wait(limit) ? output.Result.Trim() : "";
+            return process.ExitCode == 0 && file.Length > 0 ? file : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {

@@ -1,36 +1,41 @@
 using System.Numerics;
 using Botyard.Desktop.Rendering;
-using Botyard.Desktop.Ui;
 using Botyard.Engine;
 using Botyard.Engine.Ui;
 using Raylib_cs;
 using EngineColor = Botyard.Engine.Core.Color;
 
+namespace Botyard.Desktop.Ui;
+
 /// <summary>
 /// Draws the interface's command list with Raylib over the 3D view: rectangles, pictures, radial
 /// fills and text, clipped where a list or mask says. The engine has already placed everything.
-/// In the global namespace so the frame loop finds it from wherever it lives.
+/// The window makes one once it is open (its fonts and textures live in the window's graphics
+/// context) and disposes of it before it closes.
 /// </summary>
-internal static class UiPainter
+internal sealed class UiPainter : IDisposable
 {
-    private static UiFonts? _fonts;
-    private static TextureCache? _textures;
-    private static UiRect? _scissor;
+    private readonly UiFonts _fonts;
+    private readonly TextureCache _textures;
+    private UiRect? _scissor;
 
     /// <summary>After the window opens: loads the font and gives the engine its measurer.</summary>
-    public static void Attach(GameHost host)
+    public UiPainter(GameHost host)
     {
-        _fonts?.Dispose();
-        _textures?.Dispose();
         _fonts = UiFonts.Load(host.Log.Write);
         _textures = new TextureCache();
         host.Ui.TextMeasurer = new RaylibTextMeasurer(_fonts);
     }
 
-    /// <summary>Once a frame, after the 3D view and before the frame ends.</summary>
-    public static void Paint(GameHost host)
+    public void Dispose()
     {
-        if (_fonts is null || _textures is null) Attach(host);
+        _fonts.Dispose();
+        _textures.Dispose();
+    }
+
+    /// <summary>Once a frame, after the 3D view and before the frame ends; interface views draw their objects through <paramref name="scene"/>.</summary>
+    public void Paint(GameHost host, SceneRenderer scene)
+    {
         var commands = host.Ui.BuildDrawCommands();
         _scissor = null;
         foreach (var c in commands)
@@ -41,13 +46,14 @@ internal static class UiPainter
                 case UiDrawKind.Rect: DrawRect(c); break;
                 case UiDrawKind.Triangles: DrawTriangles(c); break;
                 case UiDrawKind.Text: DrawText(c); break;
+                case UiDrawKind.Scene when c.source is SceneView view: scene.DrawView(host, view, c.rect, c.color); break;
             }
         }
         SetClip(null);
-        _textures!.EndFrame();
+        _textures.EndFrame();
     }
 
-    private static void DrawRect(UiDrawCommand c)
+    private void DrawRect(UiDrawCommand c)
     {
         var dest = new Rectangle(c.rect.x, c.rect.y, c.rect.width, c.rect.height);
         var color = ToRaylib(c.color);
@@ -56,12 +62,12 @@ internal static class UiPainter
             Raylib.DrawRectangleRec(dest, color);
             return;
         }
-        var texture = _textures!.Get(c.texture);
+        var texture = _textures.Get(c.texture);
         var source = new Rectangle(c.uv.x, c.uv.y, c.uv.width, c.uv.height);
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, color);
     }
 
-    private static void DrawTriangles(UiDrawCommand c)
+    private void DrawTriangles(UiDrawCommand c)
     {
         var v = c.vertices;
         if (v is null || v.Length < 3) return;
@@ -76,7 +82,7 @@ internal static class UiPainter
         }
         else
         {
-            var texture = _textures!.Get(c.texture);
+            var texture = _textures.Get(c.texture);
             float w = texture.Width, h = texture.Height;
             // Begin resets the texture when the draw mode changes, so the texture comes second.
             Rlgl.Begin((int)DrawMode.Triangles);
@@ -94,17 +100,17 @@ internal static class UiPainter
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void DrawText(UiDrawCommand c)
+    private void DrawText(UiDrawCommand c)
     {
         if (string.IsNullOrEmpty(c.text)) return;
-        var fonts = _fonts!;
+        var fonts = _fonts;
         var size = c.fontSize;
         // The command's rect is one line step tall; the glyphs are one font size tall, centred in it.
         var y = c.rect.y + (c.rect.height - size) * 0.5f;
         Raylib.DrawTextEx(fonts.For(size), c.text, new Vector2(MathF.Round(c.rect.x), MathF.Round(y)), size, fonts.Spacing(size), ToRaylib(c.color));
     }
 
-    private static void SetClip(UiRect? clip)
+    private void SetClip(UiRect? clip)
     {
         if (_scissor == clip) return;
         if (_scissor is not null) Raylib.EndScissorMode();

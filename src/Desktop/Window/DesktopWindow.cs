@@ -2,8 +2,11 @@ using System.Diagnostics;
 using Botyard.Desktop.Audio;
 using Botyard.Desktop.CommandLine;
 using Botyard.Desktop.Rendering;
+using Botyard.Desktop.Ui;
 using Botyard.Engine;
+using Botyard.Engine.Core;
 using Botyard.Engine.Input;
+using Botyard.Game.Platform;
 using Raylib_cs;
 
 namespace Botyard.Desktop.Window;
@@ -17,13 +20,15 @@ internal static class DesktopWindow
     /// <summary>A screenshot run steps whole 60 Hz frames, so its picture does not depend on the machine's speed.</summary>
     private const float ScreenshotFrameTime = 1f / 60f;
 
-    public static int Run(GameHost host, DesktopOptions options)
+    /// <param name="signals">A quit signal ends the loop as the close button does.</param>
+    public static int Run(GameHost host, DesktopOptions options, QuitSignals? signals = null)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (options.ScreenshotPath is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Botyard");
+        var window = new WindowSettings(host, options);
+        Raylib.InitWindow(window.Size.width, window.Size.height, "Botyard");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("botyard: could not open a window (is a display available?)");
@@ -32,8 +37,9 @@ internal static class DesktopWindow
         // Escape belongs to the game (menus, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
+        RaylibInput.Open(host);
         // Borderless at the desktop's own resolution: no video mode switch, and alt-tab keeps working.
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        window.Opened();
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.ScreenshotPath is null ? (refresh > 0 ? refresh : 60) : 0);
 
@@ -43,23 +49,25 @@ internal static class DesktopWindow
         using (var renderer = new SceneRenderer())
         {
             SyncScreen(host);
-            UiPainter.Attach(host);
+            using var painter = new UiPainter(host);
             host.Audio.UseBackend(RaylibAudioBackend.Open(host.Log));
             var frames = 0;
             var clock = new Stopwatch();
-            while (!Raylib.WindowShouldClose() && !host.QuitRequested)
+            while (!Raylib.WindowShouldClose() && !host.QuitRequested && signals?.Received != true)
             {
                 if (Raylib.IsWindowResized()) SyncScreen(host);
-                RaylibInput.Feed(host.Input);
+                RaylibInput.Feed(host);
                 clock.Restart();
                 host.Step(options.Frames is null ? Raylib.GetFrameTime() : ScreenshotFrameTime);
                 var stepMs = clock.Elapsed.TotalMilliseconds;
-                if (host.Input.GetKeyDown(Key.F3)) overlay.Visible = !overlay.Visible;
+                if (Controls.Down(host, GameAction.DebugOverlay)) overlay.Visible = !overlay.Visible;
+                window.Frame();
+                if (Raylib.IsWindowResized()) SyncScreen(host);
 
                 Raylib.BeginDrawing();
                 clock.Restart();
                 renderer.Draw(host);
-                UiPainter.Paint(host);
+                painter.Paint(host, renderer);
                 overlay.Record(stepMs, clock.Elapsed.TotalMilliseconds, host);
                 overlay.Draw(host, renderer.DrawnLastFrame, renderer.CulledLastFrame, renderer.DrawCallsLastFrame);
                 frames++;
@@ -68,6 +76,7 @@ internal static class DesktopWindow
                 Raylib.EndDrawing();
                 if (last) break;
             }
+            window.Closing();
             if (!host.QuitRequested) host.Quit();
             // Before the window goes: the sounds live in the audio device that closes with it.
             host.Audio.Dispose();

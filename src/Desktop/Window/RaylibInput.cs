@@ -1,4 +1,6 @@
+using Botyard.Engine;
 using Botyard.Engine.Input;
+using Botyard.Game.Platform;
 using Raylib_cs;
 
 namespace Botyard.Desktop.Window;
@@ -6,43 +8,54 @@ namespace Botyard.Desktop.Window;
 /// <summary>Reports the window's mouse and keyboard to the engine's input state once a frame.</summary>
 internal static class RaylibInput
 {
-    internal static readonly (Key key, KeyboardKey raylib)[] Keys =
-    [
-        (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Space, KeyboardKey.Space),
-        (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace),
-        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
-        (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
-        (Key.Q, KeyboardKey.Q), (Key.E, KeyboardKey.E), (Key.M, KeyboardKey.M), (Key.P, KeyboardKey.P), (Key.R, KeyboardKey.R),
-        (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2), (Key.F3, KeyboardKey.F3), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
-        (Key.LeftShift, KeyboardKey.LeftShift), (Key.LeftControl, KeyboardKey.LeftControl),
-    ];
+    /// <summary>Every key the game knows, by raylib's name for it (the names are the same).</summary>
+    internal static readonly (Key key, KeyboardKey raylib)[] Keys = Enum.GetValues<Key>()
+        .Where(k => k != Key.None)
+        .Select(k => (k, Enum.Parse<KeyboardKey>(k.ToString())))
+        .ToArray();
 
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
-    public static void Feed(InputState input)
+    private static readonly DesktopInputAdapter Adapter = new();
+
+    /// <summary>Hooks the window's event handlers, once the window is open; without them quick clicks fall back to the frame's poll.</summary>
+    public static void Open(GameHost host)
     {
-        var pointer = Raylib.GetMousePosition();
-        input.MovePointer(pointer);
-        for (var b = 0; b < Buttons.Length && b < InputState.ButtonCount; b++)
-        {
-            // Pressed and released come from the event queue, so a click shorter than a frame still counts.
-            if (Raylib.IsMouseButtonPressed(Buttons[b])) input.PressPointer(pointer, b);
-            if (Raylib.IsMouseButtonReleased(Buttons[b])) input.ReleasePointer(pointer, b);
-        }
-
-        var wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f) input.Scroll(wheel);
-
-        foreach (var (key, raylib) in Keys)
-        {
-            if (Raylib.IsKeyPressed(raylib)) input.PressKey(key);
-            if (Raylib.IsKeyReleased(raylib)) input.ReleaseKey(key);
-        }
-
-        input.SetAxis("Horizontal", Axis(KeyboardKey.Right, KeyboardKey.D) - Axis(KeyboardKey.Left, KeyboardKey.A));
-        input.SetAxis("Vertical", Axis(KeyboardKey.Up, KeyboardKey.W) - Axis(KeyboardKey.Down, KeyboardKey.S));
+        if (GlfwEventHook.Install(Adapter, Keys.ToDictionary(k => (int)k.raylib, k => k.key))) return;
+        host.Log.Write("Input: the window's event hooks are not available; a click shorter than a frame may be missed");
     }
 
-    private static float Axis(KeyboardKey arrow, KeyboardKey letter) =>
-        Raylib.IsKeyDown(arrow) || Raylib.IsKeyDown(letter) ? 1f : 0f;
+    public static void Feed(GameHost host)
+    {
+        var input = host.Input;
+        var pointer = Raylib.GetMousePosition();
+        if (!GlfwEventHook.Installed) PollEdges(pointer);
+        Adapter.Feed(input, pointer, Raylib.GetMouseWheelMove());
+
+        // The steering axes follow the pan keys of the player's key table.
+        input.SetAxis("Horizontal", Axis(host, GameAction.PanRight) - Axis(host, GameAction.PanLeft));
+        input.SetAxis("Vertical", Axis(host, GameAction.PanUp) - Axis(host, GameAction.PanDown));
+    }
+
+    /// <summary>The frame's state changes, for when the hooks could not be installed.</summary>
+    private static void PollEdges(System.Numerics.Vector2 pointer)
+    {
+        for (var b = 0; b < Buttons.Length && b < InputState.ButtonCount; b++)
+        {
+            if (Raylib.IsMouseButtonPressed(Buttons[b])) Adapter.MouseButton(b, true, pointer);
+            if (Raylib.IsMouseButtonReleased(Buttons[b])) Adapter.MouseButton(b, false, pointer);
+        }
+        foreach (var (key, raylib) in Keys)
+        {
+            if (Raylib.IsKeyPressed(raylib)) Adapter.KeyChanged(key, true);
+            if (Raylib.IsKeyReleased(raylib)) Adapter.KeyChanged(key, false);
+        }
+    }
+
+    private static float Axis(GameHost host, GameAction action)
+    {
+        foreach (var chord in KeyBindings.Of(host.PlayerSettings, action))
+            if (Raylib.IsKeyDown(Enum.Parse<KeyboardKey>(chord.key.ToString()))) return 1f;
+        return 0f;
+    }
 }

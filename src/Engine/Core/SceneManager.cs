@@ -61,6 +61,8 @@ public sealed class SceneManager
     public Scene LoadSceneNow(string name)
     {
         RequireKnown(name);
+        // The scene's builders and Awake calls are game code: they reach this host as the current one.
+        _host.MakeCurrent();
         var scene = new Scene(name, _host);
         foreach (var _ in _builders[name](scene)) { }
         Switch(scene);

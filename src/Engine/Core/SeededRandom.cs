@@ -36,4 +36,7 @@ public static class GameRandom
 public static class GameLog
 {
     public static void Write(string message) => GameHost.Current.Log.Write(message);
+
+    /// <summary>A line that only debug runs write out (see <see cref="Log.Debug"/>).</summary>
+    public static void Debug(string message) => GameHost.Current.Log.Debug(message);
 }

@@ -22,8 +22,23 @@ public sealed class Transform
     public Transform GetChild(int index) => _children[index];
     public string name => gameObject.name;
 
-    /// <summary>Bumped on every change of this transform or an ancestor; lets caches (physics, renderer) skip unchanged objects.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Changes on every change of this transform or an ancestor, and never returns to a value it had; lets caches
+    /// (physics, renderer) skip unchanged objects. It is the sum of the own counters up the chain, read on demand,
+    /// so that a write costs the same however many objects hang below.
+    /// </summary>
+    public int Version
+    {
+        get
+        {
+            var v = _ownVersion;
+            for (var t = parent; t is not null; t = t.parent) v += t._ownVersion;
+            return v;
+        }
+    }
+
+    /// <summary>Bumped by every write of this transform; see <see cref="Version"/>.</summary>
+    private int _ownVersion;
 
     public Vector3 localPosition { get => _localPosition; set { _localPosition = value; Changed(); } }
     public Quaternion localRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Changed(); } }
@@ -125,6 +140,7 @@ public sealed class Transform
         var worldPos = position;
         var worldRot = rotation;
         var worldScale = lossyScale;
+        var oldVersion = Version;
 
         parent?._children.Remove(this);
         parent = newParent;
@@ -137,6 +153,10 @@ public sealed class Transform
             var ps = parent?.lossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
+        // The new chain may sum to less than the old one: lift the own counter so that this version, and with it
+        // every one below, still moves forward to a value it never had.
+        var newVersion = Version;
+        if (newVersion <= oldVersion) _ownVersion += oldVersion - newVersion;
         Changed();
         gameObject.OnParentChanged();
     }
@@ -186,11 +206,7 @@ public sealed class Transform
 
     public int GetSiblingIndex() => parent?._children.IndexOf(this) ?? 0;
 
-    private void Changed()
-    {
-        Version++;
-        foreach (var c in _children) c.Changed();
-    }
+    private void Changed() => _ownVersion++;
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
 }

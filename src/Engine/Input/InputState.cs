@@ -4,64 +4,57 @@ namespace Botyard.Engine.Input;
 
 /// <summary>
 /// What the player does, sampled once a frame. A backend (the window, or a test script) reports
-/// presses, releases and moves as they happen; <see cref="BeginFrame"/> turns them into this frame's
-/// pressed/released edges, so a press and release between two frames still count as a tap.
+/// presses, releases and moves as they happen; <see cref="BeginFrame"/> takes them in the order they
+/// came and turns them into this frame's pressed/released edges. A button or key gives at most one
+/// edge a frame: a second one (the release of a click shorter than a frame, say) waits for the next
+/// frame, so every reader sees the press and then the release, at any frame rate.
 /// </summary>
 public sealed class InputState
 {
     public const int ButtonCount = 3;
 
+    private enum Kind { Move, Press, Release, KeyDown, KeyUp }
+
+    private readonly record struct Reported(Kind kind, Vector2 position, int button, Key key);
+
+    private readonly List<Reported> _reported = new();
+    private readonly List<Reported> _carried = new();
     private readonly bool[] _held = new bool[ButtonCount];
-    private readonly bool[] _pressedEvent = new bool[ButtonCount];
-    private readonly bool[] _releasedEvent = new bool[ButtonCount];
     private readonly bool[] _pressed = new bool[ButtonCount];
     private readonly bool[] _released = new bool[ButtonCount];
+    private readonly bool[] _pointerUsed = new bool[ButtonCount];
     private readonly HashSet<Key> _keysHeld = new();
-    private readonly HashSet<Key> _keyDownEvents = new();
-    private readonly HashSet<Key> _keyUpEvents = new();
     private readonly HashSet<Key> _keysDown = new();
     private readonly HashSet<Key> _keysUp = new();
+    private readonly HashSet<Key> _keysUsed = new();
     private readonly Dictionary<string, float> _axes = new();
     private readonly List<Touch> _touches = new();
-    private Vector2 _pendingPosition;
+    private readonly List<InputAnswerer> _answerers = new();
+    private float _pendingScroll;
+    private bool _scrollUsed;
+    private float _scrollDelta;
+    private bool _edgeThisFrame;
 
     /// <summary>Pointer position in pixels, (0, 0) at the top left.</summary>
     public Vector2 pointerPosition { get; private set; }
-    public float scrollDelta { get; private set; }
-    private float _pendingScroll;
+    public float scrollDelta => _scrollUsed ? 0f : _scrollDelta;
 
     // ---- Reported by the backend or a test ----
 
-    public void MovePointer(Vector2 position) => _pendingPosition = position;
+    public void MovePointer(Vector2 position) => _reported.Add(new Reported(Kind.Move, position, 0, Key.None));
 
-    public void PressPointer(Vector2 position, int button = 0)
-    {
-        _pendingPosition = position;
-        if (_held[button] && !_releasedEvent[button]) return;
-        _held[button] = true;
-        _pressedEvent[button] = true;
-    }
+    public void PressPointer(Vector2 position, int button = 0) => _reported.Add(new Reported(Kind.Press, position, button, Key.None));
 
-    public void ReleasePointer(Vector2 position, int button = 0)
-    {
-        _pendingPosition = position;
-        _held[button] = false;
-        _releasedEvent[button] = true;
-    }
+    public void ReleasePointer(Vector2 position, int button = 0) => _reported.Add(new Reported(Kind.Release, position, button, Key.None));
 
-    public void ReleasePointer(int button = 0) => ReleasePointer(_pendingPosition, button);
+    /// <summary>A release where the pointer last was.</summary>
+    public void ReleasePointer(int button = 0) => _reported.Add(new Reported(Kind.Release, LastReportedPosition(), button, Key.None));
 
     public void Scroll(float delta) => _pendingScroll += delta;
 
-    public void PressKey(Key key)
-    {
-        if (_keysHeld.Add(key)) _keyDownEvents.Add(key);
-    }
+    public void PressKey(Key key) => _reported.Add(new Reported(Kind.KeyDown, default, 0, key));
 
-    public void ReleaseKey(Key key)
-    {
-        if (_keysHeld.Remove(key)) _keyUpEvents.Add(key);
-    }
+    public void ReleaseKey(Key key) => _reported.Add(new Reported(Kind.KeyUp, default, 0, key));
 
     /// <summary>A named axis from −1 to 1 ("Horizontal", "Vertical"), set by a joystick or keys.</summary>
     public void SetAxis(string name, float value) => _axes[name] = Math.Clamp(value, -1f, 1f);
@@ -75,32 +68,140 @@ public sealed class InputState
     /// <summary>Turns what was reported since the last frame into this frame's state.</summary>
     public void BeginFrame()
     {
-        pointerPosition = _pendingPosition;
-        scrollDelta = _pendingScroll;
-        _pendingScroll = 0f;
-        for (var b = 0; b < ButtonCount; b++)
-        {
-            _pressed[b] = _pressedEvent[b];
-            _released[b] = _releasedEvent[b];
-            _pressedEvent[b] = _releasedEvent[b] = false;
-        }
+        Array.Clear(_pressed);
+        Array.Clear(_released);
+        Array.Clear(_pointerUsed);
         _keysDown.Clear();
-        _keysDown.UnionWith(_keyDownEvents);
         _keysUp.Clear();
-        _keysUp.UnionWith(_keyUpEvents);
-        _keyDownEvents.Clear();
-        _keyUpEvents.Clear();
+        _keysUsed.Clear();
+        _scrollUsed = false;
+        _edgeThisFrame = false;
+        _scrollDelta = _pendingScroll;
+        _pendingScroll = 0f;
+
+        // What waited from the last frame comes first, then what came since.
+        var queue = _carried.Count == 0 ? _reported : _carried.Concat(_reported).ToList();
+        var stop = queue.Count;
+        for (var i = 0; i < queue.Count; i++)
+        {
+            if (!Take(queue[i]))
+            {
+                stop = i;
+                break;
+            }
+        }
+        var rest = queue.Skip(stop).ToList();
+        _carried.Clear();
+        _carried.AddRange(rest);
+        _reported.Clear();
+    }
+
+    /// <summary>Applies one reported event; false when it would be a second edge this frame and must wait.</summary>
+    private bool Take(Reported e)
+    {
+        switch (e.kind)
+        {
+            case Kind.Move:
+                // A click's edge keeps the frame's pointer where the click was; later moves are the next frame's.
+                if (_edgeThisFrame) return false;
+                pointerPosition = e.position;
+                return true;
+            case Kind.Press:
+                if (e.button is < 0 or >= ButtonCount) return true;
+                if (_pressed[e.button] || _released[e.button]) return false;
+                pointerPosition = e.position;
+                if (_held[e.button]) return true;
+                _held[e.button] = true;
+                _pressed[e.button] = true;
+                _edgeThisFrame = true;
+                return true;
+            case Kind.Release:
+                if (e.button is < 0 or >= ButtonCount) return true;
+                if (_pressed[e.button] || _released[e.button]) return false;
+                pointerPosition = e.position;
+                if (!_held[e.button]) return true;
+                _held[e.button] = false;
+                _released[e.button] = true;
+                _edgeThisFrame = true;
+                return true;
+            case Kind.KeyDown:
+                if (_keysDown.Contains(e.key) || _keysUp.Contains(e.key)) return false;
+                if (_keysHeld.Add(e.key)) _keysDown.Add(e.key);
+                return true;
+            case Kind.KeyUp:
+                if (_keysDown.Contains(e.key) || _keysUp.Contains(e.key)) return false;
+                if (_keysHeld.Remove(e.key)) _keysUp.Add(e.key);
+                return true;
+        }
+        return true;
+    }
+
+    private Vector2 LastReportedPosition()
+    {
+        for (var i = _reported.Count - 1; i >= 0; i--)
+            if (_reported[i].kind is Kind.Move or Kind.Press or Kind.Release) return _reported[i].position;
+        for (var i = _carried.Count - 1; i >= 0; i--)
+            if (_carried[i].kind is Kind.Move or Kind.Press or Kind.Release) return _carried[i].position;
+        return pointerPosition;
+    }
+
+    // ---- Used up by whatever answers them first ----
+
+    /// <summary>The key has been answered (a dialog closed by Escape): nothing else sees it this frame.</summary>
+    public void UseKey(Key key) => _keysUsed.Add(key);
+
+    /// <summary>The button's press or release this frame has been answered: nothing else sees it.</summary>
+    public void UsePointer(int button = 0) => _pointerUsed[button] = true;
+
+    /// <summary>The wheel's turn this frame has been answered (a list scrolled): the camera does not zoom.</summary>
+    public void UseScroll() => _scrollUsed = true;
+
+    internal void AddAnswerer(InputAnswerer answerer)
+    {
+        if (!_answerers.Contains(answerer)) _answerers.Add(answerer);
+    }
+
+    internal void RemoveAnswerer(InputAnswerer answerer) => _answerers.Remove(answerer);
+
+    /// <summary>
+    /// Lets the windows, prompts and menus that are open answer this frame's input before any
+    /// behaviour's Update: the highest order first, and among equals the one opened last.
+    /// </summary>
+    internal void RunAnswerers(Action<InputAnswerer, Exception> onError)
+    {
+        _answerers.RemoveAll(a => a.IsDestroyed);
+        if (_answerers.Count == 0) return;
+        var order = _answerers.Select((a, i) => (a, i)).OrderByDescending(p => p.a.answerOrder).ThenByDescending(p => p.i).Select(p => p.a).ToList();
+        foreach (var answerer in order)
+        {
+            if (!answerer.isActiveAndEnabled) continue;
+            try
+            {
+                answerer.AnswerInput(this);
+            }
+            catch (Exception e)
+            {
+                onError(answerer, e);
+            }
+        }
     }
 
     // ---- Read by game code ----
 
-    public bool GetPointerDown(int button = 0) => _pressed[button];
-    public bool GetPointerUp(int button = 0) => _released[button];
-    public bool GetPointer(int button = 0) => _held[button] || _pressed[button] && !_released[button];
+    public bool GetPointerDown(int button = 0) => _pressed[button] && !_pointerUsed[button];
+    public bool GetPointerUp(int button = 0) => _released[button] && !_pointerUsed[button];
+    public bool GetPointer(int button = 0) => _held[button] && !_pointerUsed[button];
 
-    public bool GetKeyDown(Key key) => _keysDown.Contains(key);
-    public bool GetKeyUp(Key key) => _keysUp.Contains(key);
-    public bool GetKey(Key key) => _keysHeld.Contains(key) || _keysDown.Contains(key);
+    public bool GetKeyDown(Key key) => _keysDown.Contains(key) && !_keysUsed.Contains(key);
+    public bool GetKeyUp(Key key) => _keysUp.Contains(key) && !_keysUsed.Contains(key);
+    /// <summary>Held: also true in the frame the key went down, even if it went up before the next.</summary>
+    public bool GetKey(Key key) => (_keysHeld.Contains(key) || _keysDown.Contains(key)) && !_keysUsed.Contains(key);
+
+    /// <summary>Every key that went down this frame and is not used up, in the order of <see cref="Key"/>.</summary>
+    public IEnumerable<Key> keysDown => _keysDown.Where(k => !_keysUsed.Contains(k)).Order();
+
+    /// <summary>Uses up every key of this frame: a window that takes the whole keyboard (choosing a key to bind).</summary>
+    public void UseAllKeys() => _keysUsed.UnionWith(_keysDown.Concat(_keysUp).Concat(_keysHeld));
 
     public float GetAxis(string name) => _axes.TryGetValue(name, out var v) ? v : 0f;
 

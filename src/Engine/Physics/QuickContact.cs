@@ -5,7 +5,7 @@ namespace Botyard.Engine.Physics;
 
 /// <summary>
 /// Exact touch tests for the pairs a battle is made of (boxes, balls and capsules: robots on the
-/// ground, on flag bodies, in turret ranges), a few times cheaper than the library's general convex
+/// ground, on flag bodies, in turret ranges, against each other), a few times cheaper than the library's general convex
 /// search that the remaining pairs fall back to. A pair within <c>margin</c> of each other touches.
 /// </summary>
 internal static class QuickContact
@@ -41,6 +41,9 @@ internal static class QuickContact
                 return BallBall(ballA, new Ball(ClosestOnSegment(capB, ballA.Center), capB.Radius), margin, out point, out normal);
             case (Kind.Capsule, Kind.Ball):
                 return BallBall(new Ball(ClosestOnSegment(capA, ballB.Center), capA.Radius), ballB, margin, out point, out normal);
+            case (Kind.Capsule, Kind.Capsule):
+                ClosestBetweenSegments(capA, capB, out var onA, out var onB);
+                return BallBall(new Ball(onA, capA.Radius), new Ball(onB, capB.Radius), margin, out point, out normal);
             default: return null;
         }
     }
@@ -126,6 +129,61 @@ internal static class QuickContact
         var len = axis.LengthSquared();
         var t = len > 1e-12f ? Math.Clamp(Vector3.Dot(p - c.Start, axis) / len, 0f, 1f) : 0f;
         return c.Start + axis * t;
+    }
+
+    /// <summary>
+    /// The nearest points of the two capsules' axes (two robots side by side): the parameter on one axis is
+    /// clamped to its segment, the other one follows and is clamped in turn.
+    /// </summary>
+    private static void ClosestBetweenSegments(in Capsule a, in Capsule b, out Vector3 onA, out Vector3 onB)
+    {
+        var p1 = a.Start;
+        var p2 = b.Start;
+        var d1 = a.End - p1;
+        var d2 = b.End - p2;
+        var r = p1 - p2;
+        var aa = Vector3.Dot(d1, d1);
+        var ee = Vector3.Dot(d2, d2);
+        var f = Vector3.Dot(d2, r);
+        float s, t;
+        if (aa <= 1e-12f && ee <= 1e-12f)
+        {
+            (s, t) = (0f, 0f);
+        }
+        else if (aa <= 1e-12f)
+        {
+            s = 0f;
+            t = Math.Clamp(f / ee, 0f, 1f);
+        }
+        else
+        {
+            var c = Vector3.Dot(d1, r);
+            if (ee <= 1e-12f)
+            {
+                t = 0f;
+                s = Math.Clamp(-c / aa, 0f, 1f);
+            }
+            else
+            {
+                var bb = Vector3.Dot(d1, d2);
+                var denominator = aa * ee - bb * bb;
+                // Parallel axes: any point of the first will do, the second follows it.
+                s = denominator > 1e-12f ? Math.Clamp((bb * f - c * ee) / denominator, 0f, 1f) : 0f;
+                t = (bb * s + f) / ee;
+                if (t < 0f)
+                {
+                    t = 0f;
+                    s = Math.Clamp(-c / aa, 0f, 1f);
+                }
+                else if (t > 1f)
+                {
+                    t = 1f;
+                    s = Math.Clamp((bb - c) / aa, 0f, 1f);
+                }
+            }
+        }
+        onA = p1 + d1 * s;
+        onB = p2 + d2 * t;
     }
 
     /// <summary>

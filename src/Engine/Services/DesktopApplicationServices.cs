@@ -3,7 +3,7 @@ namespace Botyard.Engine.Services;
 /// <summary>The application services of the desktop program.</summary>
 public sealed class DesktopApplicationServices(DeviceLanguage language, LinkOpener links) : ApplicationServicesBase
 {
-    public override string SystemLanguage => language.Name;
+    protected override string DeviceLanguageName => language.Name;
 
     public override string PlatformName { get; } =
         OperatingSystem.IsLinux() ? "Linux" : OperatingSystem.IsMacOS() ? "macOS" : OperatingSystem.IsWindows() ? "Windows" : "Desktop";

@@ -6,6 +6,9 @@ public interface IApplicationServices
     /// <summary>The device language by its platform name, "Russian" or "English".</summary>
     string SystemLanguage { get; }
 
+    /// <summary>The language the player chose in the settings ("Russian", "English"), or null for the device's own; <see cref="SystemLanguage"/> answers with it from then on.</summary>
+    void ChooseLanguage(string? name);
+
     /// <summary>The platform's name, e.g. "Linux"; the game logs it and checks for Apple platforms.</summary>
     string PlatformName { get; }
 

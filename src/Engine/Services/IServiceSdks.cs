@@ -10,4 +10,10 @@ public interface IServiceSdks
 
     /// <summary>Lets answers due this frame arrive; the host calls it once a frame with the real frame time.</summary>
     void Tick(float realSeconds);
+
+    /// <summary>
+    /// An SDK's own screen covers the game (an advert playing). A phone suspends a game under it, so
+    /// the host lets no game time pass meanwhile; frames, the interface and real time go on.
+    /// </summary>
+    bool CoversGame => false;
 }

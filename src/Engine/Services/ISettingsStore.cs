@@ -30,4 +30,10 @@ public interface ISettingsStore
 
     /// <summary>Removes every key (takes effect for readers at once, durable at the next save).</summary>
     void DeleteAll();
+
+    /// <summary>Whether saves reach the disk; a store in memory always says it does.</summary>
+    StoreHealth Health => StoreHealth.Saving;
+
+    /// <summary>Called once a frame with the real seconds that passed: a store that waits for its file retries here.</summary>
+    void Poll(float realSeconds) { }
 }

@@ -6,18 +6,29 @@ namespace Botyard.Engine.Services;
 
 /// <summary>
 /// Opens web links in the system browser through xdg-open. Only absolute http and https links pass;
-/// the link is handed over as one argument, never through a shell.
+/// the link is handed over as one argument, never through a shell. A machine without xdg-open, or
+/// whose xdg-open finds no browser (it says so by ending at once with an error), opens nothing.
 /// </summary>
 public sealed class LinkOpener
 {
+    /// <summary>How long xdg-open is given to fail; one still running by then is opening the browser.</summary>
+    private const int QuickFailMilliseconds = 1000;
+
     private readonly Log _log;
     private readonly Action<ProcessStartInfo> _start;
 
-    /// <param name="start">Starts the process; tests give their own to see what would run.</param>
+    /// <param name="start">Starts the process and throws when it fails; tests give their own to see what would run.</param>
     public LinkOpener(Log log, Action<ProcessStartInfo>? start = null)
     {
         _log = log;
-        _start = start ?? (info => Process.Start(info)?.Dispose());
+        _start = start ?? StartAndWatch;
+    }
+
+    private static void StartAndWatch(ProcessStartInfo info)
+    {
+        using var process = Process.Start(info);
+        if (process is not null && process.WaitForExit(QuickFailMilliseconds) && process.ExitCode != 0)
+            throw new InvalidOperationException($"xdg-open found no way to open it (exit code {process.ExitCode})");
     }
 
     /// <summary>True when the browser was asked to open the link.</summary>

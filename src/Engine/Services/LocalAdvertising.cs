@@ -6,7 +6,8 @@ namespace Botyard.Engine.Services;
 /// <summary>
 /// The desktop's advertising: an advert is an in-game overlay that the UI layer draws from
 /// <see cref="Current"/> and closes with <see cref="Close"/>. Adverts get ready
-/// <see cref="ServiceSettings.AdLoadSeconds"/> after initialising and again after each show.
+/// <see cref="ServiceSettings.AdLoadSeconds"/> after initialising, and <see cref="ServiceSettings.AdReloadSeconds"/>
+/// after each show. While one is on screen the game is suspended (<see cref="LocalServiceSdks.CoversGame"/>).
 /// Time runs on the host's real frame time (<see cref="Tick"/>), not game time: the game may pause
 /// while an advert plays.
 /// </summary>
@@ -17,6 +18,7 @@ public sealed partial class LocalAdvertising : IAdvertising
     // Seconds until each kind is ready; 0 means ready, missing means not loading.
     private readonly Dictionary<int, float> _loading = new();
     private IRewardedVideoListener? _listener;
+    private int _shown;
 
     public LocalAdvertising(ServiceSettings settings, Log log)
     {
@@ -52,7 +54,7 @@ public sealed partial class LocalAdvertising : IAdvertising
     {
         if (Current != null || !IsLoaded(kind)) return false;
         _loading.Remove(kind);
-        Current = new AdShowing(kind, kind == AdKinds.RewardedVideo ? _settings.RewardedVideoSeconds : _settings.InterstitialSeconds);
+        Current = new AdShowing(kind, kind == AdKinds.RewardedVideo ? _settings.RewardedVideoSeconds : _settings.InterstitialSeconds, ++_shown);
         if (Current.IsRewardedVideo) _listener?.onRewardedVideoShown();
         return true;
     }
@@ -90,7 +92,7 @@ public sealed partial class LocalAdvertising : IAdvertising
     {
         if (Current is not { } ad) return;
         Current = null;
-        _loading[ad.Kind] = _settings.AdLoadSeconds;
+        _loading[ad.Kind] = _settings.AdReloadSeconds;
         if (ad.IsRewardedVideo) _listener?.onRewardedVideoClosed(ad.IsFinished);
     }
 

@@ -23,7 +23,7 @@ public sealed class LocalPurchaseService : IPurchaseService
 
     public void Initialise(IReadOnlyList<ProductDefinition> products, IPurchaseListener listener)
     {
-        var store = new PurchaseStore(products, StoreName, _settings.ProductPrices, listener, Confirm);
+        var store = new PurchaseStore(products, StoreName, _settings.ProductPrices, listener, Confirm, _settings.ProductTitles);
         _deferred.Add(() =>
         {
             if (store.HasProductsForSale) listener.OnInitialized(store, store);
@@ -35,6 +35,6 @@ public sealed class LocalPurchaseService : IPurchaseService
     public void Tick(float realSeconds) => _deferred.Run();
 
     private void Confirm(Product product, Action<bool> answer) =>
-        _prompts.Ask(string.Format(_texts.PurchaseQuestion, product.Id, product.LocalizedPriceText), _texts.PurchaseChoices,
+        _prompts.Ask(string.Format(_texts.PurchaseQuestion, product.LocalizedTitle.Length > 0 ? product.LocalizedTitle : product.Id, product.LocalizedPriceText), _texts.PurchaseChoices,
             choice => answer(choice == 0));
 }

@@ -26,6 +26,9 @@ public sealed class LocalServiceSdks : IServiceSdks
     public LocalPurchaseService Purchases { get; }
     public LocalGameServices GameServices { get; }
 
+    /// <summary>An advert on screen covers the game, as a real one does on a phone.</summary>
+    public bool CoversGame => Advertising.Current is not null;
+
     IAdvertising IServiceSdks.Advertising => Advertising;
     ISocialNetwork IServiceSdks.SocialNetwork => SocialNetwork;
     IPurchaseService IServiceSdks.Purchases => Purchases;

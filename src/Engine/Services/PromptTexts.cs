@@ -14,7 +14,7 @@ public sealed record PromptTexts(
         ["Sign in", "Cancel"],
         "Share on the social network?\n{0}\n{1}",
         ["Share", "Cancel"],
-        "Buy {0} for {1}? (Desktop store: nothing is charged.)",
+        "Buy {0} for {1}?\nOn the computer the game has no real store: the pack is yours for free and no money is taken.",
         ["Buy", "Cancel"]);
 
     public static readonly PromptTexts Russian = new(
@@ -22,7 +22,7 @@ public sealed record PromptTexts(
         ["Войти", "Отмена"],
         "Поделиться в социальной сети?\n{0}\n{1}",
         ["Поделиться", "Отмена"],
-        "Купить {0} за {1}? (Магазин для компьютера: деньги не списываются.)",
+        "Купить {0} за {1}?\nНа компьютере у игры нет настоящего магазина: набор достаётся бесплатно, деньги не списываются.",
         ["Купить", "Отмена"]);
 
     /// <param name="languageName">The device language's name, as <see cref="DeviceLanguage.Name"/>.</param>

@@ -12,12 +12,12 @@ internal sealed class PurchaseStore : IPurchaseController, IPurchaseExtensions
     private bool _confirming;
 
     public PurchaseStore(IReadOnlyList<ProductDefinition> definitions, string storeName, IReadOnlyDictionary<string, string> prices,
-        IPurchaseListener listener, Action<Product, Action<bool>> confirm)
+        IPurchaseListener listener, Action<Product, Action<bool>> confirm, IReadOnlyDictionary<string, string>? titles = null)
     {
         Products = definitions
             .Select(d => prices.TryGetValue(d.Id, out var price)
-                ? new Product(d, d.StoreSpecificIdFor(storeName), price, availableToPurchase: true)
-                : new Product(d, d.StoreSpecificIdFor(storeName), "", availableToPurchase: false))
+                ? new Product(d, d.StoreSpecificIdFor(storeName), price, availableToPurchase: true, titles?.GetValueOrDefault(d.Id) ?? "")
+                : new Product(d, d.StoreSpecificIdFor(storeName), "", availableToPurchase: false, titles?.GetValueOrDefault(d.Id) ?? ""))
             .ToArray();
         _listener = listener;
         _confirm = confirm;

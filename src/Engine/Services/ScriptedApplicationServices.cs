@@ -9,16 +9,19 @@ public sealed class ScriptedApplicationServices : ApplicationServicesBase
     public string Platform { get; set; } = "Linux";
     public bool IsApple { get; set; }
 
+    /// <summary>False plays a machine without a browser: every link fails to open.</summary>
+    public bool BrowserAvailable { get; set; } = true;
+
     /// <summary>Every link the game asked to open, in order (refused ones too).</summary>
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
 
-    public override string SystemLanguage => Language;
+    protected override string DeviceLanguageName => Language;
     public override string PlatformName => Platform;
     public override bool IsApplePlatform => IsApple;
 
     public override bool OpenUrl(string url)
     {
         _openedUrls.Add(url);
-        return LinkOpener.IsWebLink(url, out _);
+        return BrowserAvailable && LinkOpener.IsWebLink(url, out _);
     }
 }

@@ -4,14 +4,14 @@ namespace Botyard.Engine.Services;
 /// The purchase service of tests: connects inside <see cref="Initialise"/> (or when the test says so) and
 /// answers each purchase at once, confirmed or declined as <see cref="ConfirmPurchases"/> says.
 /// </summary>
-public sealed class ScriptedPurchaseService : IPurchaseService
+public sealed class ScriptedPurchaseService(IReadOnlyDictionary<string, string>? prices = null) : IPurchaseService
 {
     private readonly List<(PurchaseStore Store, IPurchaseListener Listener)> _waiting = new();
 
     public string StoreName { get; set; } = "GooglePlay";
 
     /// <summary>The store's price texts; a product missing here is not for sale.</summary>
-    public Dictionary<string, string> Prices { get; } = new(new ServiceSettings().ProductPrices);
+    public Dictionary<string, string> Prices { get; } = new(prices ?? new Dictionary<string, string>());
 
     /// <summary>False to hold the connection until <see cref="CompleteInitialise"/>.</summary>
     public bool InitialiseAtOnce { get; set; } = true;

@@ -1,23 +1,30 @@
 namespace Botyard.Engine.Services;
 
-/// <summary>Keys, links, prices and timings of the SDKs, settings of the build with these defaults.</summary>
+/// <summary>
+/// What the SDKs and their stand-ins are set up with: the game's keys, links and store prices (the
+/// game gives its own values; empty here, the engine knows no game) and the stand-ins' timings.
+/// </summary>
 public sealed record ServiceSettings
 {
-    /// <summary>The advertising SDK's application key, 48 hexadecimal characters.</summary>
-    public string AdApplicationKey { get; init; } = "7d3f91c0b6e24a58f0c7d19e1c5a62c48f07e1d9a3c5b6f2";
+    /// <summary>The advertising SDK's application key.</summary>
+    public string AdApplicationKey { get; init; } = "";
 
     /// <summary>The game's privacy policy, linked from the consent panel.</summary>
-    public string PrivacyPolicyUrl { get; init; } = "https://botyard.example/privacy";
+    public string PrivacyPolicyUrl { get; init; } = "";
 
     /// <summary>The advertising SDK's privacy policy, linked from the consent panel.</summary>
-    public string AdPrivacyPolicyUrl { get; init; } = "https://botyard.example/privacy/advertising";
+    public string AdPrivacyPolicyUrl { get; init; } = "";
 
     /// <summary>The game's store page: shared on the social network and opened by the rate-us panel.</summary>
-    public string StorePageUrl { get; init; } = "https://botyard.example/store";
+    public string StorePageUrl { get; init; } = "";
 
     /// <summary>How long the advertising stand-in takes to have an advert of each kind ready.</summary>
     public float AdLoadSeconds { get; init; } = 2f;
 
+    /// <summary>How long the next advert of a kind takes to load once one has been shown, as a real network's does.</summary>
+    public float AdReloadSeconds { get; init; } = 10f;
+
+    /// <summary>The interstitial's countdown: it can be closed when it ends.</summary>
     public float InterstitialSeconds { get; init; } = 5f;
 
     public float RewardedVideoSeconds { get; init; } = 15f;
@@ -31,20 +38,10 @@ public sealed record ServiceSettings
     public string PurchaseStoreName { get; init; } = "GooglePlay";
 
     /// <summary>The store's price text of each product it sells; a product missing here is not for sale.</summary>
-    public IReadOnlyDictionary<string, string> ProductPrices { get; init; } = new Dictionary<string, string>
-    {
-        ["money_1000"] = "$0.99",
-        ["money_5000"] = "$2.99",
-        ["money_12000"] = "$5.99",
-        ["money_30000"] = "$12.99",
-        ["money_100000"] = "$34.99",
-        ["diamond_50"] = "$0.99",
-        ["diamond_110"] = "$1.99",
-        ["diamond_250"] = "$3.99",
-        ["diamond_500"] = "$6.99",
-        ["diamond_1000"] = "$12.99",
-        ["diamond_2500"] = "$29.99",
-    };
+    public IReadOnlyDictionary<string, string> ProductPrices { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>The store's name of each product, in the player's language; the purchase question shows it.</summary>
+    public IReadOnlyDictionary<string, string> ProductTitles { get; init; } = new Dictionary<string, string>();
 
     /// <summary>The user id of the social-network stand-in's signed-in player.</summary>
     public string SocialUserId { get; init; } = "desktop-player";

@@ -14,6 +14,12 @@ public enum UiDrawKind
 
     /// <summary>One line of text, its top left corner at <see cref="UiDrawCommand.rect"/>'s position.</summary>
     Text,
+
+    /// <summary>
+    /// The 3D objects of a <see cref="SceneView"/> (the command's source), drawn inside
+    /// <see cref="UiDrawCommand.rect"/> over everything painted before them.
+    /// </summary>
+    Scene,
 }
 
 /// <summary>A corner of a triangle: screen pixels and texture pixels.</summary>
@@ -58,6 +64,7 @@ public readonly record struct UiDrawCommand
     {
         UiDrawKind.Text => $"text \"{text}\" {fontSize:0.#}px at {rect}",
         UiDrawKind.Triangles => $"{vertices?.Length / 3} triangles of {source}",
+        UiDrawKind.Scene => $"3D view of {(source as SceneView)?.content?.name} in {rect}",
         _ => $"rect {rect} {(texture is null ? "plain" : texture.name)}",
     };
 }

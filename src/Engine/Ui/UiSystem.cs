@@ -13,6 +13,7 @@ public sealed class UiSystem
 {
     private readonly GameHost _host;
     private readonly List<Canvas> _canvases = new();
+    private readonly List<SceneView> _sceneViews = new();
     private readonly List<Canvas> _ordered = new();
     private readonly UiLayoutPass _pass = new();
     private readonly List<UiDrawCommand> _commands = new();
@@ -59,6 +60,16 @@ public sealed class UiSystem
     }
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>Every view that shows 3D objects inside the interface; what they show is left out of the world's drawing.</summary>
+    public IReadOnlyList<SceneView> SceneViews => _sceneViews;
+
+    internal void Register(SceneView view)
+    {
+        if (!_sceneViews.Contains(view)) _sceneViews.Add(view);
+    }
+
+    internal void Unregister(SceneView view) => _sceneViews.Remove(view);
 
     /// <summary>Places every element for the current window; rects are then readable on each RectTransform.</summary>
     public void Layout()
@@ -139,7 +150,12 @@ public sealed class UiSystem
             UpdatePressedLook(false);
         }
 
-        if (input.scrollDelta != 0 && hit?.Scroll is { } wheelScroll) wheelScroll.Wheel(input.scrollDelta);
+        if (input.scrollDelta != 0 && hit is not null)
+        {
+            if (hit.Value.Scroll is { } wheelScroll) wheelScroll.Wheel(input.scrollDelta);
+            // A wheel over the interface is the interface's: the camera beneath does not zoom.
+            input.UseScroll();
+        }
     }
 
     /// <summary>Lays out again and lists what to paint this frame, in order.</summary>

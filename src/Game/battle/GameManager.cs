@@ -40,9 +40,9 @@ public sealed class GameManager : Behaviour
     protected override void Awake()
     {
         Global.isTouchBlocked = false;
-        // Every component of the scene starts from the stored game, so the load happens here, before any Start.
-        saveLoad = gameObject.AddComponent<SaveLoadData>();
-        saveLoad.loadGameMainParameters();
+        // Every component of the scene starts from the stored game, so the store is taken here, before any
+        // Start: its creation loads the game.
+        saveLoad = SaveLoadData.Of(gameObject);
         Global.isRobotBuildMenuActive = false;
         // Battle resources always come from the mission, never from an earlier battle.
         Global.adamantiy = startSceneAdamantiy;
@@ -74,7 +74,7 @@ public sealed class GameManager : Behaviour
     /// <summary>The cards applied on the map become this battle's bonuses, and are gone from the store whatever the outcome.</summary>
     private void UseUpCards()
     {
-        var store = saveLoad ?? new SaveLoadData();
+        var store = saveLoad ??= SaveLoadData.Of(gameObject);
         store.loadCardApplyEffect();
         Global.TurelAttakBonus = Global.cardTurelAttakBonus;
         Global.TurelDefenceBonus = Global.cardTurelDefenceBonus;
@@ -246,5 +246,5 @@ public sealed class GameManager : Behaviour
         if (Ads.IsLoaded(AdKinds.Interstitial)) Ads.Show(AdKinds.Interstitial);
     }
 
-    protected override void OnApplicationQuit() => (saveLoad ?? new SaveLoadData()).saveSceneName("Lobby");
+    protected override void OnApplicationQuit() => (saveLoad ??= SaveLoadData.Of(gameObject)).saveSceneName("Lobby");
 }

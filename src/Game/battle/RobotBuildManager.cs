@@ -8,7 +8,7 @@ using Botyard.Game.State;
 namespace Botyard.Game.Battle;
 
 /// <summary>A robot factory: the order queue built on its lift, and its owner's main-building income.</summary>
-public sealed class RobotBuildManager : Behaviour
+public sealed class RobotBuildManager : Behaviour, IHasSide
 {
     public enum changeBuildEnum { free = 0, my = 1, enemy1 = 2, enemy2 = 3, enemy3 = 4 }
 
@@ -59,17 +59,7 @@ public sealed class RobotBuildManager : Behaviour
         quest = scene?.Find("QuestManager")?.GetComponent<QuestManager>();
         // A factory placed without its layer still shows its numbers on the scene's one.
         if (!Canvas3d.IsAlive()) Canvas3d = scene?.Find("Canvas3d");
-        if (scene is not null)
-            foreach (var obj in scene.FindAllWithTag("enemyAIManager"))
-            {
-                if (obj.GetComponent<EnemyAIManager>() is not { } ai) continue;
-                switch (ai.change)
-                {
-                    case EnemyAIManager.changeEnum.enemy1: enemy1Manager = ai; break;
-                    case EnemyAIManager.changeEnum.enemy2: enemy2Manager = ai; break;
-                    case EnemyAIManager.changeEnum.enemy3: enemy3Manager = ai; break;
-                }
-            }
+        OpponentControllers.Find(scene, ref enemy1Manager, ref enemy2Manager, ref enemy3Manager);
         StartRoutine(addMyResurce());
         // An order placed before this first frame keeps its slot.
         for (var slot = 1; slot <= QueueSlots; slot++) createList.TryAdd(slot, EmptySlot());
@@ -85,14 +75,10 @@ public sealed class RobotBuildManager : Behaviour
         }
     }
 
-    private Sprite? MarkerOf(changeBuildEnum side) => side switch
-    {
-        changeBuildEnum.free => freeMinimapMarker,
-        changeBuildEnum.my => myMinimapMarker,
-        changeBuildEnum.enemy1 => enemy1MinimapMarker,
-        changeBuildEnum.enemy2 => enemy2MinimapMarker,
-        _ => enemy3MinimapMarker,
-    };
+    private Sprite? MarkerOf(changeBuildEnum side) =>
+        Sides.ForSide(Sides.Of(side), freeMinimapMarker, myMinimapMarker, enemy1MinimapMarker, enemy2MinimapMarker, enemy3MinimapMarker);
+
+    public Side BattleSide => Sides.Of(changeBuild);
 
     /// <summary>Queues <paramref name="countRobot"/> robots of one design; the caller has paid. Orders beyond the six slots are lost but counted.</summary>
     public void createRobot(string nogiName, string teloName, string golovaName, int countRobot)
@@ -117,7 +103,7 @@ public sealed class RobotBuildManager : Behaviour
     {
         snd?.Stop();
         snd?.PlayOneShot(sndLiftDown);
-        GameLog.Write("Robot create");
+        GameLog.Debug("Robot create");
         robot = null;
         if (!IsOccupied(1)) return;
         var order = createList[1];

@@ -49,13 +49,7 @@ public sealed partial class RobotManager
     }
 
     /// <summary>The opponent controller of this robot's side; none for the player's robots.</summary>
-    private EnemyAIManager? SideManager() => changeRobot switch
-    {
-        changeRobotEnum.enemy1 => enemy1Manager,
-        changeRobotEnum.enemy2 => enemy2Manager,
-        changeRobotEnum.enemy3 => enemy3Manager,
-        _ => null,
-    };
+    private EnemyAIManager? SideManager() => Sides.ControllerOf(BattleSide, enemy1Manager, enemy2Manager, enemy3Manager);
 
     protected override void OnDestroy()
     {

@@ -7,7 +7,7 @@ namespace Botyard.Game.Battle;
 public sealed partial class RobotManager
 {
     /// <summary>Spots tried by one <see cref="RandomPoint"/> call.</summary>
-    public const int RandomPointTries = 30;
+    public const int RandomPointTries = ReachablePoint.Tries;
 
     /// <summary>
     /// Rounds of <see cref="RandomPoint"/> one <see cref="researchPathFreeMove"/> makes before it gives
@@ -42,28 +42,5 @@ public sealed partial class RobotManager
     }
 
     /// <summary>Up to 30 random spots in a ball of <paramref name="range"/> around the centre; the first one within 1 of the walkable ground wins.</summary>
-    public bool RandomPoint(Vector3 center, float range, out Vector3 result)
-    {
-        for (var i = 0; i < RandomPointTries; i++)
-        {
-            var candidate = center + InsideUnitSphere() * range;
-            if (NavMesh.SamplePosition(candidate, out var hit, 1f, NavMesh.AllAreas))
-            {
-                result = hit.position;
-                return true;
-            }
-        }
-        result = Vector3.Zero;
-        return false;
-    }
-
-    /// <summary>A uniformly random point inside the unit ball, from the game's seeded random.</summary>
-    private static Vector3 InsideUnitSphere()
-    {
-        while (true)
-        {
-            var p = new Vector3(GameRandom.Range(-1f, 1f), GameRandom.Range(-1f, 1f), GameRandom.Range(-1f, 1f));
-            if (p.LengthSquared() <= 1f) return p;
-        }
-    }
+    public bool RandomPoint(Vector3 center, float range, out Vector3 result) => ReachablePoint.Near(center, range, out result);
 }

@@ -3,6 +3,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Input;
 using Botyard.Engine.Physics;
 using Botyard.Game.State;
+using Botyard.Engine;
 
 namespace Botyard.Game.Battle;
 
@@ -22,9 +23,9 @@ public sealed partial class RobotManager
     private void ObeyRelease()
     {
         var camera = Camera.main;
-        var physics = gameObject.Scene?.Host.Physics;
-        if (camera is null || physics is null) return;
-        var ray = camera.ScreenPointToRay(GameInput.pointerPosition);
+        var physics = GameHost.Current.Physics;
+        if (camera is null) return;
+        var ray = camera.ScreenPointToRay(GameHost.Current.Input.pointerPosition);
         // Trigger volumes (turret ranges, the lift zone) are not what a player aims at.
         if (!physics.Raycast(ray, out var hit, OrderRayLength, Layers.DefaultRaycastLayers, hitTriggers: false)) return;
         if (Global.IsPointerOverUI) return;

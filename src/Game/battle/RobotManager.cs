@@ -7,11 +7,12 @@ using Botyard.Engine.Navigation;
 using Botyard.Engine.Ui;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.State;
+using Botyard.Engine;
 
 namespace Botyard.Game.Battle;
 
 /// <summary>A robot: stats from its parts, target search, attack, orders from the player, capture, death.</summary>
-public sealed partial class RobotManager : Behaviour
+public sealed partial class RobotManager : Behaviour, IHasSide
 {
     public enum changeRobotEnum { my = 0, enemy1 = 1, enemy2 = 2, enemy3 = 3 }
 
@@ -68,16 +69,7 @@ public sealed partial class RobotManager : Behaviour
     {
         var scene = gameObject.Scene!;
         snd = GetComponent<AudioSource>();
-        foreach (var o in scene.FindAllWithTag("enemyAIManager"))
-        {
-            var manager = o.GetComponent<EnemyAIManager>();
-            switch (manager?.change)
-            {
-                case EnemyAIManager.changeEnum.enemy1: enemy1Manager = manager; break;
-                case EnemyAIManager.changeEnum.enemy2: enemy2Manager = manager; break;
-                case EnemyAIManager.changeEnum.enemy3: enemy3Manager = manager; break;
-            }
-        }
+        OpponentControllers.Find(scene, ref enemy1Manager, ref enemy2Manager, ref enemy3Manager);
 
         navAgent = GetComponent<NavMeshAgent>();
         if (navAgent is not null) navAgent.enabled = false;
@@ -133,7 +125,7 @@ public sealed partial class RobotManager : Behaviour
         // A path still being searched has not started yet: the robot has not stopped.
         if (isMove && speedSquared < StopSpeedSquared && navAgent is not { pathPending: true }) isMove = false;
 
-        if (isSelect && GameInput.GetPointerUp(0) && !Global.isCameraMove) ObeyRelease();
+        if (isSelect && GameHost.Current.Input.GetPointerUp(0) && !Global.isCameraMove) ObeyRelease();
 
         if (!Global.isRobotSelect)
         {
@@ -173,32 +165,12 @@ public sealed partial class RobotManager : Behaviour
         if (Bar() is { } bar) bar.color = bar.color.WithAlpha(alpha);
     }
 
-    private GameObject? MarkerTemplate() => changeRobot switch
-    {
-        changeRobotEnum.my => markerImg0,
-        changeRobotEnum.enemy1 => markerImg1,
-        changeRobotEnum.enemy2 => markerImg2,
-        changeRobotEnum.enemy3 => markerImg3,
-        _ => null,
-    };
+    private GameObject? MarkerTemplate() => Sides.ForSide(BattleSide, null, markerImg0, markerImg1, markerImg2, markerImg3);
 
-    private Sprite? MinimapPicture() => changeRobot switch
-    {
-        changeRobotEnum.my => myMinimapMarker,
-        changeRobotEnum.enemy1 => enemy1MinimapMarker,
-        changeRobotEnum.enemy2 => enemy2MinimapMarker,
-        changeRobotEnum.enemy3 => enemy3MinimapMarker,
-        _ => null,
-    };
+    private Sprite? MinimapPicture() => Sides.ForSide(BattleSide, null, myMinimapMarker, enemy1MinimapMarker, enemy2MinimapMarker, enemy3MinimapMarker);
 
     /// <summary>The flag side that stands for this robot's side (my → my 1, enemy1 → enemy1 2, …).</summary>
-    public flag.changeFlagEnum flagSide => FlagSideOf(changeRobot);
+    public flag.changeFlagEnum flagSide => Sides.ToFlag(BattleSide);
 
-    public static flag.changeFlagEnum FlagSideOf(changeRobotEnum side) => side switch
-    {
-        changeRobotEnum.my => flag.changeFlagEnum.my,
-        changeRobotEnum.enemy1 => flag.changeFlagEnum.enemy1,
-        changeRobotEnum.enemy2 => flag.changeFlagEnum.enemy2,
-        _ => flag.changeFlagEnum.enemy3,
-    };
+    public Side BattleSide => Sides.Of(changeRobot);
 }

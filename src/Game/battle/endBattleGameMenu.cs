@@ -51,12 +51,12 @@ public sealed partial class endBattleGameMenu : Behaviour
     private int? _shownMoney;
     private int? _shownExp;
 
-    private SaveLoadData Save => saveLoad ??= new SaveLoadData();
+    private SaveLoadData Save => saveLoad ??= SaveLoadData.Of(gameObject);
 
     protected override void Awake()
     {
         _reward = new DoubledReward();
-        saveLoad = gameObject.AddComponent<SaveLoadData>();
+        saveLoad = SaveLoadData.Of(gameObject);
     }
 
     protected override void Start()

@@ -10,7 +10,7 @@ namespace Botyard.Game.Battle;
 /// passed to the flag's buildings every frame, and shown through atlas offsets on the progress ring
 /// and the cloth.
 /// </summary>
-public sealed class flag : Behaviour
+public sealed class flag : Behaviour, IHasSide
 {
     public enum changeFlagEnum { free = 0, my = 1, enemy1 = 2, enemy2 = 3, enemy3 = 4, enemy4 = 5 }
 
@@ -41,7 +41,7 @@ public sealed class flag : Behaviour
     public float enemy3ValTimer;
 
     /// <summary>The capturing sides in the fixed order the rules take them.</summary>
-    private static readonly changeFlagEnum[] Sides = { changeFlagEnum.my, changeFlagEnum.enemy1, changeFlagEnum.enemy2, changeFlagEnum.enemy3 };
+    private static readonly changeFlagEnum[] CapturingSides = { changeFlagEnum.my, changeFlagEnum.enemy1, changeFlagEnum.enemy2, changeFlagEnum.enemy3 };
 
     /// <summary>The progress keys of each capturing side in the ring's atlas: "green1" … "green8" for my, and so on.</summary>
     public static readonly string[] RingColors = { "green", "red", "blue", "fiolet" };
@@ -98,7 +98,7 @@ public sealed class flag : Behaviour
         // The others in the fixed order, this side left out.
         Span<int> others = stackalloc int[3];
         var n = 0;
-        for (var i = 0; i < Sides.Length; i++)
+        for (var i = 0; i < CapturingSides.Length; i++)
             if (i != s) others[n++] = i;
 
         if (Progress(others[0]) > 0)
@@ -142,7 +142,7 @@ public sealed class flag : Behaviour
 
     private void ShowProgress()
     {
-        for (var i = 0; i < Sides.Length; i++)
+        for (var i = 0; i < CapturingSides.Length; i++)
         {
             var value = Progress(i);
             if (value >= 1 && value < FullProgress)
@@ -152,8 +152,8 @@ public sealed class flag : Behaviour
             else if (value == FullProgress)
             {
                 SetOffset(mainObj, mainOffsetTexture, ProgressKeys[i][FullProgress]);
-                SetOffset(flagObj, flagOffsetTexture, OwnerName(Sides[i])!);
-                changeFlag = Sides[i];
+                SetOffset(flagObj, flagOffsetTexture, OwnerName(CapturingSides[i])!);
+                changeFlag = CapturingSides[i];
             }
         }
 
@@ -169,15 +169,9 @@ public sealed class flag : Behaviour
     }
 
     /// <summary>The name the buildings know a flag side by; none for a side no building has.</summary>
-    public static string? OwnerName(changeFlagEnum side) => side switch
-    {
-        changeFlagEnum.free => "free",
-        changeFlagEnum.my => "my",
-        changeFlagEnum.enemy1 => "enemy1",
-        changeFlagEnum.enemy2 => "enemy2",
-        changeFlagEnum.enemy3 => "enemy3",
-        _ => null,
-    };
+    public static string? OwnerName(changeFlagEnum side) => side == changeFlagEnum.enemy4 ? null : Sides.Name(Sides.Of(side));
+
+    public Side BattleSide => Sides.Of(changeFlag);
 
     /// <summary>Moves the first material of the object (or of its first drawn child) to the atlas cell of <paramref name="key"/>.</summary>
     private static void SetOffset(GameObject? target, Dictionary<string, Vector2> offsets, string key)
@@ -187,14 +181,9 @@ public sealed class flag : Behaviour
         if (renderer is not null) renderer.materials[0].textureOffset = offset;
     }
 
-    private static int SideIndex(string change) => change switch
-    {
-        "my" => 0,
-        "enemy1" => 1,
-        "enemy2" => 2,
-        "enemy3" => 3,
-        _ => -1,
-    };
+    /// <summary>The place of a capturing side in <see cref="CapturingSides"/>; -1 for a name that cannot capture.</summary>
+    private static int SideIndex(string change) =>
+        Sides.Parse(change) is { } side ? Array.IndexOf(CapturingSides, Sides.ToFlag(side)) : -1;
 
     private ref int Progress(int side)
     {

@@ -64,7 +64,7 @@ public sealed class robotBuildLift : Behaviour
     protected override void OnTriggerExit(Collider other)
     {
         var obj = BodyObject(other);
-        GameLog.Write(obj.tag);
+        GameLog.Debug(obj.tag);
         if (obj.CompareTag("robot")) isLiftFree = true;
     }
 

@@ -102,7 +102,7 @@ public sealed partial class EnemyAIManager : Behaviour
     {
         currentRobotTask = (currentRobotsTaskEnum)GameRandom.Range(1, 3);
         if (robots.Count == 0) return;
-        GameLog.Write("Robots count: " + robots.Count);
+        GameLog.Debug("Robots count: " + robots.Count);
         var target = currentRobotTask == currentRobotsTaskEnum.captureHarvestBuild ? harvestTarget() : mainBuildTarget();
         if (target is not null && OpponentSide.FlagPointOf(target) is { } point && point.IsAlive())
             sendFreeRobots(point.transform.position);

@@ -62,7 +62,7 @@ public sealed class QuestManager : Behaviour
     /// <summary>A factory released a robot. Only the player's own robots count for the ordering task.</summary>
     public void myRobotCreate()
     {
-        GameLog.Write("MY ROBOT CREATE in QuestManager");
+        GameLog.Debug("MY ROBOT CREATE in QuestManager");
         if (!IsTutorial || currentQuest != 1) return;
         // Every factory calls this, the opponents' too; the scene tells whose robot has just left a lift.
         currentMissionItemCounter -= _released.CountNew(gameObject.Scene);

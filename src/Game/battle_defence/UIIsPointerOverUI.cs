@@ -2,6 +2,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Input;
 using Botyard.Engine.Ui;
 using Botyard.Game.State;
+using Botyard.Engine;
 
 namespace Botyard.Game.BattleDefence;
 
@@ -11,14 +12,15 @@ public sealed class UIIsPointerOverUI : Behaviour
     /// <summary>The interface's hit test (every screen layer; world layers take no pointer).</summary>
     public UiSystem? uiRaycaster;
 
-    protected override void Awake() => uiRaycaster ??= gameObject.Scene?.Host.Ui;
+    protected override void Awake() => uiRaycaster ??= GameHost.Current.Ui;
 
     protected override void Update()
     {
-        var ui = uiRaycaster ??= gameObject.Scene?.Host.Ui;
-        if (ui is null) return;
-        Global.IsPointerOverUI = ui.IsOverControl(GameInput.pointerPosition);
-        for (var i = 0; i < GameInput.touchCount; i++)
-            Global.IsPointerOverUI = ui.IsOverControl(GameInput.GetTouch(i).position);
+        var host = GameHost.Current;
+        var ui = uiRaycaster ??= host.Ui;
+        var input = host.Input;
+        Global.IsPointerOverUI = ui.IsOverControl(input.pointerPosition);
+        for (var i = 0; i < input.touchCount; i++)
+            Global.IsPointerOverUI = ui.IsOverControl(input.GetTouch(i).position);
     }
 }

@@ -11,7 +11,7 @@ namespace Botyard.Game.BattleDefence;
 /// A turret at a flag: fights for the flag's side against the robots that come into its range.
 /// Robots tell it about themselves (targetSet / targetClear); its attack animation fires the volleys.
 /// </summary>
-public sealed partial class turelManager : Behaviour
+public sealed partial class turelManager : Behaviour, IHasSide
 {
     public enum turelNameEnum { turel1 = 0, turel2 = 1, turel3 = 2, turel4 = 3 }
 
@@ -69,6 +69,8 @@ public sealed partial class turelManager : Behaviour
 
     public flag.changeFlagEnum side => flagGO.IsAlive() ? flagGO!.changeFlag : flag.changeFlagEnum.free;
 
+    public Side BattleSide => Sides.Of(side);
+
     protected override void Start()
     {
         snd = GetComponent<AudioSource>();
@@ -81,16 +83,7 @@ public sealed partial class turelManager : Behaviour
         turel2_fireObj?.SetActive(false);
 
         var scene = gameObject.Scene!;
-        foreach (var o in scene.FindAllWithTag("enemyAIManager"))
-        {
-            var manager = o.GetComponent<EnemyAIManager>();
-            switch (manager?.change)
-            {
-                case EnemyAIManager.changeEnum.enemy1: enemy1Manager = manager; break;
-                case EnemyAIManager.changeEnum.enemy2: enemy2Manager = manager; break;
-                case EnemyAIManager.changeEnum.enemy3: enemy3Manager = manager; break;
-            }
-        }
+        OpponentControllers.Find(scene, ref enemy1Manager, ref enemy2Manager, ref enemy3Manager);
 
         // Fixed now: a later change of the flag's side leaves the hit points alone.
         hp = kindNumber == 0 ? 0 : TurelLevel.Hp(kindNumber, side, enemy1Manager, enemy2Manager, enemy3Manager);
@@ -143,14 +136,7 @@ public sealed partial class turelManager : Behaviour
     /// <summary>The target stands on the side the flag now belongs to.</summary>
     private bool IsOwnSide(GameObject target)
     {
-        var robotSide = side switch
-        {
-            flag.changeFlagEnum.my => RobotManager.changeRobotEnum.my,
-            flag.changeFlagEnum.enemy1 => RobotManager.changeRobotEnum.enemy1,
-            flag.changeFlagEnum.enemy2 => RobotManager.changeRobotEnum.enemy2,
-            flag.changeFlagEnum.enemy3 => RobotManager.changeRobotEnum.enemy3,
-            _ => (RobotManager.changeRobotEnum?)null,
-        };
+        var robotSide = Sides.ToRobot(Sides.Of(side));
         return robotSide is { } s && target.GetComponent<RobotManager>() is { } robot && robot.changeRobot == s;
     }
 

@@ -18,6 +18,9 @@ internal static class TemplateCatalogue
         Battle.Opponent.EnemyAITemplate.RegisterAll();
         Battle.Ending.EndingContent.RegisterAll();
         Missions.MissionTemplates.RegisterAll();
+        Base.BaseTemplates.RegisterAll();
+        Shop.ShopContent.RegisterAll();
+        Solo.SoloContent.RegisterAll();
         Map.MapTemplates.RegisterAll();
     }
 }

@@ -3,13 +3,16 @@ using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Services;
 using Botyard.Engine.Ui;
+using Botyard.Game.State;
 
 namespace Botyard.Game.Platform;
 
 /// <summary>
-/// The desktop advertising stand-in's advert on screen: a full-screen panel with the kind, a countdown
-/// and a close button. Closing a rewarded video before its end reports it as not finished.
-/// Runs on real time through the SDK, so a paused game still sees the countdown.
+/// The desktop advertising stand-in's advert on screen: a full-screen poster of one of the game's
+/// features or tips (they take turns), with a bar that runs down the advert's time. An interstitial
+/// can be closed once its countdown ends; a rewarded video at any time, but closing it before its end
+/// loses the reward. The game is suspended while it shows (the host sees <see cref="LocalServiceSdks.CoversGame"/>);
+/// the countdown runs on real time through the SDK.
 /// </summary>
 public sealed class AdvertOverlay : Behaviour
 {
@@ -17,13 +20,19 @@ public sealed class AdvertOverlay : Behaviour
     public OverlayTexts texts = OverlayTexts.English;
     public GameObject? panel;
     public Text? kindTxt;
+    public Text? titleTxt;
+    public Text? lineTxt;
+    public Image? timeBar;
     public Text? countdownTxt;
     public Button? closeBtn;
     public Text? closeTxt;
 
-    private static readonly Color Backdrop = new(0.02f, 0.02f, 0.03f, 0.96f);
+    private static readonly Color Backdrop = new(0.02f, 0.02f, 0.03f, 0.97f);
     private static readonly Color Card = new(0.16f, 0.1f, 0.24f);
-    private static readonly Color CardText = new(1f, 0.86f, 0.45f);
+    private static readonly Color Badge = new(0.98f, 0.78f, 0.25f);
+    private static readonly Color Brand = new(1f, 0.86f, 0.45f);
+    private static readonly Color Line = new(0.88f, 0.86f, 0.94f);
+    private static readonly Color BarBack = new(0.28f, 0.2f, 0.38f);
 
     protected override void Update()
     {
@@ -31,15 +40,26 @@ public sealed class AdvertOverlay : Behaviour
         panel?.SetActive(ad is not null);
         if (ad is null) return;
         if (kindTxt is not null) kindTxt.text = texts.KindName(ad.Kind);
+        var (title, line) = Language.advertPoster(ad.Number - 1);
+        if (titleTxt is not null) titleTxt.text = title;
+        if (lineTxt is not null) lineTxt.text = line;
+        var secondsLeft = (int)MathF.Ceiling(ad.SecondsLeft);
+        if (timeBar is not null) timeBar.fillAmount = ad.DurationSeconds > 0 ? ad.SecondsLeft / ad.DurationSeconds : 0f;
         if (countdownTxt is not null)
-            countdownTxt.text = ad.IsFinished
-                ? texts.Watched
-                : string.Format(CultureInfo.InvariantCulture, texts.Countdown, (int)MathF.Ceiling(ad.SecondsLeft));
+            countdownTxt.text = !ad.IsFinished ? string.Format(CultureInfo.InvariantCulture, texts.Countdown, secondsLeft)
+                : ad.IsRewardedVideo ? texts.Watched
+                : "";
+        if (closeBtn is not null) closeBtn.interactable = ad.CanClose;
         if (closeTxt is not null)
-            closeTxt.text = ad.IsRewardedVideo && !ad.IsFinished ? texts.CloseWithoutReward : texts.Close;
+            closeTxt.text = !ad.CanClose ? string.Format(CultureInfo.InvariantCulture, texts.CloseIn, secondsLeft)
+                : ad.IsRewardedVideo && !ad.IsFinished ? texts.CloseWithoutReward
+                : texts.Close;
     }
 
-    public void closeClick() => advertising?.Close();
+    public void closeClick()
+    {
+        if (advertising?.Current is { CanClose: true }) advertising.Close();
+    }
 
     public static AdvertOverlay Build(Transform canvas, LocalAdvertising advertising, OverlayTexts texts)
     {
@@ -53,12 +73,26 @@ public sealed class AdvertOverlay : Behaviour
         var panel = UiFactory.CreatePanel(holder.transform, "Panel", Backdrop);
         overlay.panel = panel.gameObject;
 
-        var card = UiFactory.CreateImage(panel.transform, "Card", null, new Vector2(760, 380), Card);
-        card.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(760, 380));
-        overlay.kindTxt = Label(card.transform, "Kind", 60, CardText, 60, 90);
-        var notice = Label(card.transform, "Notice", 26, new Color(0.85f, 0.82f, 0.92f), 170, 70);
-        notice.text = texts.Notice;
-        overlay.countdownTxt = Label(card.transform, "Countdown", 40, Color.white, 260, 60);
+        var card = UiFactory.CreateImage(panel.transform, "Card", null, new Vector2(860, 460), Card);
+        card.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(860, 460));
+        var badge = UiFactory.CreateImage(card.transform, "Badge", null, new Vector2(220, 40), Badge);
+        badge.rectTransform.Place(Vector2.Zero, new Vector2(24, 20), new Vector2(220, 40));
+        badge.raycastTarget = false;
+        overlay.kindTxt = UiFactory.CreateText(badge.transform, "Kind", "", 22, Card);
+        overlay.kindTxt.rectTransform.Stretch();
+        overlay.kindTxt.raycastTarget = false;
+
+        Label(card.transform, "Brand", 64, Brand, 70, 80).text = "BOTYARD";
+        overlay.titleTxt = Label(card.transform, "Title", 40, Color.white, 160, 56);
+        overlay.lineTxt = Label(card.transform, "Line", 26, Line, 226, 110);
+        overlay.lineTxt.horizontalOverflow = HorizontalWrapMode.Wrap;
+
+        var back = UiFactory.CreateImage(card.transform, "TimeBarBack", null, new Vector2(700, 12), BarBack);
+        back.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(700, 12));
+        back.raycastTarget = false;
+        overlay.timeBar = UiFactory.CreateFilledImage(back.transform, "TimeBar", new Vector2(700, 12), Badge);
+        overlay.timeBar.rectTransform.Stretch();
+        overlay.countdownTxt = Label(card.transform, "Countdown", 24, Line, 400, 40);
 
         var close = UiFactory.CreateButton(panel.transform, "CloseBtn", texts.Close, overlay.closeClick, new Vector2(440, 72));
         close.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -48), new Vector2(440, 72));
@@ -71,7 +105,7 @@ public sealed class AdvertOverlay : Behaviour
     private static Text Label(Transform card, string name, float size, Color color, float top, float height)
     {
         var t = UiFactory.CreateText(card, name, "", size, color);
-        t.rectTransform.StretchTop(height, top, 30, 30);
+        t.rectTransform.StretchTop(height, top, 40, 40);
         t.raycastTarget = false;
         return t;
     }

@@ -9,8 +9,8 @@ namespace Botyard.Game.Platform;
 public sealed record OverlayTexts(
     string Interstitial,
     string RewardedVideo,
-    string Notice,
     string Countdown,
+    string CloseIn,
     string Watched,
     string Close,
     string CloseWithoutReward)
@@ -18,8 +18,8 @@ public sealed record OverlayTexts(
     public static readonly OverlayTexts English = new(
         "Advert",
         "Rewarded video",
-        "Desktop stand-in: no real advert is shown.",
         "Ends in {0} s",
+        "Close in {0} s",
         "Watched to the end",
         "Close",
         "Close without the reward");
@@ -27,8 +27,8 @@ public sealed record OverlayTexts(
     public static readonly OverlayTexts Russian = new(
         "Реклама",
         "Видео с наградой",
-        "Заглушка для компьютера: настоящая реклама не показывается.",
         "До конца: {0} с",
+        "Закрыть через {0} с",
         "Досмотрено до конца",
         "Закрыть",
         "Закрыть без награды");

@@ -8,10 +8,14 @@ namespace Botyard.Game.Platform;
 
 /// <summary>
 /// A small dialog for the question a desktop SDK stand-in is asking (sign in, share, buy): its text
-/// and one button per choice. Escape picks the declining choice, as the back key closes a dialog.
+/// and one button per choice. The back key picks the declining choice, as it closes a dialog, and
+/// is used up by it: the scene beneath does not also take it as its own back key.
 /// </summary>
-public sealed class PromptDialog : Behaviour
+public sealed class PromptDialog : InputAnswerer
 {
+    /// <summary>Above every window of the game, as the dialog is drawn above them.</summary>
+    public override int answerOrder => 100;
+
     public ServicePromptQueue? prompts;
     public GameObject? panel;
     public Text? questionTxt;
@@ -30,7 +34,13 @@ public sealed class PromptDialog : Behaviour
     {
         var prompt = prompts?.Current;
         if (!ReferenceEquals(prompt, _shown)) Show(prompt);
-        if (prompt is not null && GameInput.GetKeyDown(Key.Escape)) prompt.Answer(prompt.DeclineChoice);
+    }
+
+    protected override void AnswerInput(InputState input)
+    {
+        if (prompts?.Current is not { } prompt || !Controls.Down(GameAction.Back)) return;
+        Controls.Use(GameAction.Back);
+        prompt.Answer(prompt.DeclineChoice);
     }
 
     private void Show(ServicePrompt? prompt)

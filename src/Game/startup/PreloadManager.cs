@@ -75,6 +75,24 @@ public class PreloadManager : Behaviour
 
     protected override void Start()
     {
+        // Another program holds the save: wait for it (the store retries, the notice says so) rather
+        // than start a fresh game over the player's progress.
+        if (Store.Health == StoreHealth.Locked)
+        {
+            StartRoutine(StartOnceTheStoreIsFree());
+            return;
+        }
+        Begin();
+    }
+
+    private IEnumerator StartOnceTheStoreIsFree()
+    {
+        while (Store.Health == StoreHealth.Locked) yield return null;
+        Begin();
+    }
+
+    private void Begin()
+    {
         language = Host.App.SystemLanguage;
         Language.lang = language == DeviceLanguage.Russian ? "rus" : "eng";
         sceneName = Store.HasKey("sceneName") ? Store.GetString("sceneName") : DefaultScene;
@@ -109,14 +127,19 @@ public class PreloadManager : Behaviour
         googlePlayActivate();
     }
 
-    public void myPolicyUrlClick() => Host.App.OpenUrl(myPrivaceUrl);
+    /// <summary>The last policy link the system could not open (no browser): the panel shows it, to be opened by hand.</summary>
+    public string? linkNotOpened;
+
+    public void myPolicyUrlClick() => OpenLink(myPrivaceUrl);
+
+    private void OpenLink(string url) => linkNotOpened = Host.App.OpenUrl(url) ? null : url;
 
     public void myPolicyAgreeClick()
     {
         if (myPolicyToggle is not null) myPolicyToggle.isOn = true;
     }
 
-    public void gdprPolicyUrlClick() => Host.App.OpenUrl(Host.ServiceSettings.AdPrivacyPolicyUrl);
+    public void gdprPolicyUrlClick() => OpenLink(Host.ServiceSettings.AdPrivacyPolicyUrl);
 
     public void gdprPolicyAgreeClick()
     {

@@ -8,6 +8,9 @@ public partial class SaveLoadData
     public static readonly IReadOnlyList<string> HeroCategories = ["hp", "damage", "speed"];
     public const int HeroSkillSlots = 100;
 
+    /// <summary>The most one skill gives (its label reads "+15%"); a stored value above it is damage, not a skill.</summary>
+    public const int HeroSkillMaxValue = 15;
+
     public void saveHeroState() => Store.SetString("heroStateDictionary", WriteMapText(Global.heroStateDictionary));
 
     /// <summary>
@@ -46,12 +49,19 @@ public partial class SaveLoadData
     /// <summary>
     /// One item of the stored skill map: category <paramref name="key1"/>, slot <paramref name="key2"/>,
     /// value <paramref name="val"/> (read from its digits). The category's sum follows the slot's value.
-    /// False, and nothing recorded, when the category is empty or the slot is not a decimal number.
+    /// False, and nothing recorded, when the category is empty, the slot is not a decimal number, or the
+    /// value is more than a skill can give (logged: a damaged save must not make the hero invincible).
     /// </summary>
     public bool heroStateNoteInDictionary(string key1, string key2, string val)
     {
         if (key1.Length == 0 || !DecimalDigits.TryReadPlain(key2, out var slot)) return false;
         var value = DecimalDigits.Read(val);
+        // A damaged value's digits run together ("1x5y3" reads 153), or overflow an int (read as 0): not a skill.
+        if (value > HeroSkillMaxValue || (value == 0 && val.Any(c => c is >= '1' and <= '9')))
+        {
+            GameLog.Write($"hero skill {key1} {slot} holds \"{val}\", not a skill value (0 to {HeroSkillMaxValue}); dropped");
+            return false;
+        }
         if (!Global.heroStateDictionary.TryGetValue(key1, out var slots))
         {
             slots = new Dictionary<int, int> { [slot] = 0 };

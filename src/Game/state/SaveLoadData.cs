@@ -6,8 +6,11 @@ namespace Botyard.Game.State;
 
 /// <summary>
 /// The save store: the only code that moves the persistent part of <see cref="Global"/> to and from the
-/// settings store. Added to a scene object, its creation loads the stored game, or writes the first-game
-/// state on a device without a save. Made as a plain object it skips that step; its operations work the same.
+/// settings store. A controller takes the store of its own object with <see cref="Of"/> when it wakes:
+/// the store's creation loads the stored game, or writes the first-game state on a device without a
+/// save, so the controller needs no load of its own. Code that must not load (the start-up, the scene
+/// hub, a quit step that only stores the next scene) makes a plain one with <c>new</c>, which skips that
+/// step; its operations work the same.
 /// Only the first game, the main save, the end of a battle and the scene name flush the store.
 /// </summary>
 public partial class SaveLoadData : Behaviour
@@ -18,6 +21,12 @@ public partial class SaveLoadData : Behaviour
     public jsonKeyEnum jsonKey;
 
     private static ISettingsStore Store => GameHost.Current.Settings;
+
+    /// <summary>
+    /// The save store on <paramref name="owner"/>: the one already there, so controllers that share an
+    /// object share one store and one load, else a new one, whose creation loads the stored game.
+    /// </summary>
+    public static SaveLoadData Of(GameObject owner) => owner.GetComponent<SaveLoadData>() ?? owner.AddComponent<SaveLoadData>();
 
     protected override void Awake()
     {

@@ -41,26 +41,102 @@ public sealed class CameraTests
         Assert.Equal(new Vector3(heldX, 22f, heldZ), m.transform.position);
     }
 
-    // Key, how the camera moves per frame while it is held (speed 2): left/right on its own axis, up/down along world z.
+    // Key (or its WASD twin), the direction the camera heads while it is held: left/right on its own axis, up/down along world z.
     [Theory]
-    [InlineData(Key.Left, -2f, 0f)]
-    [InlineData(Key.Right, 2f, 0f)]
-    [InlineData(Key.Up, 0f, 2f)]
-    [InlineData(Key.Down, 0f, -2f)]
-    public void AnArrowKeyPansTheCameraEachFrameWhileItIsHeld(Key key, float dx, float dz)
+    [InlineData(Key.Left, -1f, 0f)]
+    [InlineData(Key.Right, 1f, 0f)]
+    [InlineData(Key.Up, 0f, 1f)]
+    [InlineData(Key.Down, 0f, -1f)]
+    [InlineData(Key.A, -1f, 0f)]
+    [InlineData(Key.W, 0f, 1f)]
+    public void AHeldPanKeyGathersSpeedSmoothlyAndStopsSoonAfterItIsLetGo(Key key, float dx, float dz)
     {
         using var f = new WidgetFixture();
         var m = f.CameraMover(Start);
         f.Step();
         f.Host.Input.PressKey(key);
-        f.Step(5);
+        var steps = new List<float>();
+        var last = m.transform.position;
+        for (var i = 0; i < 60; i++)
+        {
+            f.Step();
+            var p = m.transform.position;
+            steps.Add(Vector3.Distance(p, last));
+            Assert.Equal(dx, Math.Sign(MathF.Round(p.X - last.X, 5)));
+            Assert.Equal(dz, Math.Sign(MathF.Round(p.Z - last.Z, 5)));
+            last = p;
+        }
+        // Speed 2 gives 60 units a second at full speed, reached after 0.45 s: 1 unit a frame at 60 frames a second.
+        Assert.True(steps[0] < 0.1f, $"the first frame moves only {steps[0]}");
+        for (var i = 1; i < steps.Count; i++) Assert.True(steps[i] >= steps[i - 1] - 1e-4f, "speed only grows while held");
+        Assert.Equal(1f, steps[^1], 3);
         f.Host.Input.ReleaseKey(key);
-        f.Step(3);
-        var p = m.transform.position;
-        Assert.Equal(5 * dx, p.X, 3);
-        Assert.Equal(5 * dz, p.Z, 3);
-        Assert.Equal(22f, p.Y, 3);
+        f.Step(12);
+        var rest = m.transform.position;
+        f.Step(5);
+        Assert.Equal(rest, m.transform.position);
+        Assert.Equal(22f, rest.Y, 3);
         Assert.False(m.isLeftBtn || m.isRightBtn || m.isForwardBtn || m.isBackBtn);
+    }
+
+    [Fact]
+    public void AShortTapOfAPanKeyNudgesTheCameraInsteadOfJumping()
+    {
+        using var f = new WidgetFixture();
+        var m = f.CameraMover(Start);
+        f.Step();
+        // Down and up before the next frame: the shortest tap there is.
+        f.Host.Input.PressKey(Key.Right);
+        f.Host.Input.ReleaseKey(Key.Right);
+        f.Step(30);
+        Assert.InRange(m.transform.position.X, 0.001f, 0.2f);
+    }
+
+    [Fact]
+    public void PanningByKeysStopsWhereTheViewWouldLeaveTheGround()
+    {
+        using var f = new WidgetFixture();
+        var ground = f.Scene.CreateObject("Ground");
+        var renderer = ground.AddComponent<Botyard.Engine.Rendering.MeshRenderer>();
+        renderer.primitive = Botyard.Engine.Rendering.Primitive.Plane;
+        ground.transform.localScale = new Vector3(4f, 1f, 4f); // 40 × 40 around the origin
+        var m = f.CameraMover(new Vector3(0f, 22f, -22f));
+        m.transform.eulerAngles = new Vector3(45f, 0f, 0f); // looks at the origin, 22 units ahead
+        f.Step();
+        f.Host.Input.PressKey(Key.Up);
+        f.Host.Input.PressKey(Key.Right);
+        f.Step(240);
+        var p = m.transform.position;
+        // The spot in the middle of the view is held on the ground's far and right edges.
+        Assert.Equal(20f, p.X, 2);
+        Assert.Equal(20f - 22f, p.Z, 2);
+        Assert.Equal(Vector2.Zero, m.panVelocity);
+    }
+
+    [Theory]
+    [InlineData(1f, 60, 9f)]
+    [InlineData(-1f, 60, 42f)]
+    public void TheWheelZoomsAlongTheLineOfSightAndStopsAtTheScenesLimits(float notch, int notches, float height)
+    {
+        using var f = new WidgetFixture();
+        var m = f.CameraMover(Start);
+        (m.minHeight, m.maxHeight) = (9f, 42f);
+        m.transform.eulerAngles = new Vector3(45f, 0f, 0f);
+        f.Step();
+        var look = Botyard.Game.BattleDefence.GroundEdge.LookPoint(m.transform)!.Value;
+        f.Host.Input.Scroll(notch);
+        f.Step();
+        Assert.Equal(22f * (1f - 0.12f * notch), m.transform.position.Y, 3);
+        for (var i = 0; i < notches; i++)
+        {
+            f.Host.Input.Scroll(notch);
+            f.Step();
+            Assert.InRange(m.transform.position.Y, 9f - 1e-3f, 42f + 1e-3f);
+        }
+        Assert.Equal(height, m.transform.position.Y, 3);
+        var after = Botyard.Game.BattleDefence.GroundEdge.LookPoint(m.transform)!.Value;
+        Assert.Equal(look.X, after.X, 3);
+        Assert.Equal(look.Y, after.Y, 3);
     }
 
     [Fact]

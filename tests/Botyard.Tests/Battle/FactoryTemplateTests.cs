@@ -1,4 +1,5 @@
 using System.Numerics;
+using Botyard.Engine;
 using Botyard.Engine.Animation;
 using Botyard.Engine.Core;
 using Botyard.Engine.Navigation;
@@ -17,6 +18,7 @@ public class FactoryTemplateTests
     [Fact]
     public void TheFactoryTemplateCarriesItsQueueLiftTriggerAndPickBox()
     {
+        using var host = new GameHost(); // templates live in a host
         var t = Templates.Get("robotBuild");
         Assert.Equal("robotBuild", t.tag);
         var f = t.GetComponent<RobotBuildManager>()!;

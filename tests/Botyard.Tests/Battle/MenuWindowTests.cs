@@ -1,4 +1,5 @@
 using System.Numerics;
+using Botyard.Engine;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Game.Battle;
@@ -41,6 +42,7 @@ public class MenuWindowTests
     [InlineData("previewGolova3", "golova")]
     public void PreviewModelsCarryThePointOfTheNextPart(string template, string kind)
     {
+        using var host = new GameHost(); // templates live in a host
         var t = Templates.Get(template);
         var legs = t.GetComponent<nogiUIPointContainer>();
         var body = t.GetComponent<teloUIPointContainer>();
@@ -79,7 +81,8 @@ public class MenuWindowTests
             Assert.True(r.isPlaced, g.gameObject.name);
             Assert.True(r.rect.x >= window.x - 0.5f && r.rect.xMax <= window.xMax + 0.5f
                 && r.rect.y >= window.y - 0.5f && r.rect.yMax <= window.yMax + 0.5f, $"{g.gameObject.name} {r.rect} outside {window}");
-            if (g.gameObject.name != "PreviewFrame")
+            // The frame and the view that draws the stage inside it are the only things there.
+            if (g.gameObject.name is not ("PreviewFrame" or "PreviewView"))
                 Assert.True(r.rect.Intersect(inner).IsEmpty, $"{g.gameObject.name} covers the preview frame");
         }
         // The frame itself is clear in the middle.

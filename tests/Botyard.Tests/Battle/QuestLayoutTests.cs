@@ -16,6 +16,7 @@ public class QuestLayoutTests
     [Fact]
     public void EveryPartOfTheTemplatesIsWired()
     {
+        using var host = new GameHost(); // templates live in a host
         Global.ResetToInitialValues();
         var menu = Templates.Get("endGameMenu").GetComponent<endBattleGameMenu>()!;
         Assert.All(new object?[] { menu.snBtn, menu.window, menu.star1, menu.star2, menu.star3, menu.currentStateTxt,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Botyard.Engine;
 using Botyard.Engine.Animation;
 using Botyard.Engine.Audio;
 using Botyard.Engine.Navigation;
@@ -21,6 +22,7 @@ public class RobotTemplateTests
     [MemberData(nameof(Numbers))]
     public void LegsAreARobotsRoot(int n)
     {
+        using var host = new GameHost(); // templates live in a host
         var legs = Templates.Get("robotNogi" + n);
         Assert.Equal("robot", legs.tag);
         var robot = legs.GetComponent<RobotManager>()!;
@@ -49,6 +51,7 @@ public class RobotTemplateTests
     [MemberData(nameof(Numbers))]
     public void BodiesPlayTheirAttackAndHeadsSitOnThem(int n)
     {
+        using var host = new GameHost(); // templates live in a host
         var body = Templates.Get("robotTelo" + n);
         var telo = body.GetComponent<teloAnimManager>()!;
         Assert.Equal(n - 1, (int)telo.teloName);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Botyard.Engine;
 using Botyard.Engine.Core;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.Content;
@@ -171,6 +172,7 @@ public class TurelAttackTests
     [InlineData("turel3", 3)]
     public void Each_turret_template_is_a_tagged_range_with_a_solid_core(string name, int kind)
     {
+        using var host = new GameHost(); // templates live in a host
         var t = Templates.Get(name);
         Assert.Equal("turel", t.tag);
         var range = Assert.Single(t.GetComponents<Botyard.Engine.Physics.SphereCollider>());

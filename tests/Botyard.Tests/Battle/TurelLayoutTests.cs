@@ -13,7 +13,7 @@ namespace Botyard.Tests.Battle;
 [Collection("GlobalState")]
 public class TurelLayoutTests
 {
-    static TurelLayoutTests()
+    private static void RegisterFlag()
     {
         Templates.Register("turelLayoutTestFlag", () =>
         {
@@ -28,6 +28,7 @@ public class TurelLayoutTests
     {
         Global.ResetToInitialValues();
         using var host = new GameHost(new GameHostOptions { RethrowErrors = true });
+        RegisterFlag();
         var layout = SceneLayouts.Parse(new MemoryStream(Encoding.UTF8.GetBytes("""
         { "scene": "L", "objects": [
           { "template": "turelLayoutTestFlag", "name": "flagA", "set": { "flag.changeFlag": "my", "flag.myVal": 8 } },

@@ -65,6 +65,7 @@ public class TurelPreviewTests
     [Fact]
     public void Every_turret_template_is_registered_and_builds()
     {
+        using var host = new GameHost(); // templates live in a host
         foreach (var name in new[] { "turel1", "turel2", "turel3", TurelPlatform.TemplateName, TurelCreateMenuTemplate.TemplateName,
                      ProjectileTemplates.Shell, ProjectileTemplates.Missile, TurelBar.TemplateName, TurelEffects.MuzzleFlash,
                      TurelEffects.ShellBurst, TurelEffects.MissileBurst, TurelEffects.Damage, TurelEffects.Wreck, TurelEffects.Construction })

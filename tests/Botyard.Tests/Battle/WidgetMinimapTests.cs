@@ -204,10 +204,12 @@ public sealed class WidgetMinimapTests
     }
 }
 
-/// <summary>A plant-like building that knows its side by a "changeBuild" field, as resource plants do.</summary>
-public sealed class PlantSide : Behaviour
+/// <summary>A new kind of building that knows its side in the plants' numbering and says it through <see cref="IHasSide"/>.</summary>
+public sealed class PlantSide : Behaviour, IHasSide
 {
     public enum changeBuildEnum { my = 0, enemy1 = 1, enemy2 = 2, enemy3 = 3, free = 4 }
 
     public changeBuildEnum changeBuild = changeBuildEnum.free;
+
+    public Side BattleSide => Sides.OfPlant((int)changeBuild);
 }

@@ -8,6 +8,8 @@ using Botyard.Game.Content.Layout;
 
 namespace Botyard.Tests.Content;
 
+// Every shipped scene is built here, and a mission's managers load the progress into Global.
+[Collection("GlobalState")]
 public class LayoutBuilderTests
 {
     public enum SideEnum { free, my, enemy1 }
@@ -26,7 +28,8 @@ public class LayoutBuilderTests
         public List<GameObject> points = new();
     }
 
-    static LayoutBuilderTests()
+    // Registered in each test's own host: the probe stays in that test.
+    private static void RegisterProbe()
     {
         Templates.Register("probe", () =>
         {
@@ -41,6 +44,7 @@ public class LayoutBuilderTests
     private static (Scene scene, List<string> problems) Build(string json)
     {
         var host = new GameHost(new GameHostOptions { RethrowErrors = true });
+        RegisterProbe();
         var layout = SceneLayouts.Parse(new MemoryStream(Encoding.UTF8.GetBytes(json)), "test");
         var problems = new List<string>();
         host.Scenes.Register("L", scene => LayoutBuilder.Build(scene, layout, p => problems.AddRange(p)));

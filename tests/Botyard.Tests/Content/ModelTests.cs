@@ -44,6 +44,7 @@ public class ModelTests
     [MemberData(nameof(PartNames))]
     public void EveryPartBuildsWithRenderersASideColourGroupAndItsPivot(string name)
     {
+        using var host = new GameHost(); // templates live in a host
         var part = RobotPartModels.Build(name);
         Assert.Equal(name, part.name);
         Assert.Null(part.Scene);

@@ -47,6 +47,40 @@ public class TransformAndCameraTests
     }
 
     [Fact]
+    public void AVersionMovesOnEveryChangeUpTheChainAndNeverComesBack()
+    {
+        var root = new GameObject("root");
+        var rich = new GameObject("rich");
+        var mid = new GameObject("mid");
+        var leaf = new GameObject("leaf");
+        mid.transform.SetParent(root.transform);
+        leaf.transform.SetParent(mid.transform);
+        for (var i = 0; i < 5; i++) rich.transform.position = new Vector3(i, 0, 0);
+        var seen = new HashSet<int> { leaf.transform.Version };
+
+        void Changed(Action change)
+        {
+            change();
+            Assert.True(seen.Add(leaf.transform.Version), "the leaf's version came back to a value it had");
+        }
+
+        Changed(() => root.transform.position = new Vector3(1, 0, 0));
+        Changed(() => mid.transform.localRotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0, 0));
+        Changed(() => leaf.transform.localScale = new Vector3(2, 2, 2));
+        // Under a parent whose chain has seen more writes, and back under one that has seen fewer.
+        Changed(() => mid.transform.SetParent(rich.transform));
+        Changed(() => mid.transform.SetParent(root.transform));
+        Changed(() => mid.transform.SetParent(null));
+
+        // What is no longer above, and reading, leave it alone.
+        var before = leaf.transform.Version;
+        _ = leaf.transform.position;
+        root.transform.position = new Vector3(2, 0, 0);
+        Assert.Equal(before, leaf.transform.Version);
+        Changed(() => mid.transform.SetParent(root.transform));
+    }
+
+    [Fact]
     public void LookAtPointsForwardAtTheTargetKeepingUpUp()
     {
         var o = new GameObject();

@@ -52,6 +52,11 @@ public class DesktopOptionsParserTests
     [InlineData("--screenshot", "picture.jpg")]
     [InlineData("--data-dir", " ")]
     [InlineData("stray")]
+    [InlineData("--help", "--bogus")]
+    [InlineData("--bogus", "--help")]
+    [InlineData("--version", "--lang", "de")]
+    [InlineData("--frames", "1.5")]
+    [InlineData("--frames", "99999999999")]
     public void ABadCommandLineStopsWithOneLineAndExitCodeTwo(params string[] args)
     {
         var outcome = Parse(args);
@@ -60,6 +65,9 @@ public class DesktopOptionsParserTests
         Assert.StartsWith("botyard: ", outcome.Error);
         Assert.DoesNotContain('\n', outcome.Error);
         Assert.DoesNotContain('\t', outcome.Error);
+        // Words for a player, not the runtime's type names.
+        Assert.DoesNotContain("System.", outcome.Error);
+        Assert.DoesNotContain("`1", outcome.Error);
     }
 
     [Theory]

@@ -28,7 +28,9 @@ public class DesktopStartupTests
     {
         using var folder = new TempFolder();
         var dir = Path.Combine(folder.Path, "data");
-        var (host, app) = DesktopStartup.CreateHost(new DesktopOptions { DataDirectory = dir, Language = "ru", WindowWidth = 800, WindowHeight = 600 });
+        var (host, app) = DesktopStartup.CreateHost(
+            new DesktopOptions { DataDirectory = dir, Language = "ru", WindowWidth = 800, WindowHeight = 600, WindowSizeGiven = true },
+            Path.Combine(folder.Path, "config"));
         using (host)
         {
             Assert.Equal(DeviceLanguage.Russian, app.SystemLanguage);

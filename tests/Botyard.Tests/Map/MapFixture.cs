@@ -90,10 +90,11 @@ internal sealed class MapFixture : IDisposable
     }
 
     /// <summary>A click at the middle of a control.</summary>
-    public void Click(string controlName)
+    public void Click(string controlName) => Click(Scene.FindObjectsOfType<Button>().Single(b => b.name == controlName));
+
+    public void Click(Button control)
     {
         Host.Ui.Layout();
-        var control = Scene.FindObjectsOfType<Button>().Single(b => b.name == controlName);
         var at = control.gameObject.rectTransform.rect.center;
         Gesture(at, at);
     }

@@ -264,16 +264,27 @@ public class InterpolationTests
         }
         s.Host.Step(Step * 1.5f);
         var poses = s.World.Interpolation;
-        poses.Blend(0.5f);
-        foreach (var c in children) poses.DrawMatrix(c);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 10; frame++)
+        // The same frames once unmeasured, so every branch is compiled; then the fewest bytes of three
+        // passes, so a one-time cost of the runtime (tiering, a type loaded late) on a busy machine
+        // does not count as the blend's.
+        void Frames()
         {
-            poses.Blend(frame / 10f);
-            foreach (var c in children) poses.DrawMatrix(c);
+            for (var frame = 0; frame < 10; frame++)
+            {
+                poses.Blend(frame / 10f);
+                foreach (var c in children) poses.DrawMatrix(c);
+            }
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Frames();
+        var fewest = long.MaxValue;
+        for (var pass = 0; pass < 3; pass++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, fewest);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>

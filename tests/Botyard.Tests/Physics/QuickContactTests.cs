@@ -8,7 +8,7 @@ using Jitter2.Dynamics;
 
 namespace Botyard.Tests.Physics;
 
-/// <summary>The quick touch tests for boxes and balls agree with the library's general convex search.</summary>
+/// <summary>The quick touch tests for boxes, balls and capsules agree with the library's general convex search.</summary>
 public class QuickContactTests
 {
     [Theory]
@@ -21,6 +21,9 @@ public class QuickContactTests
     [InlineData("capsule", "box")]
     [InlineData("capsule", "ball")]
     [InlineData("ball", "capsule")]
+    [InlineData("capsule", "capsule")]
+    [InlineData("upright capsule", "upright capsule")]
+    [InlineData("upright capsule", "capsule")]
     public void Quick_and_general_tests_agree_on_touching(string kindA, string kindB)
     {
         using var world = new World();
@@ -60,13 +63,14 @@ public class QuickContactTests
         RigidBodyShape shape = kind switch
         {
             "ball" => new SphereShape(0.2f + (float)random.NextDouble()),
-            "capsule" => new CapsuleShape(0.2f + 0.6f * (float)random.NextDouble(), 2f * (float)random.NextDouble()),
+            "capsule" or "upright capsule" => new CapsuleShape(0.2f + 0.6f * (float)random.NextDouble(), 2f * (float)random.NextDouble()),
             _ => new BoxShape(0.2f + 2f * (float)random.NextDouble(), 0.2f + 2f * (float)random.NextDouble(), 0.2f + 2f * (float)random.NextDouble()),
         };
         if (kind == "moved box") shape = new TransformedShape(shape, new Jitter2.LinearMath.JVector(0.3f, -0.2f, 0.5f));
         body.AddShape(new PaddedShape(shape, 0.01f));
         body.Position = new Jitter2.LinearMath.JVector(R(random, 2.5f), R(random, 2.5f), R(random, 2.5f));
-        var q = Rotations.FromEuler(new Vector3(R(random, 180f), R(random, 180f), R(random, 180f)));
+        // Robots stand upright: their capsules are parallel, the case where the nearest points are not unique.
+        var q = kind == "upright capsule" ? Quaternion.Identity : Rotations.FromEuler(new Vector3(R(random, 180f), R(random, 180f), R(random, 180f)));
         body.Orientation = new Jitter2.LinearMath.JQuaternion(q.X, q.Y, q.Z, q.W);
         body.MotionType = MotionType.Static;
         return body;

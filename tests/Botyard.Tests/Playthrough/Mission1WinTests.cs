@@ -27,61 +27,7 @@ public class Mission1WinTests(ITestOutputHelper output)
         var moves = new BattleMoves(p, battle);
         var roundExp = battle.Manager.roundExp;
 
-        // 1. The first robots, as many as the stock pays for.
-        var ordered = moves.OrderRobots();
-        Assert.True(ordered >= 1);
-        Assert.True(battle.Stock.microchip < 200, "ordering paid nothing");
-        moves.WaitForRobots(ordered);
-
-        // 2. Selected one by one, and the count button shows them.
-        moves.SelectAll();
-        Assert.Equal(ordered, Global.myRobotsSelectCount);
-
-        // 3. The adamantium plant beside the factory.
-        var plantFlag = battle.AdamantiumFlag;
-        if (plantFlag is not null) Take(p, battle, moves, plantFlag, "the adamantium plant");
-        p.Say("the adamantium plant is the player's");
-
-        // 4. A turret on a platform at a flag of the player's.
-        // The tutorial asks for it at the adamantium plant; any platform at a player's flag will do otherwise.
-        var platform = battle.PlatformsAtMyFlags.Where(pt => pt.transform.childCount == 0)
-            .OrderBy(pt => pt.flagGO!.adamantiyBuild is null).FirstOrDefault();
-        if (platform is not null)
-        {
-            var price = (Global.turel1CoastAdamantiy, Global.turel1CoastMicrochip, Global.turel1CoastOil, Global.turel1CoastPlasma);
-            p.WaitUntil(() => battle.Stock.adamantiy >= price.Item1 && battle.Stock.microchip >= price.Item2 && battle.Stock.oil >= price.Item3 && battle.Stock.plasma >= price.Item4,
-                300f, "the stock to pay for a turret", battle.Report);
-            moves.CancelSelection();
-            moves.BuildTurret(platform);
-        }
-        output.WriteLine($"platform at a player's flag: {(platform is null ? "none in the layout, no turret built" : platform.transform.parent!.name)}");
-
-        // 5. More plants where the guards are not, while the army grows.
-        var microchipFlag = battle.Flags.FirstOrDefault(f => f.microchipBuild is not null && f.changeFlag == flag.changeFlagEnum.free);
-        if (microchipFlag is not null) Take(p, battle, moves, microchipFlag, "the microchip plant");
-        p.Say("the microchip plant is the player's");
-        GatherArmy(p, battle, moves);
-        output.WriteLine($"army ready: {battle.Report()}");
-
-        // 6. The attack: at the guards while any stand, then onto the enemy factory's flag.
-        var enemyFactory = battle.EnemyFactory;
-        var enemyFlag = battle.FlagOf(enemyFactory);
-        Assert.True(enemyFlag is not null, $"{enemyFactory.gameObject.name} has no flag: nothing can capture it");
-        var until = p.GameTime + 600f;
-        var adverts = p.Sdks.Advertising.Shown.Count;
-        while (!p.Log.Contains("YOU WIN!!!"))
-        {
-            Assert.True(p.GameTime < until, "ten minutes of attack did not win the battle: " + battle.Report());
-            if (battle.MyRobots.Count == 0) GatherArmy(p, battle, moves);
-            var guards = battle.EnemyRobots;
-            var goal = guards.Count > 0
-                ? guards.OrderBy(g => (g.transform.position - enemyFlag!.transform.position).LengthSquared()).First().transform.position
-                : enemyFlag!.transform.position;
-            moves.CancelSelection();
-            moves.SelectAll();
-            moves.SendTo(goal);
-            p.Wait(6f);
-        }
+        var (enemyFactory, adverts) = PlayToTheWin(p, battle, moves, output.WriteLine);
         output.WriteLine($"won: {battle.Report()}");
         Assert.Equal(RobotBuildManager.changeBuildEnum.my, enemyFactory.changeBuild);
         Assert.Empty(battle.EnemyRobots);
@@ -123,6 +69,67 @@ public class Mission1WinTests(ITestOutputHelper output)
         Assert.Equal(1, saved.GetInt("starsCount"));
         Assert.Equal("Lobby", saved.GetString("sceneName"));
         output.WriteLine($"coins {money}, experience {exp}; {p.GameTime:0} s of game time in {clock.ElapsedMilliseconds} ms");
+    }
+
+    /// <summary>Steps 1 to 6 of the tutorial's road, from the first order to the log's win line; another play-through starts from it too.</summary>
+    internal static (RobotBuildManager enemyFactory, int advertsBefore) PlayToTheWin(Player p, Battlefield battle, BattleMoves moves, Action<string> say)
+    {
+        // 1. The first robots, as many as the stock pays for.
+        var ordered = moves.OrderRobots();
+        Assert.True(ordered >= 1);
+        Assert.True(battle.Stock.microchip < 200, "ordering paid nothing");
+        moves.WaitForRobots(ordered);
+
+        // 2. Selected one by one, and the count button shows them.
+        moves.SelectAll();
+        Assert.Equal(ordered, Global.myRobotsSelectCount);
+
+        // 3. The adamantium plant beside the factory.
+        var plantFlag = battle.AdamantiumFlag;
+        if (plantFlag is not null) Take(p, battle, moves, plantFlag, "the adamantium plant");
+        p.Say("the adamantium plant is the player's");
+
+        // 4. A turret on a platform at a flag of the player's.
+        // The tutorial asks for it at the adamantium plant; any platform at a player's flag will do otherwise.
+        var platform = battle.PlatformsAtMyFlags.Where(pt => pt.transform.childCount == 0)
+            .OrderBy(pt => pt.flagGO!.adamantiyBuild is null).FirstOrDefault();
+        if (platform is not null)
+        {
+            var price = (Global.turel1CoastAdamantiy, Global.turel1CoastMicrochip, Global.turel1CoastOil, Global.turel1CoastPlasma);
+            p.WaitUntil(() => battle.Stock.adamantiy >= price.Item1 && battle.Stock.microchip >= price.Item2 && battle.Stock.oil >= price.Item3 && battle.Stock.plasma >= price.Item4,
+                300f, "the stock to pay for a turret", battle.Report);
+            moves.CancelSelection();
+            moves.BuildTurret(platform);
+        }
+        say($"platform at a player's flag: {(platform is null ? "none in the layout, no turret built" : platform.transform.parent!.name)}");
+
+        // 5. More plants where the guards are not, while the army grows.
+        var microchipFlag = battle.Flags.FirstOrDefault(f => f.microchipBuild is not null && f.changeFlag == flag.changeFlagEnum.free);
+        if (microchipFlag is not null) Take(p, battle, moves, microchipFlag, "the microchip plant");
+        p.Say("the microchip plant is the player's");
+        GatherArmy(p, battle, moves);
+        say($"army ready: {battle.Report()}");
+
+        // 6. The attack: at the guards while any stand, then onto the enemy factory's flag.
+        var enemyFactory = battle.EnemyFactory;
+        var enemyFlag = battle.FlagOf(enemyFactory);
+        Assert.True(enemyFlag is not null, $"{enemyFactory.gameObject.name} has no flag: nothing can capture it");
+        var until = p.GameTime + 600f;
+        var adverts = p.Sdks.Advertising.Shown.Count;
+        while (!p.Log.Contains("YOU WIN!!!"))
+        {
+            Assert.True(p.GameTime < until, "ten minutes of attack did not win the battle: " + battle.Report());
+            if (battle.MyRobots.Count == 0) GatherArmy(p, battle, moves);
+            var guards = battle.EnemyRobots;
+            var goal = guards.Count > 0
+                ? guards.OrderBy(g => (g.transform.position - enemyFlag!.transform.position).LengthSquared()).First().transform.position
+                : enemyFlag!.transform.position;
+            moves.CancelSelection();
+            moves.SelectAll();
+            moves.SendTo(goal);
+            p.Wait(6f);
+        }
+        return (enemyFactory, adverts);
     }
 
     /// <summary>Selects every robot of the player and keeps them on a flag until it is the player's.</summary>

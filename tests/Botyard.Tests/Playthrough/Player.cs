@@ -22,20 +22,25 @@ internal sealed class Player : IDisposable
     /// <summary>Screen pixels kept clear at the edges, where a tap would be cramped against the border.</summary>
     private const float Edge = 24f;
 
-    public Player()
+    /// <param name="store">The store of an earlier run, as a restarted program finds it; none for a first start.</param>
+    public Player(MemorySettingsStore? store = null)
     {
         Global.ResetToInitialValues();
         Language.lang = null;
+        Store = store ?? new MemorySettingsStore();
         Host = new GameHost(new GameHostOptions { Settings = Store, Sdks = Sdks, RethrowErrors = true, Seed = 12345 });
         GameScenes.RegisterAll(Host.Scenes);
-        // The first start of the program: the first-game save and the consent given.
-        new SaveLoadData().saveFirstGameParameters();
-        Store.SetInt("result_gdpr", 1);
-        Store.Save();
+        if (store is null)
+        {
+            // The first start of the program: the first-game save and the consent given.
+            new SaveLoadData().saveFirstGameParameters();
+            Store.SetInt("result_gdpr", 1);
+            Store.Save();
+        }
         Global.ResetToInitialValues();
     }
 
-    public MemorySettingsStore Store { get; } = new();
+    public MemorySettingsStore Store { get; }
     public ScriptedServiceSdks Sdks { get; } = new();
     public GameHost Host { get; }
     public Scene Scene => Host.ActiveScene!;
@@ -228,9 +233,16 @@ internal sealed class Player : IDisposable
             var vertical = d.Z > within ? Key.Up : d.Z < -within ? Key.Down : (Key?)null;
             if (horizontal is null && vertical is null) return;
             var before = cam.transform.position;
-            // Each held frame moves the camera one key step; far away, several frames at once.
-            var frames = Math.Clamp((int)(MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Z)) / 4f), 1, 8);
+            // The camera gathers speed while a key is held: far away, a longer press.
+            var frames = Math.Clamp((int)(MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Z)) / 2f), 1, 20);
             HoldKeys(frames, horizontal, vertical);
+            // And it slows to a stop after the key is let go: look again once it rests.
+            for (var settle = 0; settle < 20; settle++)
+            {
+                var moving = cam.transform.position;
+                Step();
+                if (cam.transform.position == moving) break;
+            }
             if (cam.transform.position == before) return;
         }
     }

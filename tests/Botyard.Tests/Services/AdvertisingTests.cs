@@ -1,5 +1,6 @@
 using Botyard.Engine.Core;
 using Botyard.Engine.Services;
+using Botyard.Game.Platform;
 
 namespace Botyard.Tests.Services;
 
@@ -15,7 +16,7 @@ public sealed class AdvertisingTests
 
     public AdvertisingTests()
     {
-        _ads = new LocalAdvertising(new ServiceSettings { AdLoadSeconds = 2, RewardedVideoSeconds = 3, InterstitialSeconds = 1 }, _log);
+        _ads = new LocalAdvertising(GameServiceSettings.Defaults with { AdLoadSeconds = 2, AdReloadSeconds = 3, RewardedVideoSeconds = 3, InterstitialSeconds = 1 }, _log);
         _ads.SetRewardedVideoListener(_listener);
     }
 
@@ -26,7 +27,7 @@ public sealed class AdvertisingTests
 
     private void InitialiseAndLoad()
     {
-        _ads.Initialise(new ServiceSettings().AdApplicationKey, MaskOfBoth, consent: true);
+        _ads.Initialise(GameServiceSettings.Defaults.AdApplicationKey, MaskOfBoth, consent: true);
         Frames(8);
         _listener.Events.Clear();
     }
@@ -35,7 +36,7 @@ public sealed class AdvertisingTests
     public void AdvertsAreReadyTwoSecondsOfFramesAfterInitialising()
     {
         Assert.False(_ads.IsLoaded(AdKinds.RewardedVideo));
-        _ads.Initialise(new ServiceSettings().AdApplicationKey, MaskOfBoth, consent: true);
+        _ads.Initialise(GameServiceSettings.Defaults.AdApplicationKey, MaskOfBoth, consent: true);
         Frames(7);
         Assert.False(_ads.IsLoaded(AdKinds.Interstitial));
         Assert.False(_ads.IsLoaded(AdKinds.RewardedVideo));
@@ -49,7 +50,7 @@ public sealed class AdvertisingTests
     [Fact]
     public void OnlyTheKindsOfTheMaskLoad()
     {
-        _ads.Initialise(new ServiceSettings().AdApplicationKey, AdKinds.Interstitial, consent: false);
+        _ads.Initialise(GameServiceSettings.Defaults.AdApplicationKey, AdKinds.Interstitial, consent: false);
         Frames(20);
         Assert.True(_ads.IsLoaded(AdKinds.Interstitial));
         Assert.False(_ads.IsLoaded(AdKinds.RewardedVideo));
@@ -114,13 +115,13 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void AShownAdvertIsReadyAgainAfterTheLoadTime()
+    public void AShownAdvertIsReadyAgainAfterTheReloadTime()
     {
         InitialiseAndLoad();
         _ads.Show(AdKinds.Interstitial);
         Assert.False(_ads.Show(AdKinds.RewardedVideo));
         _ads.Close();
-        Frames(7);
+        Frames(11);
         Assert.False(_ads.IsLoaded(AdKinds.Interstitial));
         Frames(1);
         Assert.True(_ads.IsLoaded(AdKinds.Interstitial));
@@ -128,10 +129,40 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
+    public void ARewardedVideoOnceShownNeedsTheReloadTimeBeforeTheNextCanPlay()
+    {
+        InitialiseAndLoad();
+        Assert.True(_ads.Show(AdKinds.RewardedVideo));
+        _ads.WatchToEnd();
+        Assert.False(_ads.Show(AdKinds.RewardedVideo));
+        Frames(11);
+        Assert.False(_ads.IsLoaded(AdKinds.RewardedVideo));
+        Frames(1);
+        Assert.True(_ads.Show(AdKinds.RewardedVideo));
+        Assert.Equal(["shown", "finished(1,reward)", "closed(True)", "loaded", "shown"], _listener.Events);
+    }
+
+    [Fact]
+    public void AnInterstitialCanBeClosedOnceItsCountdownEnds_ARewardedVideoAtAnyTime()
+    {
+        InitialiseAndLoad();
+        _ads.Show(AdKinds.Interstitial);
+        Assert.False(_ads.Current!.CanClose);
+        Frames(3);
+        Assert.False(_ads.Current.CanClose);
+        Frames(1);
+        Assert.True(_ads.Current.CanClose);
+        _ads.Close();
+        _ads.Show(AdKinds.RewardedVideo);
+        Assert.True(_ads.Current!.CanClose);
+        Assert.Equal(2, _ads.Current.Number);
+    }
+
+    [Fact]
     public void InitialisingAgainKeepsALoadedAdvert()
     {
         InitialiseAndLoad();
-        _ads.Initialise(new ServiceSettings().AdApplicationKey, MaskOfBoth, consent: true);
+        _ads.Initialise(GameServiceSettings.Defaults.AdApplicationKey, MaskOfBoth, consent: true);
         Assert.True(_ads.IsLoaded(AdKinds.RewardedVideo));
     }
 

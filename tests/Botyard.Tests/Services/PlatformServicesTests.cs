@@ -1,5 +1,6 @@
 using Botyard.Engine.Core;
 using Botyard.Engine.Services;
+using Botyard.Game.Platform;
 
 namespace Botyard.Tests.Services;
 
@@ -49,7 +50,7 @@ public sealed class PlatformServicesTests
     [InlineData(false)]
     public void TheDesktopGameServicesAnswerOnTheNextFrame(bool signIn)
     {
-        var sdks = new LocalServiceSdks(new ServiceSettings { GameServicesSignIn = signIn }, new Log(), DeviceLanguage.English);
+        var sdks = new LocalServiceSdks(GameServiceSettings.Defaults with { GameServicesSignIn = signIn }, new Log(), DeviceLanguage.English);
         bool? answer = null;
         sdks.GameServices.Authenticate(ok => answer = ok);
         Assert.Null(answer);
@@ -62,7 +63,7 @@ public sealed class PlatformServicesTests
     [Fact]
     public void OneTickOfTheDesktopSdksAdvancesEveryStandIn()
     {
-        var sdks = new LocalServiceSdks(new ServiceSettings { AdLoadSeconds = 0.5f }, new Log(), DeviceLanguage.English);
+        var sdks = new LocalServiceSdks(GameServiceSettings.Defaults with { AdLoadSeconds = 0.5f }, new Log(), DeviceLanguage.English);
         var socialReady = false;
         var purchases = new RecordingPurchaseListener();
         sdks.Advertising.Initialise(sdks.Settings.AdApplicationKey, 131, consent: true);

@@ -1,4 +1,5 @@
 using Botyard.Engine.Services;
+using Botyard.Game.Platform;
 
 namespace Botyard.Tests.Services;
 
@@ -15,7 +16,7 @@ public sealed class PurchaseServiceTests
     private readonly RecordingPurchaseListener _listener = new();
     private readonly LocalPurchaseService _service;
 
-    public PurchaseServiceTests() => _service = new LocalPurchaseService(new ServiceSettings(), _prompts, PromptTexts.English);
+    public PurchaseServiceTests() => _service = new LocalPurchaseService(GameServiceSettings.Defaults, _prompts, PromptTexts.English);
 
     private static ProductDefinition Consumable(string id) =>
         new(id, ProductType.Consumable, new Dictionary<string, string> { ["GooglePlay"] = "gp_" + id });
@@ -100,7 +101,7 @@ public sealed class PurchaseServiceTests
     [Fact]
     public void AStoreWithNothingForSaleFailsToConnect()
     {
-        var service = new LocalPurchaseService(new ServiceSettings { ProductPrices = new Dictionary<string, string>() }, _prompts, PromptTexts.English);
+        var service = new LocalPurchaseService(GameServiceSettings.Defaults with { ProductPrices = new Dictionary<string, string>() }, _prompts, PromptTexts.English);
         service.Initialise(Products, _listener);
         service.Tick(0.02f);
         Assert.Equal(["initializeFailed(NoProductsAvailable)"], _listener.Events);
@@ -111,7 +112,7 @@ public sealed class PurchaseServiceTests
     [InlineData(false, "failed(gp_money_1000,UserCancelled)")]
     public void TheScriptedStoreAnswersAtOnce(bool confirm, string expected)
     {
-        var service = new ScriptedPurchaseService { ConfirmPurchases = confirm };
+        var service = new ScriptedPurchaseService(GameServiceSettings.ProductPrices) { ConfirmPurchases = confirm };
         service.Initialise(Products, _listener);
         var store = _listener.Controller!;
         store.InitiatePurchase(store.WithId("money_1000")!);
@@ -121,7 +122,7 @@ public sealed class PurchaseServiceTests
     [Fact]
     public void TheScriptedStoreCanHoldItsConnection()
     {
-        var service = new ScriptedPurchaseService { InitialiseAtOnce = false };
+        var service = new ScriptedPurchaseService(GameServiceSettings.ProductPrices) { InitialiseAtOnce = false };
         service.Initialise(Products, _listener);
         Assert.Empty(_listener.Events);
         service.CompleteInitialise();

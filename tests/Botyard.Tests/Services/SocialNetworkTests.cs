@@ -1,4 +1,5 @@
 using Botyard.Engine.Services;
+using Botyard.Game.Platform;
 
 namespace Botyard.Tests.Services;
 
@@ -11,7 +12,7 @@ public sealed class SocialNetworkTests
 
     public SocialNetworkTests()
     {
-        _network = new LocalSocialNetwork(new ServiceSettings { SocialUserId = "player-1" }, _prompts, PromptTexts.English);
+        _network = new LocalSocialNetwork(GameServiceSettings.Defaults with { SocialUserId = "player-1" }, _prompts, PromptTexts.English);
     }
 
     private void Initialise()
@@ -106,7 +107,7 @@ public sealed class SocialNetworkTests
     [Fact]
     public void TheQuestionsSpeakTheDeviceLanguage()
     {
-        var network = new LocalSocialNetwork(new ServiceSettings(), _prompts, PromptTexts.For(DeviceLanguage.Russian));
+        var network = new LocalSocialNetwork(GameServiceSettings.Defaults, _prompts, PromptTexts.For(DeviceLanguage.Russian));
         network.Initialise(() => { }, null);
         network.Tick(0.02f);
         network.LogInWithReadPermissions(["email"], _ => { });

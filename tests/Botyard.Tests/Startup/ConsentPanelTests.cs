@@ -1,6 +1,7 @@
 using Botyard.Engine.Services;
 using Botyard.Game.Startup;
 using Botyard.Game.State;
+using Botyard.Game.Platform;
 
 namespace Botyard.Tests.Startup;
 
@@ -117,7 +118,7 @@ public class ConsentPanelTests
 
         f.Tap(manager.myPolicyTxtUrl!);
         f.Tap(manager.gdprPolicyTxtUrl!);
-        var settings = new ServiceSettings();
+        var settings = GameServiceSettings.Defaults;
         Assert.Equal([settings.PrivacyPolicyUrl, settings.AdPrivacyPolicyUrl], f.App.OpenedUrls);
         Assert.Equal(settings.PrivacyPolicyUrl, manager.myPrivaceUrl);
         Assert.Equal("Preloader", f.ActiveScene);
@@ -155,5 +156,55 @@ public class ConsentPanelTests
         next.Step();
         Assert.False(again.GDPR_panel!.activeInHierarchy);
         Assert.True(next.StepUntilScene("Lobby", 40));
+    }
+
+    [Theory]
+    [InlineData(false, false, "To start, tick both \u201cI agree\u201d boxes")]
+    [InlineData(true, false, "To start, tick \u201cI agree\u201d under \u201cData Acceptance Notice\u201d")]
+    [InlineData(false, true, "To start, tick \u201cI agree\u201d under \u201cRead our Privacy Policy\u201d")]
+    public void StartWithABoxLeftEmptySaysWhichBoxIsNeeded_AndMarksIt(bool myTicked, bool gdprTicked, string said)
+    {
+        using var f = new StartupFixture();
+        var manager = f.OpenPreloader();
+        f.Step();
+        if (myTicked) f.Tap(manager.myPolicyToggle!.targetGraphic!);
+        if (gdprTicked) f.Tap(manager.gdprPolicyToggle!.targetGraphic!);
+        var notes = manager.startGameBtn!.gameObject.GetComponent<Game.Content.Startup.ConsentNotes>()!;
+        Assert.Equal("", notes.note!.text);
+
+        f.Tap(manager.startGameBtn);
+
+        Assert.Equal(said, notes.note.text);
+        Assert.Equal(!myTicked, notes.myPolicyBox!.color == Game.Content.Startup.ConsentNotes.Warning);
+        Assert.Equal(!gdprTicked, notes.gdprPolicyBox!.color == Game.Content.Startup.ConsentNotes.Warning);
+        Assert.Equal("Preloader", f.ActiveScene);
+
+        // Ticking what was missing clears the note; Start then starts.
+        if (!myTicked) f.Tap(manager.myPolicyToggle!.targetGraphic!);
+        if (!gdprTicked) f.Tap(manager.gdprPolicyToggle!.targetGraphic!);
+        Assert.Equal("", notes.note.text);
+        Assert.NotEqual(Game.Content.Startup.ConsentNotes.Warning, notes.myPolicyBox.color);
+        f.Tap(manager.startGameBtn);
+        Assert.Equal(1, f.Store.GetInt("result_gdpr"));
+    }
+
+    [Theory]
+    [InlineData("my", "https://botyard.example/privacy")]
+    [InlineData("gdpr", "https://botyard.example/privacy/advertising")]
+    public void APolicyLinkThatCannotBeOpenedSaysSo_AndShowsTheLink(string which, string link)
+    {
+        using var f = new StartupFixture();
+        f.App.BrowserAvailable = false;
+        var manager = f.OpenPreloader();
+        f.Step();
+        f.Tap(which == "my" ? manager.myPolicyTxtUrl! : manager.gdprPolicyTxtUrl!);
+        var note = manager.startGameBtn!.gameObject.GetComponent<Game.Content.Startup.ConsentNotes>()!.note!;
+        Assert.Equal("The link could not be opened: no web browser was found. Open it yourself:\n" + link, note.text);
+        Assert.Equal([link], f.App.OpenedUrls);
+
+        // With a browser the same press opens it and the note goes.
+        f.App.BrowserAvailable = true;
+        f.Tap(which == "my" ? manager.myPolicyTxtUrl! : manager.gdprPolicyTxtUrl!);
+        Assert.Equal("", note.text);
     }
 }

@@ -23,22 +23,43 @@ public class SceneHubTests
     }
 
     [Fact]
-    public void TheBaseStandInHasAButtonPerMissionThatGoesThere()
+    public void TheBaseLeadsToTheMapWhosePlanetsStartTheMissions_AndNeitherHasMissionButtons()
     {
         using var f = new StartupFixture();
         f.Stored();
         f.OpenPreloader();
         Assert.True(f.StepUntilScene("Lobby", 40));
-        var names = f.Host.ActiveScene!.FindObjectsOfType<Engine.Ui.Button>().Select(b => b.name).ToList();
-        Assert.Equal(MissionStandInNames, names.Where(MissionStandInNames.Contains));
+        Assert.DoesNotContain(ButtonNames(f), MissionStandInNames.Contains);
 
-        f.Tap(f.ButtonNamed("MissionSolo2"));
+        f.Tap(f.ButtonNamed("mapBtn"));
+        Assert.True(f.StepUntilScene("Map", 40));
+        Assert.DoesNotContain(ButtonNames(f), MissionStandInNames.Contains);
+        OpenPlanet(f, 1002);
+        f.Tap(f.ButtonNamed("startBtn"));
         Assert.True(f.StepUntilScene("MissionSolo2"));
-        f.Tap(f.ButtonNamed("ReturnToBaseBtn"));
+        // The solo mission's leave button asks first.
+        f.Tap(f.ButtonNamed("exitBtn"));
+        f.Tap(f.ButtonNamed("yesBtn"));
         Assert.True(f.StepUntilScene("Lobby", 40));
-        f.Tap(f.ButtonNamed("Mission10"));
-        Assert.True(f.StepUntilScene("Mission10"));
+        f.Tap(f.ButtonNamed("mapBtn"));
+        Assert.True(f.StepUntilScene("Map", 40));
+        OpenPlanet(f, 1);
+        f.Tap(f.ButtonNamed("startBtn"));
+        Assert.True(f.StepUntilScene("Mission1"));
     }
+
+    // A tap on the planet of a mission, wherever its orbit has taken it.
+    private static void OpenPlanet(StartupFixture f, int mission)
+    {
+        var scene = f.Host.ActiveScene!;
+        var planet = scene.FindObjectsOfType<Botyard.Game.Map.planetName>().Single(p => p.planetNumber == mission);
+        var at = Engine.Core.Camera.FindMain(scene)!.WorldToScreenPoint(planet.transform.position);
+        f.Tap(new System.Numerics.Vector2(at.X, at.Y));
+        Assert.Equal(mission, scene.FindObjectOfType<Botyard.Game.Map.mapWindow>()!.planetNumber);
+    }
+
+    private static List<string> ButtonNames(StartupFixture f) =>
+        f.Host.ActiveScene!.FindObjectsOfType<Engine.Ui.Button>().Select(b => b.name).ToList();
 
     [Fact]
     public void QuittingDuringAMissionStoresTheBase()
@@ -58,15 +79,13 @@ public class SceneHubTests
     public void AStandInGivesWayToARealScene()
     {
         using var host = new Engine.GameHost(new Engine.GameHostOptions { RethrowErrors = true });
-        var built = new List<string>();
-        // The battle missions are real layouts now; the solo missions are still stand-ins.
-        host.Scenes.Register("MissionSolo1", scene => built.Add(scene.name));
         GameScenes.RegisterAll(host.Scenes);
-
-        host.Scenes.LoadSceneNow("MissionSolo1");
-        host.Scenes.LoadSceneNow("MissionSolo2");
-        Assert.Equal(["MissionSolo1"], built);
-        Assert.NotNull(host.ActiveScene!.FindObjectOfType<QuitToLobby>());
+        // Every mission is a real scene now: none of them opens the stand-in page.
+        foreach (var mission in MissionStandInNames)
+        {
+            host.Scenes.LoadSceneNow(mission);
+            Assert.Null(host.ActiveScene!.FindObjectOfType<QuitToLobby>());
+        }
     }
 
     private static readonly string[] MissionStandInNames =

@@ -12,7 +12,7 @@ public class ServiceOverlayTests
 {
     private static StartupFixture Desktop(string language = DeviceLanguage.English)
     {
-        var settings = new ServiceSettings();
+        var settings = GameServiceSettings.Defaults;
         var f = new StartupFixture(language, settings: settings, sdks: new LocalServiceSdks(settings, new Log(), language));
         f.Stored();
         f.OpenPreloader();
@@ -136,10 +136,47 @@ public class ServiceOverlayTests
         f.Step();
         Assert.Equal("Advert", Overlays(f).advert!.kindTxt!.text);
 
-        f.Tap(f.ButtonNamed("Mission1"));
+        f.Tap(f.ButtonNamed("mapBtn"));
         f.Step(3);
         Assert.Equal("Lobby", f.ActiveScene);
         Assert.Equal("Lobby", f.Store.GetString("sceneName"));
+    }
+
+    [Fact]
+    public void TheMissionsOpeningAdvertPausesTheBattle_UntilItIsClosed()
+    {
+        using var f = Desktop();
+        Game.State.Language.lang = "eng";
+        var ads = Local(f).Advertising;
+        f.Host.Run(2.1f, StartupFixture.Frame);
+        Game.Startup.SceneHub.GoTo("Mission1");
+        Assert.True(f.StepUntilScene("Mission1"));
+        f.Step(2);
+        var advert = Overlays(f).advert!;
+        Assert.Equal(AdKinds.Interstitial, ads.Current!.Kind);
+        Assert.True(advert.panel!.activeInHierarchy);
+
+        // A poster of the game itself, not a note about the stand-in; it can be closed after its countdown.
+        Assert.Equal("Build your own army", advert.titleTxt!.text);
+        Assert.DoesNotContain(advert.gameObject.GetComponentsInChildren<Text>(), t => t.text.Contains("stand-in", StringComparison.OrdinalIgnoreCase));
+        Assert.False(advert.closeBtn!.IsInteractable());
+        Assert.Equal("Close in 5 s", advert.closeTxt!.text);
+        f.Tap(advert.closeBtn);
+        Assert.NotNull(ads.Current);
+
+        // Nothing of the battle moves under it: no income, no game time, and the game's own time scale is kept.
+        var gameTime = f.Host.Time.time;
+        f.Host.Run(12f, StartupFixture.Frame);
+        Assert.Equal(500, Game.State.Global.adamantiy);
+        Assert.Equal(gameTime, f.Host.Time.time);
+        Assert.Equal(1f, f.Host.Time.timeScale);
+        Assert.True(advert.closeBtn.IsInteractable());
+        Assert.Equal("Close", advert.closeTxt.text);
+
+        f.Tap(advert.closeBtn);
+        Assert.Null(ads.Current);
+        f.Host.Run(5.2f, StartupFixture.Frame);
+        Assert.Equal(503, Game.State.Global.adamantiy);
     }
 
     [Fact]

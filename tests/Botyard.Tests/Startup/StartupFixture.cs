@@ -4,6 +4,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Services;
 using Botyard.Engine.Ui;
 using Botyard.Game;
+using Botyard.Game.Platform;
 using Botyard.Game.Startup;
 using Botyard.Game.State;
 
@@ -27,7 +28,8 @@ internal sealed class StartupFixture : IDisposable
         }
         Store = store ?? new MemorySettingsStore();
         App = new ScriptedApplicationServices { Language = language };
-        Sdks = sdks ?? new ScriptedServiceSdks();
+        settings ??= GameServiceSettings.Defaults;
+        Sdks = sdks ?? new ScriptedServiceSdks(settings);
         Host = new GameHost(new GameHostOptions
         {
             Settings = Store,

@@ -1,6 +1,7 @@
 using Botyard.Engine.Services;
 using Botyard.Game.Startup;
 using Botyard.Game.State;
+using Botyard.Game.Platform;
 
 namespace Botyard.Tests.Startup;
 
@@ -28,7 +29,7 @@ public class StartupServicesTests
     public void TheApplicationKeyIsASetting()
     {
         const string key = "00112233445566778899aabbccddeeff0011223344556677";
-        using var f = new StartupFixture(settings: new ServiceSettings { AdApplicationKey = key });
+        using var f = new StartupFixture(settings: GameServiceSettings.Defaults with { AdApplicationKey = key });
         f.Stored();
         f.OpenPreloader();
         f.Step();

@@ -49,6 +49,11 @@ public sealed class LanguageTests : StateFixture
         { "myPolicyTxt", "Прочитайте нашу Политику конфиденциальности", "Read our Privacy Policy" },
         { "IAgreeTxt", "Я согласен", "I agree" },
         { "GDPRPolicyTxt", "Оповещение о согласии на сбор данных", "Data Acceptance Notice" },
+        // The base's own (Language.Base.cs).
+        { "shopTxt", "Магазин", "Shop" },
+        { "snLoginTxt", "Войти", "Log in" },
+        { "rewardedVideoTxt", "Бесплатно", "Free" },
+        { "heroTxt", "Герой", "Hero" },
     };
 
     [Theory]
@@ -70,7 +75,10 @@ public sealed class LanguageTests : StateFixture
         var methods = typeof(Language).GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
             .Where(m => m.ReturnType == typeof(string) && m.GetParameters().Length == 0)
             .Select(m => m.Name);
-        Assert.Equal(PlainTexts.Select(row => (string)row[0]).Order(), methods.Order());
+        // Texts that subsystems add in files of their own are listed by their own tests.
+        var listed = PlainTexts.Concat(Shop.ShopLanguageTests.Texts).Concat(Solo.SoloLanguageTests.Texts).Concat(Startup.ConsentLanguageTests.Texts)
+            .Concat(Comforts.ComfortLanguageTests.Texts);
+        Assert.Equal(listed.Select(row => (string)row[0]).Order(), methods.Order());
     }
 
     [Theory]

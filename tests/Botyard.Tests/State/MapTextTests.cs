@@ -88,14 +88,14 @@ public sealed class MapTextTests : StateFixture
     public void Loading_skills_sums_each_category()
     {
         Store.Inner.SetString("heroStateDictionary",
-            "[\"hp\":[\"0\":\"5\",\"1\":\"10\"],\"damage\":[\"0\":\"7\"],\"speed\":[\"3\":\"20\",\"4\":\"1\"]]");
+            "[\"hp\":[\"0\":\"5\",\"1\":\"10\"],\"damage\":[\"0\":\"7\"],\"speed\":[\"3\":\"15\",\"4\":\"1\"]]");
         Global.heroStateAllHpPercent = 99;
 
         _save.loadHeroState();
 
-        Assert.Equal((15f, 7f, 21f), (Global.heroStateAllHpPercent, Global.heroStateAllDamagePercent, Global.heroStateAllSpeedPercent));
+        Assert.Equal((15f, 7f, 16f), (Global.heroStateAllHpPercent, Global.heroStateAllDamagePercent, Global.heroStateAllSpeedPercent));
         Assert.Equal(10, Global.heroStateDictionary["hp"][1]);
-        Assert.Equal(20, Global.heroStateDictionary["speed"][3]);
+        Assert.Equal(15, Global.heroStateDictionary["speed"][3]);
     }
 
     [Theory]
@@ -203,6 +203,25 @@ public sealed class MapTextTests : StateFixture
         Assert.Equal(0, Global.heroStateDictionary["speed"][0]);
         Assert.Equal((10f, 20f, 0f), (Global.heroStateAllHpPercent, Global.heroStateAllDamagePercent, Global.heroStateAllSpeedPercent));
         Assert.Contains(LogLines, l => l.StartsWith("hero skills damaged"));
+    }
+
+    [Theory]
+    // Digits of a damaged value run together; a value past an int; one just over the largest skill.
+    [InlineData("1x5y3", 0)]
+    [InlineData("2000000000", 0)]
+    [InlineData("99999999999999", 0)]
+    [InlineData("16", 0)]
+    [InlineData("15", 15)]
+    [InlineData("+5%", 5)]
+    public void A_skill_value_beyond_what_a_skill_gives_is_logged_and_dropped(string stored, int kept)
+    {
+        Store.Inner.SetString("heroStateDictionary", $"[\"hp\":[\"0\":\"{stored}\",\"1\":\"2\"]]");
+
+        _save.loadHeroState();
+
+        Assert.Equal(kept, Global.heroStateDictionary["hp"][0]);
+        Assert.Equal(kept + 2f, Global.heroStateAllHpPercent);
+        Assert.Equal(kept == 0, LogLines.Any(l => l.StartsWith("hero skill hp 0 holds") && l.EndsWith("dropped")));
     }
 
     [Fact]

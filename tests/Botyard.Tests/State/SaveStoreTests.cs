@@ -114,6 +114,36 @@ public sealed class SaveStoreTests : StateFixture
     }
 
     [Fact]
+    public void Controllers_on_one_object_share_one_store_and_the_game_is_loaded_once()
+    {
+        Store.Inner.SetInt("isFirstGame", 1);
+        SaveLoadData? first = null, second = null;
+        Host.Scenes.Register("Shared", scene =>
+        {
+            var owner = scene.CreateObject("owner");
+            first = SaveLoadData.Of(owner);
+            second = SaveLoadData.Of(owner);
+        });
+        Host.Scenes.LoadSceneNow("Shared");
+
+        Assert.Same(first, second);
+        Assert.Equal(MainLoad.Select(k => "get " + k), Store.Journal);
+    }
+
+    [Fact]
+    public void A_battle_starts_from_one_load_of_the_stored_game()
+    {
+        Store.Inner.SetInt("isFirstGame", 1);
+        Store.Inner.SetInt("money", 320);
+        Host.Scenes.Register("Battle", scene => scene.CreateObject("GameManager").AddComponent<Botyard.Game.Battle.GameManager>());
+        Host.Scenes.LoadSceneNow("Battle");
+
+        Assert.Equal(1, Store.Journal.Count(j => j == "get money"));
+        Assert.Equal(["load game"], LogLines);
+        Assert.Equal(320, Global.money);
+    }
+
+    [Fact]
     public void A_save_store_made_as_a_plain_object_touches_nothing_until_asked()
     {
         var save = new SaveLoadData();

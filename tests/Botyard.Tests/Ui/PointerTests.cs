@@ -32,6 +32,9 @@ public class PointerTests
         ui.ButtonAt("ok", 100, 100).onClick.AddListener(() => clicks++);
         ui.Host.Input.PressPointer(new Vector2(150, 120));
         ui.Host.Input.ReleasePointer(new Vector2(150, 120));
+        // The press is this frame's, the release the next one's: the button sees both, in order.
+        ui.Step();
+        Assert.Equal(0, clicks);
         ui.Step();
         Assert.Equal(1, clicks);
     }
@@ -283,6 +286,8 @@ public class PointerTests
         b.rectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(100, 100));
         host.Input.PressPointer(new Vector2(50, 50));
         host.Input.ReleasePointer(new Vector2(50, 50));
+        // The release of a click inside one frame is the next frame's.
+        host.Step(UiFixture.Frame);
         host.Step(UiFixture.Frame);
         Assert.Contains(host.Log.Lines, l => l.Contains("boom") && l.Contains("bad"));
         host.Dispose();

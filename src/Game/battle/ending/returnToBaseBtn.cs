@@ -1,6 +1,6 @@
 using Botyard.Engine.Core;
-using Botyard.Engine.Input;
 using Botyard.Engine.Ui;
+using Botyard.Game.Platform;
 using Botyard.Game.Startup;
 using Botyard.Game.State;
 
@@ -18,13 +18,13 @@ public sealed class returnToBaseBtn : Behaviour
 
     protected override void Start()
     {
-        saveLoadData = gameObject.AddComponent<SaveLoadData>();
+        saveLoadData = SaveLoadData.Of(gameObject);
         exitGamePanel?.SetActive(false);
     }
 
     protected override void Update()
     {
-        if (GameInput.GetKeyDown(Key.Escape)) openExitWindow();
+        if (Controls.Down(GameAction.Back)) openExitWindow();
         if (returnToBaseTxt is not null) returnToBaseTxt.text = Language.exitMissionTxt();
     }
 

@@ -4,8 +4,7 @@ using Botyard.Game.Battle;
 namespace Botyard.Game.BattleDefence;
 
 /// <summary>
-/// How one opponent side reads the side numbers of the buildings: factories, plants and flags each count
-/// their sides differently, so the side of a controller is translated here and nowhere else.
+/// How one opponent side reads the buildings: which are its own, and where their flags stand.
 /// </summary>
 internal static class OpponentSide
 {
@@ -18,32 +17,25 @@ internal static class OpponentSide
     /// <summary>The order the lists are filled in, which is the order the orders pick their targets in.</summary>
     public static readonly string[] BuildingTags = { FactoryTag, AdamantiyTag, MicrochipTag, OilTag, PlasmaTag };
 
-    public static RobotBuildManager.changeBuildEnum FactoryValue(EnemyAIManager.changeEnum side) =>
-        (RobotBuildManager.changeBuildEnum)((int)side + 2);
+    public static RobotBuildManager.changeBuildEnum FactoryValue(EnemyAIManager.changeEnum side) => Sides.ToFactory(Sides.Of(side))!.Value;
 
-    public static int PlantValue(EnemyAIManager.changeEnum side) => (int)side + 1;
-
-    public static flag.changeFlagEnum FlagValue(EnemyAIManager.changeEnum side) => (flag.changeFlagEnum)((int)side + 2);
+    public static flag.changeFlagEnum FlagValue(EnemyAIManager.changeEnum side) => Sides.ToFlag(Sides.Of(side));
 
     /// <summary>True or false for a factory or plant of the side or not; none for an object that is neither.</summary>
-    public static bool? IsOwn(GameObject building, EnemyAIManager.changeEnum side) => building.tag switch
-    {
-        FactoryTag => building.GetComponent<RobotBuildManager>() is { } f ? f.changeBuild == FactoryValue(side) : null,
-        AdamantiyTag => building.GetComponent<adamantiyBuildManager>() is { } p ? (int)p.changeBuild == PlantValue(side) : null,
-        MicrochipTag => building.GetComponent<microchipBuildManager>() is { } p ? (int)p.changeBuild == PlantValue(side) : null,
-        OilTag => building.GetComponent<oilBuildManager>() is { } p ? (int)p.changeBuild == PlantValue(side) : null,
-        PlasmaTag => building.GetComponent<plasmaBuildManager>() is { } p ? (int)p.changeBuild == PlantValue(side) : null,
-        _ => null,
-    };
+    public static bool? IsOwn(GameObject building, EnemyAIManager.changeEnum side) => Building(building) is { } b ? b.BattleSide == Sides.Of(side) : null;
 
     /// <summary>The spot at the building's flag where capturing robots go.</summary>
     public static GameObject? FlagPointOf(GameObject building) => building.tag switch
     {
         FactoryTag => building.GetComponent<RobotBuildManager>()?.flagPoint,
-        AdamantiyTag => building.GetComponent<adamantiyBuildManager>()?.flagPoint,
-        MicrochipTag => building.GetComponent<microchipBuildManager>()?.flagPoint,
-        OilTag => building.GetComponent<oilBuildManager>()?.flagPoint,
-        PlasmaTag => building.GetComponent<plasmaBuildManager>()?.flagPoint,
+        AdamantiyTag or MicrochipTag or OilTag or PlasmaTag => building.GetComponent<ResourcePlant>()?.flagPoint,
+        _ => null,
+    };
+
+    private static IHasSide? Building(GameObject building) => building.tag switch
+    {
+        FactoryTag => building.GetComponent<RobotBuildManager>(),
+        AdamantiyTag or MicrochipTag or OilTag or PlasmaTag => building.GetComponent<ResourcePlant>(),
         _ => null,
     };
 }

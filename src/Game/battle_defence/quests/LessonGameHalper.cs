@@ -68,11 +68,11 @@ public sealed class LessonGameHalper : Behaviour
 
     protected override void Update()
     {
-        if (!isWaitAction || !GameInput.GetPointerUp() || Global.isCameraMove) return;
         var host = GameHost.Current;
+        if (!isWaitAction || !host.Input.GetPointerUp() || Global.isCameraMove) return;
         if (Global.IsPointerOverUI || host.Ui.PressBeganOverControl || host.Ui.IsPointerOverControl) return;
         if (Camera.main is not { } cam || currentLessonObj is not { } target) return;
-        if (!host.Physics.Raycast(cam.ScreenPointToRay(GameInput.pointerPosition), out var hit)) return;
+        if (!host.Physics.Raycast(cam.ScreenPointToRay(host.Input.pointerPosition), out var hit)) return;
         if (!IsOrIsUnder(hit.transform, target.transform)) return;
         marker?.SetActive(false);
         isWaitAction = false;

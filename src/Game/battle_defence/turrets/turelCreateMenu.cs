@@ -133,7 +133,7 @@ public sealed class turelCreateMenu : Behaviour
             pointCreateTurelCollider = pointCreateTurel.transform.parent?.gameObject.GetComponent<Collider>();
             return;
         }
-        var screen = gameObject.Scene?.Host.Screen ?? GameHost.Current.Screen;
+        var screen = GameHost.Current.Screen;
         planes = ViewPlanes.Calculate(cam, screen);
         if (!ViewPlanes.TestPlanesAABB(planes, pointCreateTurelCollider.bounds))
         {
@@ -141,7 +141,8 @@ public sealed class turelCreateMenu : Behaviour
             return;
         }
         var at = cam.WorldToScreenPoint(pointCreateTurel.transform.position);
-        if (GetComponent<RectTransform>() is { } rt) rt.screenPosition = new Vector2(at.X, at.Y);
+        if (GetComponent<RectTransform>() is { } rt)
+            rt.screenPosition = TurelMenuPlacement.PivotFor(rt, new Vector2(at.X, at.Y), gameObject.Scene?.Host ?? GameHost.Current);
     }
 
     public void turel1BtnClick() => Choose(1);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Botyard.Engine.Core;
+using Botyard.Engine;
 
 namespace Botyard.Game.Content.Layout;
 
@@ -33,7 +34,7 @@ public sealed class LayoutBuilder
         foreach (var p in builder.Steps()) yield return p;
         if (builder.Problems.Count > 0)
         {
-            foreach (var problem in builder.Problems) scene.Host.Log.Write($"layout {layout.scene}: {problem}");
+            foreach (var problem in builder.Problems) GameHost.Current.Log.Write($"layout {layout.scene}: {problem}");
         }
         report?.Invoke(builder.Problems);
     }

@@ -31,11 +31,12 @@ public static class MapHud
         LocalizedLabel.On(title, Language.mapTxt);
 
         var home = MapLook.LabelledButton(body, "backLobbyBtn", Language.returnToBaseTxt, map.backLobbyBtnClick, EndingLook.Return, 24, out var homeText);
-        home.rectTransform.Place(Vector2.Zero, new Vector2(20, 20), new Vector2(280, 56));
+        home.rectTransform.Place(Vector2.Zero, new Vector2(20, 12), new Vector2(280, 56));
         Icon(home.transform, EndingIcons.Exit, homeText);
 
         var cards = MapLook.LabelledButton(body, "cardsBtn", Language.MapTexts.mapCardsTxt, null, MapLook.Button, 26, out var cardsText);
-        cards.rectTransform.Place(new Vector2(1f, 0f), new Vector2(-20, 20), new Vector2(200, 56));
+        // Left of the settings gear, which every scene has at the top right.
+        cards.rectTransform.Place(new Vector2(1f, 0f), new Vector2(Comforts.GearAt.X - Comforts.GearSize - 16, 12), new Vector2(200, 56));
         Icon(cards.transform, MapIcons.CardFace(3), cardsText);
         var opener = cards.gameObject.AddComponent<cardMenuOpenBtn>();
         cards.onClick.AddListener(opener.clickCardMenuOpen);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
-using Botyard.Game.Shop.Cards;
+using Botyard.Game.Shop;
 
 namespace Botyard.Game.Content.Map;
 
@@ -37,7 +37,7 @@ public static class MapIcons
     {
         lock (Gate)
         {
-            var tint = CardKinds.ClassColor(cardClass) ?? ClosedFace;
+            var tint = cardClass is >= 1 and <= 5 ? CardKinds.ClassColors[cardClass] : ClosedFace;
             if (!Faces.TryGetValue(cardClass, out var s))
                 Faces[cardClass] = s = Raster.Paint("cardFace" + cardClass, CardWidth, CardHeight, (x, y) => FacePixel(x, y, cardClass, tint));
             return s;

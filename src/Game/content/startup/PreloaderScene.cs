@@ -4,6 +4,7 @@ using Botyard.Engine.Ui;
 using Botyard.Game.Platform;
 using Botyard.Game.Startup;
 using Botyard.Game.State;
+using Botyard.Engine;
 
 namespace Botyard.Game.Content.Startup;
 
@@ -16,7 +17,7 @@ public static class PreloaderScene
     public static void Build(Scene scene)
     {
         var manager = scene.CreateObject("PreloadManager").AddComponent<PreloadManager>();
-        manager.myPrivaceUrl = scene.Host.ServiceSettings.PrivacyPolicyUrl;
+        manager.myPrivaceUrl = GameHost.Current.ServiceSettings.PrivacyPolicyUrl;
 
         var canvas = WholeCanvas.Create(scene, "Canvas");
         var root = canvas.transform;
@@ -71,20 +72,20 @@ public static class PreloaderScene
         // Hidden until the start step decides: a returning player never sees it flash.
         panel.gameObject.SetActive(false);
 
-        var window = UiFactory.CreateImage(panel.transform, "Window", null, new Vector2(940, 500), StartupLook.Window);
-        window.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940, 500));
+        var window = UiFactory.CreateImage(panel.transform, "Window", null, new Vector2(940, 580), StartupLook.Window);
+        window.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940, 580));
         var top = UiFactory.CreatePanel(window.transform, "AccentLine", StartupLook.Accent);
         top.rectTransform.StretchTop(6);
 
         var heading = UiFactory.CreateText(window.transform, "Title", StartupLook.GameTitle, 44, StartupLook.Accent);
         heading.rectTransform.StretchTop(64, 22, 40, 40);
 
-        var (myUrl, myAgree, myToggle) = ConsentRow(window.transform, "MyPolicy", 110, manager.myPolicyUrlClick, manager.myPolicyAgreeClick);
+        var (myUrl, myAgree, myToggle, myBox) = ConsentRow(window.transform, "MyPolicy", 110, manager.myPolicyUrlClick, manager.myPolicyAgreeClick);
         manager.myPolicyTxtUrl = myUrl;
         manager.myPolicyTxt = myAgree;
         manager.myPolicyToggle = myToggle;
 
-        var (gdprUrl, gdprAgree, gdprToggle) = ConsentRow(window.transform, "GdprPolicy", 250, manager.gdprPolicyUrlClick, manager.gdprPolicyAgreeClick);
+        var (gdprUrl, gdprAgree, gdprToggle, gdprBox) = ConsentRow(window.transform, "GdprPolicy", 250, manager.gdprPolicyUrlClick, manager.gdprPolicyAgreeClick);
         manager.gdprPolicyTxtUrl = gdprUrl;
         manager.gdprPolicyTxt = gdprAgree;
         manager.gdprPolicyToggle = gdprToggle;
@@ -97,10 +98,22 @@ public static class PreloaderScene
         var startText = ButtonLabels.Sized(start, 34);
         LocalizedLabel.On(startText, Language.startTxt);
         manager.startGameBtn = start;
+
+        // Which box is still needed, or a link that could not be opened, between the boxes and Start.
+        var note = UiFactory.CreateText(window.transform, "ConsentNote", "", 24, StartupLook.TextSoft);
+        note.rectTransform.StretchTop(76, 380, 40, 40);
+        note.raycastTarget = false;
+        var notes = start.gameObject.AddComponent<ConsentNotes>();
+        notes.manager = manager;
+        notes.myPolicyToggle = myToggle;
+        notes.gdprPolicyToggle = gdprToggle;
+        notes.myPolicyBox = myBox;
+        notes.gdprPolicyBox = gdprBox;
+        notes.note = note;
     }
 
     /// <summary>A link caption above a check box with its own caption; both captions are pressable.</summary>
-    private static (Text url, Text agree, Toggle toggle) ConsentRow(Transform window, string name, float y, Action urlClick, Action agreeClick)
+    private static (Text url, Text agree, Toggle toggle, Image box) ConsentRow(Transform window, string name, float y, Action urlClick, Action agreeClick)
     {
         var url = UiFactory.CreateText(window, name + "TxtUrl", "", 32, StartupLook.Link, TextAnchor.MiddleLeft);
         url.rectTransform.Place(Vector2.Zero, new Vector2(64, y), new Vector2(812, 52));
@@ -121,7 +134,7 @@ public static class PreloaderScene
         agree.color = StartupLook.TextMain;
         agree.rectTransform.Stretch(62, 0, 0, 0);
         Pressable(agree, agreeClick);
-        return (url, agree, toggle);
+        return (url, agree, toggle, box);
     }
 
     // A caption that takes presses itself, tinted as it is hovered and pressed.

@@ -16,8 +16,8 @@ public static class StartupLook
     public static readonly Color BarFrame = new(0.2f, 0.23f, 0.3f);
     public static readonly Color BarTrack = new(0.09f, 0.1f, 0.14f);
     public static readonly Color BarFill = new(0.36f, 0.78f, 0.42f);
-    public static readonly Color Dim = new(0f, 0f, 0f, 0.7f);
-    public static readonly Color Window = new(0.125f, 0.145f, 0.2f, 0.98f);
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.88f);
+    public static readonly Color Window = new(0.125f, 0.145f, 0.2f, 1f);
     public static readonly Color Confirm = new(0.24f, 0.6f, 0.34f);
     public static readonly Color Disabled = new(0.36f, 0.38f, 0.42f, 0.85f);
 

@@ -52,7 +52,7 @@ public sealed class CardItemInMapScene : Behaviour
             if (cardClassTxt is not null)
             {
                 cardClassTxt.text = CardKinds.ClassCaption(classNumber);
-                cardClassTxt.color = CardKinds.ClassColor(classNumber)!.Value;
+                cardClassTxt.color = CardKinds.ClassColors[classNumber];
             }
             if (cardImg is not null) cardImg.sprite = ClassPicture();
         }
@@ -90,17 +90,15 @@ public sealed class CardItemInMapScene : Behaviour
         if (Global.cardApply <= 0) return;
         Global.cardApply -= 1;
         cardCountValue -= 1;
-        CardKinds.AddPendingBonus((int)cardType, cardEffectValue);
+        CardReading.AddPendingBonus((int)cardType, cardEffectValue);
         var store = saveLoad ?? new SaveLoadData();
         store.saveCardApplyEffect();
 
-        var id = CardKinds.FindCard(Param("cardType"), Param("cardClass"), Param("cardValue"));
+        var id = CardKinds.FindSame(cardListParameters);
         if (id is not { } found) return;
         Global.cardDictionary[found]["cardCount"] = N(cardCountValue);
         store.SaveCard();
     }
-
-    private string Param(string key) => cardListParameters.TryGetValue(key, out var v) ? v : "";
 
     private Sprite? ClassPicture() => cardClass switch
     {

@@ -34,8 +34,8 @@ public sealed class cardMenuInMapSceneManager : Behaviour
             var row = Instantiate(cardItemObj, ContentPointForCardItem ?? transform);
             row.SetActive(true);
             if (row.GetComponent<CardItemInMapScene>() is not { } item) continue;
-            item.cardType = (CardItemInMapScene.cardTypeEnum)CardKinds.TypeOf(Text(record, "cardType"));
-            item.cardClass = (CardItemInMapScene.cardClassEnum)CardKinds.ClassOf(Text(record, "cardClass"));
+            item.cardType = (CardItemInMapScene.cardTypeEnum)CardReading.TypeOf(Text(record, "cardType"));
+            item.cardClass = (CardItemInMapScene.cardClassEnum)CardReading.ClassOf(Text(record, "cardClass"));
             item.cardEffectValue = DecimalDigits.Read(Text(record, "cardValue"));
             item.cardCountValue = DecimalDigits.Read(Text(record, "cardCount"));
         }

@@ -43,14 +43,7 @@ public static class MicrochipPlantModel
         machine.AddComponent<Animator>().controller = Controller.Value;
 
         plant.microchip3dImg = Templates.Get(PlantNumbers.Microchip);
-        plant.uiPoint = PlantKit.UiPoint(m, UiPointHeight);
-        plant.flagPoint = PlantKit.FlagPoint(m);
-        plant.minimapMarker = PlantKit.Marker(m);
-        plant.freeMinimapMarker = PlantMarkers.Of(4);
-        plant.myMinimapMarker = PlantMarkers.Of(0);
-        plant.enemy1MinimapMarker = PlantMarkers.Of(1);
-        plant.enemy2MinimapMarker = PlantMarkers.Of(2);
-        plant.enemy3MinimapMarker = PlantMarkers.Of(3);
+        PlantKit.Fit(plant, m, UiPointHeight);
         return m;
     }
 

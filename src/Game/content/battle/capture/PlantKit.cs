@@ -1,6 +1,7 @@
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
+using Botyard.Game.Battle;
 using static Botyard.Game.Content.ModelKit;
 
 namespace Botyard.Game.Content.Battle.Capture;
@@ -39,5 +40,18 @@ public static class PlantKit
         var marker = UiFactory.CreateImage(m.transform, MarkerName, PlantMarkers.Of(4), new Vector2(14, 14));
         marker.raycastTarget = false;
         return marker;
+    }
+
+    /// <summary>Fits the plant with its two points, its minimap marker and one marker picture per side.</summary>
+    public static void Fit(ResourcePlant plant, GameObject m, float uiPointHeight)
+    {
+        plant.uiPoint = UiPoint(m, uiPointHeight);
+        plant.flagPoint = FlagPoint(m);
+        plant.minimapMarker = Marker(m);
+        plant.freeMinimapMarker = PlantMarkers.Of(Sides.ToPlant(Side.Free)!.Value);
+        plant.myMinimapMarker = PlantMarkers.Of(Sides.ToPlant(Side.My)!.Value);
+        plant.enemy1MinimapMarker = PlantMarkers.Of(Sides.ToPlant(Side.Enemy1)!.Value);
+        plant.enemy2MinimapMarker = PlantMarkers.Of(Sides.ToPlant(Side.Enemy2)!.Value);
+        plant.enemy3MinimapMarker = PlantMarkers.Of(Sides.ToPlant(Side.Enemy3)!.Value);
     }
 }

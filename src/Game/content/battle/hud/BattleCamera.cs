@@ -10,6 +10,8 @@ public static class BattleCamera
     public const string TemplateName = "battleCamera";
     public const float Pitch = 52f;
     public const float Height = 22f;
+    public const float MinZoomHeight = 9f;
+    public const float MaxZoomHeight = 42f;
 
     public static GameObject Build()
     {
@@ -19,7 +21,9 @@ public static class BattleCamera
         cam.farClipPlane = 600f;
         go.transform.position = new Vector3(0f, Height, -15f);
         go.transform.eulerAngles = new Vector3(Pitch, 0f, 0f);
-        go.AddComponent<MoveCamTestMode>();
+        var move = go.AddComponent<MoveCamTestMode>();
+        // Close enough to tell robot parts apart, far enough to see most of a big map.
+        (move.minHeight, move.maxHeight) = (MinZoomHeight, MaxZoomHeight);
         return go;
     }
 }

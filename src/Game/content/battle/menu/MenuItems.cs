@@ -11,18 +11,18 @@ public static class MenuItems
 {
     public const float height = 74;
 
-    private static readonly Dictionary<string, GameObject> Built = new();
-    private static readonly object Gate = new();
+    /// <summary>The parts the window lists, each with a row template of its own.</summary>
+    public static readonly string[] PartNames = ["nogi1", "nogi2", "nogi3", "telo1", "telo2", "telo3", "golova1", "golova2", "golova3"];
+
+    public static string TemplateName(string partName) => partName + "Item";
+
+    public static void Register()
+    {
+        foreach (var part in PartNames) Templates.Register(TemplateName(part), () => Build(part));
+    }
 
     /// <summary>The row template of a part (detached; the window copies it into its list).</summary>
-    public static GameObject Item(string partName)
-    {
-        lock (Gate)
-        {
-            if (Built.TryGetValue(partName, out var made)) return made;
-            return Built[partName] = Build(partName);
-        }
-    }
+    public static GameObject Item(string partName) => Templates.Get(TemplateName(partName));
 
     public static void Wire(robotBuildMenuManager menu)
     {
@@ -39,7 +39,7 @@ public static class MenuItems
 
     private static GameObject Build(string partName)
     {
-        var row = new GameObject(partName + "Item");
+        var row = new GameObject(TemplateName(partName));
         var rt = row.AddComponent<RectTransform>();
         rt.sizeDelta = new Vector2(0, height);
         var back = row.AddComponent<Image>();

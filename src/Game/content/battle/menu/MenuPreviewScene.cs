@@ -4,6 +4,7 @@ using Botyard.Engine.Rendering;
 using Botyard.Engine.Services;
 using Botyard.Game.Battle;
 using Botyard.Game.State;
+using Botyard.Engine;
 
 namespace Botyard.Game.Content.Battle.Menu;
 
@@ -17,7 +18,7 @@ public static class MenuPreviewScene
 
     public static void Build(Scene scene)
     {
-        Language.lang = scene.Host.App.SystemLanguage == DeviceLanguage.Russian ? "rus" : "eng";
+        Language.lang = GameHost.Current.App.SystemLanguage == DeviceLanguage.Russian ? "rus" : "eng";
         Global.nogi1Study = Global.nogi2Study = Global.nogi3Study = true;
         Global.telo1Study = Global.telo2Study = true;
         Global.golova1Study = Global.golova2Study = Global.golova3Study = true;

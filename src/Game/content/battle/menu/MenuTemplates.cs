@@ -6,6 +6,7 @@ public static class MenuTemplates
     public static void Register()
     {
         PreviewModels.Register();
+        MenuItems.Register();
         Templates.Register(RobotBuildMenuWindow.Name, () => RobotBuildMenuWindow.Build());
         Templates.Register(CanvasWindowTemplate.Name, CanvasWindowTemplate.Build);
     }

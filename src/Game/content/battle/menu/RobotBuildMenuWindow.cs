@@ -10,8 +10,8 @@ namespace Botyard.Game.Content.Battle.Menu;
 /// <summary>
 /// The robot assembly window, 1120 × 640 canvas units in the middle of the screen: parts on the left
 /// (kind tabs, the list, the clicked part's cost and stats), the see-through preview frame in the
-/// middle, the order on the right (totals, stats, count, order button). The window's background is
-/// laid around the frame, never over it, so the 3D stage behind shows through.
+/// middle, the order on the right (totals, stats, count, order button). The 3D stage is drawn in the
+/// frame by a <see cref="SceneView"/>, over everything below the window and under the frame's border.
 /// </summary>
 public static class RobotBuildMenuWindow
 {
@@ -35,6 +35,13 @@ public static class RobotBuildMenuWindow
         Panel(t, "BackRight", FrameX + FrameW, 0, size.X - FrameX - FrameW, size.Y, MenuPalette.window, Corners.Right);
         Panel(t, "BackTop", FrameX, 0, FrameW, Top, MenuPalette.window, Corners.None);
         Panel(t, "BackBottom", FrameX, Top + BodyH, FrameW, size.Y - Top - BodyH, MenuPalette.window, Corners.None);
+        // The stage is drawn here, in the window's own place among the layers, so nothing under the window shows in it.
+        var viewObject = new GameObject("PreviewView");
+        viewObject.transform.SetParent(t, false);
+        viewObject.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(FrameX, Top), new Vector2(FrameW, BodyH));
+        var view = viewObject.AddComponent<SceneView>();
+        view.color = MenuPalette.window;
+        view.raycastTarget = false;
         var frame = UiFactory.CreateImage(t, "PreviewFrame", MenuSprites.frame(), new Vector2(FrameW, BodyH), Color.white);
         frame.type = ImageType.Sliced;
         // See-through, but it still takes the pointer: a drag over the preview must not move the battle camera.
@@ -47,6 +54,7 @@ public static class RobotBuildMenuWindow
         var preview = window.AddComponent<MenuPreviewFrame>();
         preview.frame = frame.rectTransform;
         PreviewStage.Build(t, menu, preview);
+        view.content = preview.rig;
         PreviewModels.Wire(menu);
         return window;
     }

@@ -59,26 +59,25 @@ internal static class RobotMarks
         return o;
     }
 
-    private static Sprite? _diamond;
+    // Drawn once for every host: a sprite is an asset, never changed after it is made.
+    private static readonly Lazy<Sprite> Diamond = new(DrawDiamond);
+
+    private static Sprite DiamondSprite => Diamond.Value;
 
     /// <summary>White diamond with a dark rim on a clear ground, tinted by the image colour.</summary>
-    private static Sprite DiamondSprite
+    private static Sprite DrawDiamond()
     {
-        get
-        {
-            if (_diamond is not null) return _diamond;
-            const int n = 32;
-            var t = new Texture2D(n, n, "robotMarker");
-            var rim = new Color(0.1f, 0.1f, 0.12f);
-            for (var y = 0; y < n; y++)
-                for (var x = 0; x < n; x++)
-                {
-                    // Taller than wide, so it reads as a pointer.
-                    var d = MathF.Abs(x + 0.5f - n / 2f) / (n * 0.36f) + MathF.Abs(y + 0.5f - n / 2f) / (n / 2f);
-                    t.SetPixel(x, y, d > 1f ? Color.clear : d > 0.78f ? rim : Color.white);
-                }
-            t.Apply();
-            return _diamond = Sprite.Create(t, "robotMarker");
-        }
+        const int n = 32;
+        var t = new Texture2D(n, n, "robotMarker");
+        var rim = new Color(0.1f, 0.1f, 0.12f);
+        for (var y = 0; y < n; y++)
+            for (var x = 0; x < n; x++)
+            {
+                // Taller than wide, so it reads as a pointer.
+                var d = MathF.Abs(x + 0.5f - n / 2f) / (n * 0.36f) + MathF.Abs(y + 0.5f - n / 2f) / (n / 2f);
+                t.SetPixel(x, y, d > 1f ? Color.clear : d > 0.78f ? rim : Color.white);
+            }
+        t.Apply();
+        return Sprite.Create(t, "robotMarker");
     }
 }

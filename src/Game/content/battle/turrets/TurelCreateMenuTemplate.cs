@@ -8,8 +8,9 @@ namespace Botyard.Game.Content.Battle.Turrets;
 
 /// <summary>
 /// "turelCreateMenu": a screen canvas holding the construction panel (child "panel", which carries
-/// <see cref="turelCreateMenu"/>). The panel's bottom centre is pinned over the platform it was
-/// opened for: three kind buttons on top, the four prices below them, then build and close.
+/// <see cref="turelCreateMenu"/>). The panel stands over the platform it was opened for where there
+/// is room, beside or under it otherwise, always whole on the screen and off the battle screen's
+/// panels: three kind buttons on top, the four prices below them, then build and close.
 /// </summary>
 public static class TurelCreateMenuTemplate
 {

@@ -6,6 +6,7 @@ using Botyard.Engine.Ui;
 using Botyard.Game.Battle;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.State;
+using Botyard.Engine;
 
 namespace Botyard.Game.Content.Battle.Turrets;
 
@@ -25,7 +26,7 @@ public static class TurretPreview
 
     public static void Build(Scene scene)
     {
-        scene.Host.Physics.queriesHitTriggers = false;
+        GameHost.Current.Physics.queriesHitTriggers = false;
         Global.turel1Study = true;
         Global.turel2Study = true;
         Global.turel3Study = false;

@@ -1,0 +1,24 @@
+using Botyard.Engine.Core;
+
+namespace Botyard.Game.BattleDefence;
+
+/// <summary>The computer opponents' controllers of a scene, by the side each plays.</summary>
+public static class OpponentControllers
+{
+    public const string Tag = "enemyAIManager";
+
+    /// <summary>Every object tagged "enemyAIManager", stored by the side it plays; a side without one is left as it is.</summary>
+    public static void Find(Scene? scene, ref EnemyAIManager? enemy1, ref EnemyAIManager? enemy2, ref EnemyAIManager? enemy3)
+    {
+        if (scene is null) return;
+        foreach (var o in scene.FindAllWithTag(Tag))
+        {
+            switch (o.GetComponent<EnemyAIManager>())
+            {
+                case { change: EnemyAIManager.changeEnum.enemy1 } m: enemy1 = m; break;
+                case { change: EnemyAIManager.changeEnum.enemy2 } m: enemy2 = m; break;
+                case { change: EnemyAIManager.changeEnum.enemy3 } m: enemy3 = m; break;
+            }
+        }
+    }
+}
