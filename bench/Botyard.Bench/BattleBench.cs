@@ -32,7 +32,7 @@ public static class BattleBench
         Measure(null, 50, warmup: 60, measured: 60);
         Measure(null, counts[^1], warmup: 60, measured: 60);
         var table = new BenchTable("robots", "ms/frame median", "p95", "avg", "max", "× smallest", "physics %", "navigation %",
-            "bytes/frame", "moving avg", "attacking avg", "in flight avg", "robots killed", "turrets killed", "captures");
+            "bytes/frame", "moving avg", "attacking avg", "in flight avg", "robots killed", "turrets killed", "captures", "path search %");
         double? smallest = null;
         foreach (var robots in counts)
         {
@@ -45,10 +45,10 @@ public static class BattleBench
     }
 
     private sealed record Row(int Robots, double Median, double P95, double Average, double Max, double Physics, double Navigation,
-        long Bytes, int Moving, int Attacking, int Projectiles, int RobotsKilled, int TurretsKilled, int Captures)
+        long Bytes, int Moving, int Attacking, int Projectiles, int RobotsKilled, int TurretsKilled, int Captures, double Searches)
     {
         public void AddTo(BenchTable table, double smallest) => table.Add(Robots, Median, P95, Average, Max, Median / smallest,
-            Physics, Navigation, Bytes, Moving, Attacking, Projectiles, RobotsKilled, TurretsKilled, Captures);
+            Physics, Navigation, Bytes, Moving, Attacking, Projectiles, RobotsKilled, TurretsKilled, Captures, Searches);
     }
 
     private static Row? Measure(BenchTable? table, int target, int warmup, int measured)
@@ -70,7 +70,7 @@ public static class BattleBench
         }
 
         var frameMs = new double[measured];
-        double physics = 0, navigation = 0, total = 0;
+        double physics = 0, navigation = 0, searches = 0, total = 0;
         long bytes = 0;
         double walkers = 0, shooters = 0, flying = 0, census = 0;
         GC.Collect();
@@ -85,6 +85,7 @@ public static class BattleBench
             total += frameMs[f];
             physics += host.Timings.PhysicsMilliseconds;
             navigation += host.Timings.NavigationMilliseconds;
+            searches += host.Navigation.LastSearchMilliseconds;
             battle.AfterFrame(warmup + f);
             if (f % CensusFrames == 0)
             {
@@ -99,6 +100,7 @@ public static class BattleBench
         Array.Sort(frameMs);
         return new Row(target, frameMs[measured / 2], frameMs[(int)(measured * 0.95)], total / measured, frameMs[^1],
             100 * physics / total, 100 * navigation / total, bytes / measured,
-            (int)Math.Round(walkers / census), (int)Math.Round(shooters / census), (int)Math.Round(flying / census), killed, battle.TurretsDestroyed, battle.Captures);
+            (int)Math.Round(walkers / census), (int)Math.Round(shooters / census), (int)Math.Round(flying / census), killed, battle.TurretsDestroyed, battle.Captures, 100 * searches / total);
     }
 }
+

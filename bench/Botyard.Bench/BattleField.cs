@@ -1,7 +1,9 @@
 using System.Numerics;
 using Botyard.Engine;
 using Botyard.Engine.Core;
+using Botyard.Game.Battle.Plants;
 using Botyard.Game.Battle;
+using Botyard.Game.BattleDefence.Turrets;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.Content;
 using Botyard.Game.Content.Battle.Robots;

@@ -115,7 +115,7 @@ public sealed class GameHost : IDisposable
     {
         MakeCurrent();
         Input.BeginFrame();
-        Input.RunAnswerers(OnAnswererError);
+        Input.RunAnswerers(_onAnswererError ??= OnAnswererError);
         // SDK answers arrive on the main thread between frames, in real time: a paused game still hears them.
         Sdks.Tick(dt);
         Settings.Poll(dt);
@@ -146,6 +146,9 @@ public sealed class GameHost : IDisposable
         Scenes.EndFrame();
         Time.EndFrame();
     }
+
+    /// <summary>Made once: a method group passed every frame would be a new delegate every frame.</summary>
+    private Action<InputAnswerer, Exception>? _onAnswererError;
 
     private void OnAnswererError(InputAnswerer answerer, Exception e)
     {

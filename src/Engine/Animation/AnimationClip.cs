@@ -33,6 +33,9 @@ public sealed class AnimationClip
     public IReadOnlyList<TransformCurve> Curves => _curves;
     /// <summary>Sorted by time; events at one time keep the order they were added in.</summary>
     public IReadOnlyList<AnimationEvent> events => _events;
+    // The lists themselves, for the animator's per-frame loops (a foreach over the interfaces above allocates).
+    internal List<TransformCurve> CurveList => _curves;
+    internal List<AnimationEvent> EventList => _events;
 
     public AnimationClip Position(string path, params (float time, Vector3 value)[] keys) =>
         Add(TransformCurve.OfVectors(path, CurveProperty.Position, keys));

@@ -16,7 +16,10 @@ public sealed class Animator : Behaviour
 
     private AnimatorController? _controller;
     private Dictionary<string, float> _parameters = new();
-    private Dictionary<string, Transform?> _bindings = new();
+    /// <summary>The part each curve of a clip moves, found by path once and checked cheaply after that.</summary>
+    private Dictionary<AnimationClip, Binding> _bindings = new();
+    private AnimationClip? _boundClip;
+    private Binding? _bound;
     private AnimatorState? _state;
     private float _time;
     private int _passes;
@@ -87,7 +90,8 @@ public sealed class Animator : Behaviour
     {
         // The copy shares the controller and its clips but plays on its own, from the default state.
         _parameters = new Dictionary<string, float>(_parameters);
-        _bindings = new Dictionary<string, Transform?>();
+        _bindings = new Dictionary<AnimationClip, Binding>();
+        (_boundClip, _bound) = (null, null);
         _system = null;
         Enter(_controller?.defaultState);
     }
@@ -161,11 +165,12 @@ public sealed class Animator : Behaviour
     /// </summary>
     private bool Fire(AnimationClip clip, float from, float to, bool throughEnd, AnimationEventCalls calls)
     {
-        var events = clip.events;
+        var events = clip.EventList;
         if (events.Count == 0) return true;
         var changes = _changes;
-        foreach (var e in events)
+        for (var k = 0; k < events.Count; k++)
         {
+            var e = events[k];
             if (e.time < from) continue;
             if (e.time > to || (e.time == to && !throughEnd)) break;
             calls.Fire(gameObject, clip, e);
@@ -177,22 +182,24 @@ public sealed class Animator : Behaviour
     private void TakeTransition()
     {
         if (_controller is null || _state is null) return;
-        foreach (var t in _controller.anyStateTransitions)
-            if (t.to != _state && Holds(t)) { Take(t); return; }
-        foreach (var t in _state.Transitions)
-            if (Holds(t)) { Take(t); return; }
+        var any = _controller.AnyStateList;
+        for (var k = 0; k < any.Count; k++)
+            if (any[k].to != _state && Holds(any[k])) { Take(any[k]); return; }
+        var own = _state.Transitions;
+        for (var k = 0; k < own.Count; k++)
+            if (Holds(own[k])) { Take(own[k]); return; }
     }
 
     private bool Holds(AnimatorTransition t)
     {
-        foreach (var c in t.conditions)
+        foreach (var c in t.Conditions)
             if (!c.Holds(Get(c.Parameter))) return false;
         return true;
     }
 
     private void Take(AnimatorTransition t)
     {
-        foreach (var c in t.conditions)
+        foreach (var c in t.Conditions)
             if (c.Kind == AnimatorConditionKind.Trigger) _parameters[c.Parameter] = 0f;
         Enter(t.to);
     }
@@ -200,21 +207,45 @@ public sealed class Animator : Behaviour
     private void ApplyPose()
     {
         if (_state?.clip is not { } clip) return;
-        foreach (var curve in clip.Curves)
+        var curves = clip.CurveList;
+        var bound = BindingOf(clip);
+        for (var k = 0; k < curves.Count; k++)
         {
-            var target = Bind(curve.Path, clip);
-            if (target is not null) curve.Apply(target, _time);
+            var target = Bind(curves[k].Path, clip, bound, k);
+            if (target is not null) curves[k].Apply(target, _time);
         }
     }
 
-    private Transform? Bind(string path, AnimationClip clip)
+    private Binding BindingOf(AnimationClip clip)
+    {
+        if (_boundClip == clip && _bound!.Parts.Length == clip.CurveList.Count) return _bound;
+        // A clip given more curves since is bound afresh.
+        if (!_bindings.TryGetValue(clip, out var bound) || bound.Parts.Length != clip.CurveList.Count)
+            _bindings[clip] = bound = new Binding(clip.CurveList.Count);
+        (_boundClip, _bound) = (clip, bound);
+        return bound;
+    }
+
+    private Transform? Bind(string path, AnimationClip clip, Binding bound, int k)
     {
         if (path.Length == 0) return transform;
-        if (_bindings.TryGetValue(path, out var t) && t is not null && !t.gameObject.IsDestroyed && t.IsChildOf(transform)) return t;
+        var t = bound.Parts[k];
+        if (t is not null && !t.gameObject.IsDestroyed && t.IsChildOf(transform)) return t;
         // Parts may be attached later (a robot assembled after its legs), so a missing path is looked up again next time.
         t = transform.Find(path);
-        _bindings[path] = t;
-        if (t is null) _system?.LogOnce($"path\n{name}\n{clip.name}\n{path}", $"animation clip {clip.name} animates {path}, which {name} does not have");
+        bound.Parts[k] = t;
+        if (t is null && !bound.Reported[k])
+        {
+            bound.Reported[k] = true;
+            _system?.LogOnce($"path\n{name}\n{clip.name}\n{path}", $"animation clip {clip.name} animates {path}, which {name} does not have");
+        }
         return t;
+    }
+
+    /// <summary>The parts a clip's curves move on this animator's object, by curve index.</summary>
+    private sealed class Binding(int curves)
+    {
+        public readonly Transform?[] Parts = new Transform?[curves];
+        public readonly bool[] Reported = new bool[curves];
     }
 }

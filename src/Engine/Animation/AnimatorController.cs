@@ -27,6 +27,7 @@ public sealed class AnimatorController
     public IReadOnlyList<AnimatorState> states => _states;
     public AnimatorState? defaultState { get; private set; }
     public IReadOnlyList<AnimatorTransition> anyStateTransitions => _anyState;
+    internal List<AnimatorTransition> AnyStateList => _anyState;
 
     /// <summary>Parameter names with their type and starting value (conditions declare theirs too).</summary>
     public IReadOnlyDictionary<string, (AnimatorParameterType type, float value)> parameters => _parameters;

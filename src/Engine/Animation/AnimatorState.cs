@@ -30,10 +30,12 @@ public sealed class AnimatorTransition
     {
         this.from = from;
         this.to = to;
-        this.conditions = conditions;
+        Conditions = conditions;
     }
 
     public AnimatorState? from { get; }
     public AnimatorState to { get; }
-    public IReadOnlyList<AnimatorCondition> conditions { get; }
+    public IReadOnlyList<AnimatorCondition> conditions => Conditions;
+    /// <summary>The same as an array, walked every frame without an enumerator on the heap.</summary>
+    internal AnimatorCondition[] Conditions { get; }
 }

@@ -49,7 +49,7 @@ public sealed class GameObject
     public bool activeSelf => _activeSelf;
     public bool activeInHierarchy => _activeInHierarchy;
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public void SetActive(bool active)
     {

@@ -126,8 +126,8 @@ public sealed class Scene
     }
 
     /// <summary>Every object with the tag (also hidden ones), in scene order, without allocating.</summary>
-    public IReadOnlyList<GameObject> TaggedView(string tag) =>
-        _byTag.TryGetValue(tag, out var list) ? list : Array.Empty<GameObject>();
+    public ListView<GameObject> TaggedView(string tag) =>
+        _byTag.TryGetValue(tag, out var list) ? new(list) : default;
 
     /// <summary>The first active object of this name, depth first in scene order; "a/b" finds a path.</summary>
     public GameObject? Find(string name)

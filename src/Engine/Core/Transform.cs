@@ -17,7 +17,7 @@ public sealed class Transform
 
     public GameObject gameObject { get; }
     public Transform? parent { get; private set; }
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
     public int childCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
     public string name => gameObject.name;

@@ -90,9 +90,10 @@ public sealed class InputState
                 break;
             }
         }
-        var rest = queue.Skip(stop).ToList();
+        // Nothing to carry is the usual frame: it makes no list.
+        var rest = stop < queue.Count ? queue.GetRange(stop, queue.Count - stop) : null;
         _carried.Clear();
-        _carried.AddRange(rest);
+        if (rest is not null) _carried.AddRange(rest);
         _reported.Clear();
     }
 

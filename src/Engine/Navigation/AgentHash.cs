@@ -62,6 +62,8 @@ internal sealed class AgentHash
     /// <summary>
     /// The <paramref name="k"/> positions nearest a point within <paramref name="radius"/>, leaving out
     /// <paramref name="self"/>; nearest first, ties by index, so the answer does not depend on bucket order.
+    /// Buckets are searched in rings outward from the point's own, and the search stops once no bucket further
+    /// out can hold anything nearer than the k found: in a dense crowd the few nearest lie in the first rings.
     /// </summary>
     public void Nearest(Vector2 p, float radius, int k, int self, List<int> into)
     {
@@ -76,26 +78,57 @@ internal sealed class AgentHash
         var r2 = radius * radius;
         int x0 = BucketX(p.X - radius), x1 = BucketX(p.X + radius);
         int z0 = BucketZ(p.Y - radius), z1 = BucketZ(p.Y + radius);
-        for (var z = z0; z <= z1; z++)
-            for (var x = x0; x <= x1; x++)
-                for (var i = _head[x + z * _width]; i >= 0; i = _next[i])
+        int cx = BucketX(p.X), cz = BucketZ(p.Y);
+        var rings = Math.Max(Math.Max(cx - x0, x1 - cx), Math.Max(cz - z0, z1 - cz));
+        for (var ring = 0; ring <= rings; ring++)
+        {
+            for (var z = Math.Max(z0, cz - ring); z <= Math.Min(z1, cz + ring); z++)
+            {
+                // Inside the ring only its border is new.
+                var edgeRow = z == cz - ring || z == cz + ring;
+                var step = edgeRow ? 1 : 2 * ring;
+                for (var x = cx - ring; x <= cx + ring; x += Math.Max(step, 1))
                 {
-                    if (i == self) continue;
-                    var d = Vector2.DistanceSquared(_pos[i], p);
-                    if (d > r2) continue;
-                    if (count == k && !Before(d, i, _bestD[k - 1], _bestI[k - 1])) continue;
-                    // Insert into the sorted few.
-                    var j = count < k ? count++ : k - 1;
-                    while (j > 0 && Before(d, i, _bestD[j - 1], _bestI[j - 1]))
+                    if (x < x0 || x > x1) continue;
+                    for (var i = _head[x + z * _width]; i >= 0; i = _next[i])
                     {
-                        _bestD[j] = _bestD[j - 1];
-                        _bestI[j] = _bestI[j - 1];
-                        j--;
+                        if (i == self) continue;
+                        var d = Vector2.DistanceSquared(_pos[i], p);
+                        if (d > r2) continue;
+                        if (count == k && !Before(d, i, _bestD[k - 1], _bestI[k - 1])) continue;
+                        // Insert into the sorted few.
+                        var j = count < k ? count++ : k - 1;
+                        while (j > 0 && Before(d, i, _bestD[j - 1], _bestI[j - 1]))
+                        {
+                            _bestD[j] = _bestD[j - 1];
+                            _bestI[j] = _bestI[j - 1];
+                            j--;
+                        }
+                        _bestD[j] = d;
+                        _bestI[j] = i;
                     }
-                    _bestD[j] = d;
-                    _bestI[j] = i;
                 }
+            }
+            if (count < k) continue;
+            // Less a hair, for positions that rounding put in the bucket next door.
+            var clear = Clearance(p, cx, cz, ring) - 1e-3f;
+            if (clear > 0f && clear * clear > _bestD[k - 1]) break;
+        }
         for (var j = 0; j < count; j++) into.Add(_bestI[j]);
+    }
+
+    /// <summary>
+    /// How far the point is from every bucket outside the rings searched so far: the distance to the nearest
+    /// side of their block that has buckets beyond it (a side at the edge of the area has none).
+    /// </summary>
+    private float Clearance(Vector2 p, int cx, int cz, int ring)
+    {
+        var clear = float.PositiveInfinity;
+        if (cx - ring > 0) clear = MathF.Min(clear, p.X - (_originX + (cx - ring) * _cell));
+        if (cx + ring < _width - 1) clear = MathF.Min(clear, _originX + (cx + ring + 1) * _cell - p.X);
+        if (cz - ring > 0) clear = MathF.Min(clear, p.Y - (_originZ + (cz - ring) * _cell));
+        if (cz + ring < _depth - 1) clear = MathF.Min(clear, _originZ + (cz + ring + 1) * _cell - p.Y);
+        return clear;
     }
 
     private static bool Before(float d, int i, float d2, int i2) => d < d2 || d == d2 && i < i2;

@@ -11,9 +11,14 @@ namespace Botyard.Engine.Navigation;
 internal sealed partial class Crowd
 {
     private const int MaxNeighbours = 10;
+    /// <summary>Side of the buckets neighbours are looked up in: a dense crowd holds about one robot in each, so the nearest few are a ring or two away.</summary>
+    private const float NeighbourBucket = 1.5f;
 
     private readonly AgentHash _hash = new();
     private readonly List<int> _near = new();
+    /// <summary>The neighbours that could touch the agent being steered within the avoidance horizon at any pace it might pick.</summary>
+    private readonly Ahead[] _ahead = new Ahead[MaxNeighbours];
+    private int _aheadCount;
     private NavMeshAgent[] _walking = Array.Empty<NavMeshAgent>();
     private Vector2[] _pos = Array.Empty<Vector2>();
     private Vector2[] _vel = Array.Empty<Vector2>();
@@ -21,6 +26,8 @@ internal sealed partial class Crowd
     private int _count;
     private float _maxRadius;
     private float _maxSpeed;
+    /// <summary>The fastest any agent goes or wants to go this frame: bounds how far away a neighbour can still matter.</summary>
+    private float _maxWish;
 
     public void Step(List<NavMeshAgent> agents, NavGrid grid, NavSettings settings, float dt, int frame)
     {
@@ -28,10 +35,16 @@ internal sealed partial class Crowd
         if (_count == 0 || grid.IsEmpty) return;
         var cellSpan = grid.CellSize;
         var reach = 2f * _maxRadius + settings.AvoidanceMargin + 2f * _maxSpeed * settings.AvoidanceTime;
-        _hash.Build(_pos.AsSpan(0, _count), grid.OriginX, grid.OriginZ, grid.Width * cellSpan, grid.Depth * cellSpan, MathF.Max(2f, reach * 0.5f));
+        _hash.Build(_pos.AsSpan(0, _count), grid.OriginX, grid.OriginZ, grid.Width * cellSpan, grid.Depth * cellSpan, NeighbourBucket);
 
         for (var i = 0; i < _count; i++) Want(_walking[i], grid, dt, frame + i);
         if (dt <= 0f) return;
+        _maxWish = 0f;
+        for (var i = 0; i < _count; i++)
+        {
+            var desired = _walking[i].Desired;
+            _maxWish = MathF.Max(_maxWish, MathF.Max(_vel[i].Length(), new Vector2(desired.X, desired.Z).Length()));
+        }
         for (var i = 0; i < _count; i++) Steer(i, grid, settings, reach);
         for (var i = 0; i < _count; i++) Move(i, grid, settings, dt);
         Separate(grid, settings);

@@ -13,6 +13,10 @@ internal sealed partial class Crowd
     // a head-on pair both keep right and pass.
     private static readonly float[] FanAngles = { 0f, -20f, 20f, -40f, 40f, -65f, 65f, -90f, 90f, -125f, 125f };
     private static readonly float[] FanSpeeds = { 1f, 0.55f };
+    /// <summary>How far past touching a standing neighbour still makes a walker at its end stop.</summary>
+    private const float SettleGap = 0.5f;
+    /// <summary>What standing still costs a walker before any contact: dearer than any turn short of going back.</summary>
+    private const float StandingCost = 2.5f;
     private static readonly (float Cos, float Sin)[] Fan = FanAngles.Select(a => (MathF.Cos(a * MathF.PI / 180f), MathF.Sin(a * MathF.PI / 180f))).ToArray();
 
     /// <summary>Chooses, among velocities around the wanted one, the best trade of closeness to it against time to a collision.</summary>
@@ -22,25 +26,42 @@ internal sealed partial class Crowd
         var want = new Vector2(a.Desired.X, a.Desired.Z);
         var wantSpeed = want.Length();
         _push[i] = want;
+        var horizon = MathF.Max(0.1f, settings.AvoidanceTime);
+        if (wantSpeed < 1e-3f)
+        {
+            // A standing agent only minds those that can reach it within the horizon at the pace they go or
+            // want; the nearest few within that smaller circle are the nearest few within reach, cut to it.
+            // An agent barely creeping to its end may still settle, against neighbours this close.
+            var threat = a.radius + _maxRadius + settings.AvoidanceMargin + (_vel[i].Length() + _maxWish) * horizon;
+            if (wantSpeed > 0f) threat = MathF.Max(threat, a.radius + _maxRadius + settings.AvoidanceMargin + SettleGap);
+            _hash.Nearest(_pos[i], MathF.Min(reach, Slack(threat)), MaxNeighbours, i, _near);
+            if (wantSpeed > 0f && Settles(i, settings))
+            {
+                a.Desired = Vector3.Zero;
+                _push[i] = Vector2.Zero;
+                return;
+            }
+            if (GivesWayToAny(a)) StepAside(i, grid, settings, horizon, reach);
+            return;
+        }
         _hash.Nearest(_pos[i], reach, MaxNeighbours, i, _near);
-        if (wantSpeed > 0f && Settles(i, settings))
+        if (Settles(i, settings))
         {
             a.Desired = Vector3.Zero;
             _push[i] = Vector2.Zero;
             return;
         }
-        var count = 0;
-        foreach (var j in _near)
-            if (_walking[j].avoidancePriority <= a.avoidancePriority) count++;
-        if (count == 0) return;
+        if (!GivesWayToAny(a)) return;
 
-        var horizon = MathF.Max(0.1f, settings.AvoidanceTime);
-        if (wantSpeed < 1e-3f)
+        var dir = want / wantSpeed;
+        // No neighbour can be met within the horizon at any velocity of the fan: the wanted direction at full pace
+        // wins the fan, as it would after trying it all.
+        Reachable(i, wantSpeed, settings.AvoidanceMargin, horizon);
+        if (_aheadCount == 0)
         {
-            StepAside(i, grid, settings, horizon);
+            _push[i] = dir * wantSpeed;
             return;
         }
-        var dir = want / wantSpeed;
         var best = want;
         var bestCost = float.MaxValue;
         var look = MathF.Max(a.radius, wantSpeed * 0.3f);
@@ -51,38 +72,94 @@ internal sealed partial class Crowd
                 var d = new Vector2(dir.X * cos - dir.Y * sin, dir.X * sin + dir.Y * cos);
                 var v = d * (wantSpeed * s);
                 var cost = Vector2.Distance(v, want) / wantSpeed + k * 0.001f;
+                // A time to contact only ever adds to the cost: a candidate already dearer than the best loses anyway.
+                if (cost >= bestCost) continue;
                 var ahead = _pos[i] + d * look;
                 if (k > 0 && !grid.WalkableAt(ahead.X, ahead.Y)) cost += 2f;
-                var t = FirstContact(i, v, settings.AvoidanceMargin, horizon);
+                if (cost >= bestCost) continue;
+                var t = FirstContactAhead(v, _vel[i], horizon);
                 if (t < horizon) cost += 0.6f * MathF.Min(1f / MathF.Max(t, 0.01f) - 1f / horizon, 50f);
                 if (cost < bestCost) { bestCost = cost; best = v; }
             }
         // Standing still is a choice too.
+        if (bestCost > StandingCost)
         {
-            var t = FirstContact(i, Vector2.Zero, settings.AvoidanceMargin, horizon);
+            var t = FirstContactAhead(Vector2.Zero, _vel[i], horizon);
             // Dearer than any turn short of going back, so a standing agent in the way is walked round.
-            var cost = 2.5f + (t < horizon ? 0.6f * MathF.Min(1f / MathF.Max(t, 0.01f) - 1f / horizon, 50f) : 0f);
+            var cost = StandingCost + (t < horizon ? 0.6f * MathF.Min(1f / MathF.Max(t, 0.01f) - 1f / horizon, 50f) : 0f);
             if (cost < bestCost) best = Vector2.Zero;
         }
         _push[i] = best;
     }
 
+    private bool GivesWayToAny(NavMeshAgent a)
+    {
+        foreach (var j in _near)
+            if (_walking[j].avoidancePriority <= a.avoidancePriority) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The neighbours agent i gives way to that it could touch within the horizon at some velocity no faster than
+    /// <paramref name="pace"/>: to meet within t, the gap must close at |w| t, and |w| is at most 2 pace + |v i| + |v j|.
+    /// The others never change the time to a first contact.
+    /// </summary>
+    private void Reachable(int i, float pace, float margin, float horizon)
+    {
+        _aheadCount = 0;
+        var a = _walking[i];
+        var own = _vel[i].Length();
+        foreach (var j in _near)
+        {
+            var b = _walking[j];
+            if (b.avoidancePriority > a.avoidancePriority) continue;
+            var reach = a.radius + b.radius + margin;
+            var gap = Vector2.Distance(_pos[j], _pos[i]) - reach;
+            if (gap > Slack((2f * pace + own + _vel[j].Length()) * horizon)) continue;
+            _ahead[_aheadCount++] = new Ahead(_pos[j] - _pos[i], _vel[j], reach, b.avoidancePriority == a.avoidancePriority);
+        }
+    }
+
+    /// <summary><see cref="FirstContact"/> over the neighbours <see cref="Reachable"/> kept, read from one small array.</summary>
+    private float FirstContactAhead(Vector2 v, Vector2 own, float horizon)
+    {
+        var first = float.PositiveInfinity;
+        for (var n = 0; n < _aheadCount; n++)
+        {
+            ref readonly var b = ref _ahead[n];
+            var w = b.Reciprocal ? 2f * v - own - b.Velocity : v - b.Velocity;
+            var t = TimeToContact(b.Offset, w, b.Reach);
+            if (t < first) first = t;
+            if (first <= 0f) break;
+        }
+        return first <= horizon ? first : float.PositiveInfinity;
+    }
+
+    /// <summary>A neighbour that can be met within the horizon, as agent i sees it: where it is, how it goes, how close is touching, whether it gives way too.</summary>
+    private readonly record struct Ahead(Vector2 Offset, Vector2 Velocity, float Reach, bool Reciprocal);
+
+    /// <summary>A bound widened past rounding: keeping a neighbour that cannot matter costs a little time, dropping one that can would change the answer.</summary>
+    private static float Slack(float bound) => bound * 1.01f + 0.01f;
+
     /// <summary>A standing agent that someone it gives way to is about to walk into moves out of the way.</summary>
-    private void StepAside(int i, NavGrid grid, NavSettings settings, float horizon)
+    private void StepAside(int i, NavGrid grid, NavSettings settings, float horizon, float reach)
     {
         var a = _walking[i];
-        if (FirstContact(i, Vector2.Zero, settings.AvoidanceMargin, horizon, true) >= horizon) return;
+        if (FirstContact(i, Vector2.Zero, settings.AvoidanceMargin, horizon, _near, true) >= horizon) return;
+        // Stepping aside at a pace of its own brings farther neighbours within the horizon: all of them count now.
+        _hash.Nearest(_pos[i], reach, MaxNeighbours, i, _near);
         var best = Vector2.Zero;
-        var bestCost = Cost(0f, FirstContact(i, Vector2.Zero, settings.AvoidanceMargin, horizon, true));
+        var bestCost = Cost(0f, FirstContact(i, Vector2.Zero, settings.AvoidanceMargin, horizon, _near, true));
         var pace = a.speed * 0.6f;
         for (var k = 0; k < 8; k++)
         {
+            if (0.5f + k * 0.001f >= bestCost) break;
             var angle = k * MathF.PI / 4f;
             var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             var ahead = _pos[i] + d * MathF.Max(a.radius, pace * 0.3f);
             if (!grid.WalkableAt(ahead.X, ahead.Y)) continue;
             var v = d * pace;
-            var cost = Cost(0.5f, FirstContact(i, v, settings.AvoidanceMargin, horizon, true)) + k * 0.001f;
+            var cost = Cost(0.5f, FirstContact(i, v, settings.AvoidanceMargin, horizon, _near, true)) + k * 0.001f;
             if (cost < bestCost) { bestCost = cost; best = v; }
         }
         _push[i] = best;
@@ -91,11 +168,11 @@ internal sealed partial class Crowd
     }
 
     /// <summary>Seconds until agent i moving at v touches a neighbour it gives way to; infinity if none.</summary>
-    private float FirstContact(int i, Vector2 v, float margin, float horizon, bool byWish = false)
+    private float FirstContact(int i, Vector2 v, float margin, float horizon, List<int> among, bool byWish = false)
     {
         var a = _walking[i];
         var first = float.PositiveInfinity;
-        foreach (var j in _near)
+        foreach (var j in among)
         {
             if (j == i) continue;
             var b = _walking[j];
@@ -154,7 +231,7 @@ internal sealed partial class Crowd
             if (j == i) continue;
             var b = _walking[j];
             if (b.Desired != Vector3.Zero) continue;
-            var close = a.radius + b.radius + settings.AvoidanceMargin + 0.5f;
+            var close = a.radius + b.radius + settings.AvoidanceMargin + SettleGap;
             if (Vector2.DistanceSquared(_pos[i], _pos[j]) > close * close) continue;
             if (Vector2.DistanceSquared(_pos[j], endXz) >= mine) continue;
             a.Settled = true;

@@ -212,14 +212,14 @@ public sealed class NavigationWorld
     /// <summary>Moves every agent by one frame.</summary>
     public void Step(float dt)
     {
-        var clock = Stopwatch.StartNew();
+        var started = Stopwatch.GetTimestamp();
         Refresh(true);
         foreach (var a in _agents)
             if (a.IsWalking && a.NeedsPlacement) a.Place(_grid, Settings);
         CheckPaths();
         _searches.Run(_grid, Settings);
-        LastSearchMilliseconds = clock.Elapsed.TotalMilliseconds;
+        LastSearchMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         _crowd.Step(_agents, _grid, Settings, dt, _host.Time.frameCount);
-        LastStepMilliseconds = clock.Elapsed.TotalMilliseconds;
+        LastStepMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 }

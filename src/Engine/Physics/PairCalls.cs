@@ -4,7 +4,8 @@ namespace Botyard.Engine.Physics;
 
 /// <summary>
 /// Turns touching pairs into trigger and contact calls on the behaviours of both sides. A call goes
-/// only to behaviours that override it, so pairs nobody listens to cost no allocation.
+/// only to behaviours that override it, and the contact records are lent from a few kept for it, so a
+/// step allocates nothing.
 /// </summary>
 internal sealed class PairCalls(GameHost host)
 {
@@ -34,6 +35,8 @@ internal sealed class PairCalls(GameHost host)
     }
 
     private readonly List<Behaviour> _listeners = new();
+    /// <summary>Contact records not lent out right now; a handler that makes another call nests a second one.</summary>
+    private readonly Stack<Collision> _spare = new();
 
     /// <summary>
     /// Calls the behaviours that hear about <paramref name="self"/> (its object's, and its rigid
@@ -50,7 +53,10 @@ internal sealed class PairCalls(GameHost host)
 
         Collision? collision = null;
         if (pair is { } p)
-            collision = p.A == self ? new Collision(other, p.Point, p.Normal) : new Collision(other, p.Point, -p.Normal);
+        {
+            collision = _spare.Count > 0 ? _spare.Pop() : new Collision(other);
+            collision.Set(other, p.Point, p.A == self ? p.Normal : -p.Normal);
+        }
 
         // Handlers may add or destroy behaviours (and so reach this method again): work on our own slice.
         for (var i = start; i < _listeners.Count; i++)
@@ -75,6 +81,7 @@ internal sealed class PairCalls(GameHost host)
             }
         }
         _listeners.RemoveRange(start, _listeners.Count - start);
+        if (collision is not null) _spare.Push(collision);
     }
 
     private void Collect(GameObject o, PhysicsCalls call)

@@ -2,6 +2,7 @@ using System.Collections;
 using Botyard.Engine.Audio;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
+using Botyard.Game.BattleDefence.Opponent;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.State;
 

@@ -5,6 +5,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Input;
 using Botyard.Engine.Navigation;
 using Botyard.Engine.Ui;
+using Botyard.Game.BattleDefence.Opponent;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.State;
 using Botyard.Engine;

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
+using Botyard.Game.Battle.Menu;
 using Botyard.Game.Content.Battle.Menu;
 using Botyard.Game.State;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Botyard.Engine.Core;
 using Botyard.Game.Battle;
+using Botyard.Game.BattleDefence.Opponent;
 
 namespace Botyard.Game.BattleDefence;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Game.Battle;
+using Botyard.Game.BattleDefence.Opponent;
 
 namespace Botyard.Game.BattleDefence;
 

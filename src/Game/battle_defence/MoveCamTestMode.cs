@@ -2,6 +2,7 @@ using System.Numerics;
 using Botyard.Engine;
 using Botyard.Engine.Core;
 using Botyard.Engine.Input;
+using Botyard.Game.BattleDefence.Panning;
 using Botyard.Game.Platform;
 using Botyard.Game.State;
 

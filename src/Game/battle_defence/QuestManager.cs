@@ -1,7 +1,9 @@
 using System.Collections;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
+using Botyard.Game.Battle.Plants;
 using Botyard.Game.Battle;
+using Botyard.Game.BattleDefence.Quests;
 using Botyard.Game.State;
 
 namespace Botyard.Game.BattleDefence;

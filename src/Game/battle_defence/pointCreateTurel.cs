@@ -1,6 +1,7 @@
 using Botyard.Engine.Audio;
 using Botyard.Engine.Core;
 using Botyard.Game.Battle;
+using Botyard.Game.BattleDefence.Turrets;
 
 namespace Botyard.Game.BattleDefence;
 

@@ -1,5 +1,6 @@
 using Botyard.Engine.Core;
 using Botyard.Game.Battle;
+using Botyard.Game.BattleDefence.Turrets;
 
 namespace Botyard.Game.BattleDefence;
 
@@ -68,7 +69,7 @@ public sealed partial class turelManager
     {
         if (point is null || turel3FireObj is null) return;
         var missile = Instantiate(turel3FireObj, point.transform.position, point.transform.rotation);
-        if (missile.GetComponent<BattleDefence.turel3FireObj>() is not { } m) return;
+        if (missile.GetComponent<Turrets.turel3FireObj>() is not { } m) return;
         m.targetObj = targetObj;
         m.flagObj = flagGO;
         m.enemy1Manager = enemy1Manager;

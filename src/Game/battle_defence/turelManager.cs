@@ -4,6 +4,8 @@ using Botyard.Engine.Audio;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Game.Battle;
+using Botyard.Game.BattleDefence.Opponent;
+using Botyard.Game.BattleDefence.Turrets;
 
 namespace Botyard.Game.BattleDefence;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Botyard.Engine.Core;
+using Botyard.Game.BattleDefence.Turrets;
 
 namespace Botyard.Game.BattleDefence;
 

@@ -1,11 +1,12 @@
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 
-namespace Botyard.Game.Content.Startup;
+namespace Botyard.Game.Platform;
 
 /// <summary>
-/// Keeps a label in the current language: screens are built before the language is chosen, so the
-/// text is read again every frame, as the game's windows do.
+/// Keeps a label in the current language. Screens and templates are built before the language is
+/// chosen (templates once per run), so the text is read again when the label shows and every frame
+/// after, as the game's windows do.
 /// </summary>
 public sealed class LocalizedLabel : Behaviour
 {
@@ -17,11 +18,12 @@ public sealed class LocalizedLabel : Behaviour
 
     protected override void Update() => Refresh();
 
-    private void Refresh()
+    public void Refresh()
     {
         if (label is not null && source is not null) label.text = source();
     }
 
+    /// <summary>Puts the label in the language now and keeps it there.</summary>
     public static LocalizedLabel On(Text label, Func<string> source)
     {
         var l = label.gameObject.AddComponent<LocalizedLabel>();

@@ -81,7 +81,7 @@ public sealed partial class heroyManager : Behaviour
         if (anim is not null)
         {
             anim.SetFloat(RunParameter, speed);
-            anim.speed = speed > 0f ? Math.Clamp(speed, 0f, top) / top : 1f;
+            anim.speed = speed > 0f && top > 0f ? Math.Clamp(speed, 0f, top) / top : 1f;
         }
 
         if (hp <= 0 && !isDead) Die();

@@ -3,7 +3,7 @@ using Botyard.Engine;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 
-namespace Botyard.Game.Content.Startup;
+namespace Botyard.Game.Startup;
 
 /// <summary>
 /// A line under a link caption, as long as the caption's text: the text changes with the language

@@ -123,7 +123,7 @@ public sealed class CameraTests
         (m.minHeight, m.maxHeight) = (9f, 42f);
         m.transform.eulerAngles = new Vector3(45f, 0f, 0f);
         f.Step();
-        var look = Botyard.Game.BattleDefence.GroundEdge.LookPoint(m.transform)!.Value;
+        var look = Botyard.Game.BattleDefence.Panning.GroundEdge.LookPoint(m.transform)!.Value;
         f.Host.Input.Scroll(notch);
         f.Step();
         Assert.Equal(22f * (1f - 0.12f * notch), m.transform.position.Y, 3);
@@ -134,7 +134,7 @@ public sealed class CameraTests
             Assert.InRange(m.transform.position.Y, 9f - 1e-3f, 42f + 1e-3f);
         }
         Assert.Equal(height, m.transform.position.Y, 3);
-        var after = Botyard.Game.BattleDefence.GroundEdge.LookPoint(m.transform)!.Value;
+        var after = Botyard.Game.BattleDefence.Panning.GroundEdge.LookPoint(m.transform)!.Value;
         Assert.Equal(look.X, after.X, 3);
         Assert.Equal(look.Y, after.Y, 3);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Botyard.Game.Battle.Plants;
 using Botyard.Game.BattleDefence;
 using F = Botyard.Game.Battle.RobotBuildManager.changeBuildEnum;
 using Side = Botyard.Game.BattleDefence.EnemyAIManager.changeEnum;
@@ -22,7 +23,7 @@ public class EnemyAICaptureOrderTests
         var robots = new[] { f.WalkingRobot(ai, new Vector3(0, 0, -5)), f.WalkingRobot(ai, new Vector3(2, 0, -5)) };
         (ai.adamantiy, ai.microchip, ai.oil, ai.plasma) = (10, 50, 50, 50);
         var toFactory = factory.flagPoint!.transform.position;
-        var toPlant = plant.GetComponent<Botyard.Game.Battle.adamantiyBuildManager>()!.flagPoint!.transform.position;
+        var toPlant = plant.GetComponent<Botyard.Game.Battle.Plants.adamantiyBuildManager>()!.flagPoint!.transform.position;
 
         var seen = new HashSet<Order>();
         for (var i = 0; i < 8; i++)

@@ -3,6 +3,7 @@ using Botyard.Engine;
 using Botyard.Engine.Core;
 using Botyard.Engine.Navigation;
 using Botyard.Engine.Physics;
+using Botyard.Game.Battle.Plants;
 using Botyard.Game.Battle;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.Content;

@@ -1,3 +1,4 @@
+using Botyard.Game.BattleDefence.Opponent;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.State;
 using F = Botyard.Game.Battle.RobotBuildManager.changeBuildEnum;

@@ -5,6 +5,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Navigation;
 using Botyard.Engine.Physics;
 using Botyard.Engine.Rendering;
+using Botyard.Game.Battle.Factory;
 using Botyard.Game.Battle;
 using Botyard.Game.Content;
 using Botyard.Game.Content.Battle.Factory;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Physics;
+using Botyard.Game.Battle.Plants;
 using Botyard.Game.Battle;
 using Botyard.Game.Content.Battle.Capture;
 using Xunit;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Botyard.Game.Battle.Plants;
 using Botyard.Game.Battle;
 using Xunit;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using Botyard.Engine;
+using Botyard.Game.Battle.Plants;
 using Botyard.Game.Battle;
 using Botyard.Game.Content.Layout;
 using Botyard.Game.State;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Botyard.Engine;
 using Botyard.Engine.Services;
+using Botyard.Game.Battle.Plants;
 using Botyard.Game;
 using Botyard.Game.Battle;
 using Botyard.Game.State;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Botyard.Engine;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
+using Botyard.Game.Battle.Menu;
 using Botyard.Game.Battle;
 using Botyard.Game.Content;
 using Botyard.Game.Content.Battle.Menu;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Botyard.Engine.Core;
+using Botyard.Game.Battle.Plants;
 using Botyard.Game.Battle;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.State;

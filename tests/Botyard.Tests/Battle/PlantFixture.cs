@@ -1,5 +1,6 @@
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
+using Botyard.Game.Battle.Plants;
 using Botyard.Game.Battle;
 
 namespace Botyard.Tests.Battle;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Text;
 using Botyard.Engine;
+using Botyard.Game.Battle.Ending;
 using Botyard.Game.Battle;
+using Botyard.Game.BattleDefence.Quests;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.Content;
 using Botyard.Game.Content.Layout;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Botyard.Game.BattleDefence.Quests;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.State;
 

@@ -1,3 +1,4 @@
+using Botyard.Game.Battle.Plants;
 using Botyard.Game.Battle;
 using Botyard.Game.State;
 

@@ -2,11 +2,12 @@ using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Physics;
 using Botyard.Engine.Ui;
+using Botyard.Game.BattleDefence.Turrets;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.Content.Battle.Turrets;
 using Botyard.Game.State;
 using Side = Botyard.Game.Battle.flag.changeFlagEnum;
-using Choice = Botyard.Game.BattleDefence.turelCreateMenu.selectTurelEnum;
+using Choice = Botyard.Game.BattleDefence.Turrets.turelCreateMenu.selectTurelEnum;
 
 namespace Botyard.Tests.Battle;
 

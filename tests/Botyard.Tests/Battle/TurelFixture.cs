@@ -1,6 +1,7 @@
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Game.Battle;
+using Botyard.Game.BattleDefence.Turrets;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.Content;
 using Botyard.Game.Content.Battle.Turrets;

@@ -3,6 +3,7 @@ using Botyard.Engine;
 using Botyard.Engine.Core;
 using Botyard.Engine.Services;
 using Botyard.Engine.Ui;
+using Botyard.Game.BattleDefence.Turrets;
 using Botyard.Game;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.State;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Botyard.Engine;
 using Botyard.Engine.Core;
+using Botyard.Game.BattleDefence.Turrets;
 using Botyard.Game;
 using Botyard.Game.Battle;
 using Botyard.Game.BattleDefence;

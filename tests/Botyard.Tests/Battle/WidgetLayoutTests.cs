@@ -3,6 +3,7 @@ using System.Text;
 using Botyard.Engine;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
+using Botyard.Game.Battle.Hud;
 using Botyard.Game.Battle;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.Content.Battle.Hud;

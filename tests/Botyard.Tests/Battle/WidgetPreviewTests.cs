@@ -1,5 +1,6 @@
 using Botyard.Engine;
 using Botyard.Engine.Core;
+using Botyard.Game.Battle.Hud;
 using Botyard.Game;
 using Botyard.Game.Content.Battle.Hud;
 using Botyard.Game.State;

@@ -4,6 +4,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Input;
 using Botyard.Engine.Services;
 using Botyard.Engine.Ui;
+using Botyard.Game.Battle.Ending;
 using Botyard.Game;
 using Botyard.Game.Battle;
 using Botyard.Game.Content;

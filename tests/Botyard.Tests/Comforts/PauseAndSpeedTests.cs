@@ -1,4 +1,5 @@
 using Botyard.Engine.Input;
+using Botyard.Game.Battle.Ending;
 using Botyard.Game.Platform;
 using Botyard.Game.State;
 using Botyard.Tests.Playthrough;
@@ -76,7 +77,7 @@ public class PauseAndSpeedTests
         // Escape closes the window only: the battle's leave panel stays shut.
         Tap(p, Key.Escape);
         Assert.False(menu.isOpen);
-        Assert.False(p.Scene.FindObjectOfType<Botyard.Game.Battle.returnToBaseBtn>()!.exitGamePanel!.activeSelf);
+        Assert.False(p.Scene.FindObjectOfType<Botyard.Game.Battle.Ending.returnToBaseBtn>()!.exitGamePanel!.activeSelf);
         p.Step();
         Assert.True(p.Host.Time.time > before);
     }

@@ -4,6 +4,7 @@ using Botyard.Engine;
 using Botyard.Engine.Core;
 using Botyard.Engine.Navigation;
 using Botyard.Engine.Services;
+using Botyard.Game.Battle.Plants;
 using Botyard.Game;
 using Botyard.Game.Battle;
 using Botyard.Game.BattleDefence;

@@ -54,4 +54,22 @@ public class BaseShopTests
         Assert.False(shop.activeSelf);
         Assert.False(Global.isCameraMoveBlocked);
     }
+
+    [Fact]
+    public void SkillsTakenInTheBaseRaiseTheHerosStatsItShows()
+    {
+        using var f = new BaseFixture(before: store => store.SetInt("starsCount", 2));
+        Assert.Equal("35", f.Lobby.heroyHpTxt!.text);
+        f.Lobby.heroStatePanelOpen();
+        f.Step();
+        var skills = f.Named("heroStatePanel").GetComponentsInChildren<heroyStateBtn>()
+            .Where(s => s.stateType == heroyStateBtn.stateTypeEnum.hp).ToDictionary(s => s.thisTypeSkillNumber);
+
+        f.TapControl(skills[0].gameObject);
+        f.TapControl(skills[2].gameObject);
+
+        // +2 % and +3 % of the level-1 hit points: 35 + 5 × 0.35 = 36.75, shown as 36.
+        Assert.Equal("36", f.Lobby.heroyHpTxt.text);
+        Assert.Equal(0, Global.starsCount);
+    }
 }

@@ -154,4 +154,26 @@ public class InAppTests
         InAppManager.ForgetConnection();
         Global.ResetToInitialValues();
     }
+
+    [Fact]
+    public void AnErrorOfTheStoreDuringAPurchaseIsLoggedAndCreditsNothing()
+    {
+        using var f = new ShopFixture();
+        var manager = Manager(f);
+        manager.OnInitialized(new BrokenStore(), new BrokenStore());
+
+        manager.BuyProductID("money_1000");
+
+        Assert.Contains("BuyProductID: FAIL. Exception during purchase. the store went away", f.Log);
+        Assert.Equal(0, Global.money);
+    }
+
+    private sealed class BrokenStore : IPurchaseController, IPurchaseExtensions
+    {
+        public IReadOnlyList<Product> Products => [];
+        public Product? WithId(string productId) => throw new InvalidOperationException("the store went away");
+        public void InitiatePurchase(Product product) { }
+        public void ConfirmPendingPurchase(Product product) { }
+        public void RestoreTransactions(Action<bool> callback) { }
+    }
 }

@@ -2,8 +2,9 @@ using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Game.BattleDefence;
+using Botyard.Game.Content.Battle.Ending;
 
-namespace Botyard.Game.Content.Battle.Ending;
+namespace Botyard.Game.Battle.Ending;
 
 /// <summary>
 /// "QuestManager": the quest tracker with its task line, a strip under the battle screen's

@@ -4,7 +4,7 @@ using Botyard.Game.Platform;
 using Botyard.Game.Startup;
 using Botyard.Game.State;
 
-namespace Botyard.Game.Battle;
+namespace Botyard.Game.Battle.Ending;
 
 /// <summary>
 /// Leaving a running mission: the button or the back key opens a confirmation panel; leaving

@@ -1,7 +1,8 @@
 using Botyard.Engine.Core;
 using Botyard.Game.Battle;
+using Botyard.Game.Content;
 
-namespace Botyard.Game.Content.Battle.Factory;
+namespace Botyard.Game.Battle.Factory;
 
 /// <summary>Paints the factory's stripes in its owner's colour whenever the owner changes (flags hand factories over).</summary>
 public sealed class FactorySidePaint : Behaviour

@@ -2,9 +2,10 @@ using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Navigation;
 using Botyard.Engine.Rendering;
+using Botyard.Game.BattleDefence.Panning;
 using Botyard.Game.BattleDefence;
 
-namespace Botyard.Game.Content.Battle.Hud;
+namespace Botyard.Game.Battle.Hud;
 
 /// <summary>The part of the ground plane (x, z) the minimap shows.</summary>
 public readonly record struct MinimapBounds(float minX, float minZ, float maxX, float maxZ)

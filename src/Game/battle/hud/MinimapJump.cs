@@ -5,7 +5,7 @@ using Botyard.Engine.Ui;
 using Botyard.Game.BattleDefence;
 using Botyard.Engine;
 
-namespace Botyard.Game.Content.Battle.Hud;
+namespace Botyard.Game.Battle.Hud;
 
 /// <summary>A tap on the minimap's ground brings the camera to look at that spot, at its own height and angle.</summary>
 public sealed class MinimapJump : Behaviour, IPointerClickHandler

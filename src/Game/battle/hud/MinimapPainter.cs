@@ -2,8 +2,9 @@ using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Engine;
+using Botyard.Game.Content.Battle.Hud;
 
-namespace Botyard.Game.Content.Battle.Hud;
+namespace Botyard.Game.Battle.Hud;
 
 /// <summary>One thing the minimap shows: where (in the ground picture's units, from its top left) and in what colour.</summary>
 public readonly record struct MinimapMark(GameObject source, Vector2 position, Color color, bool isRobot);

@@ -1,7 +1,8 @@
 using Botyard.Engine.Core;
 using Botyard.Game.BattleDefence;
+using Botyard.Game.Content.Battle.Hud;
 
-namespace Botyard.Game.Content.Battle.Hud;
+namespace Botyard.Game.Battle.Hud;
 
 /// <summary>Offers the minimap's show button while it is hidden and its hide button while it is shown.</summary>
 public sealed class MinimapTab : Behaviour

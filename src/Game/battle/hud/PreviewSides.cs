@@ -1,7 +1,7 @@
 using Botyard.Engine.Core;
 using Botyard.Game.Battle;
 
-namespace Botyard.Game.Content.Battle.Hud;
+namespace Botyard.Game.Battle.Hud;
 
 /// <summary>A preview robot's side, read by the minimap like a robot's.</summary>
 public sealed class PreviewRobot : Behaviour, IHasSide

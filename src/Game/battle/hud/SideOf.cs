@@ -1,7 +1,7 @@
 using Botyard.Engine.Core;
 using Botyard.Game.Battle;
 
-namespace Botyard.Game.Content.Battle.Hud;
+namespace Botyard.Game.Battle.Hud;
 
 /// <summary>
 /// The side a battle object belongs to, as the side's name ("my", "enemy1", … or "free"): whatever

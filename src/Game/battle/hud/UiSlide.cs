@@ -2,7 +2,7 @@ using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 
-namespace Botyard.Game.Content.Battle.Hud;
+namespace Botyard.Game.Battle.Hud;
 
 /// <summary>
 /// Lets an animation move a screen element: animators key the object's local position, which a

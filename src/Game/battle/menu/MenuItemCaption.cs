@@ -2,8 +2,9 @@ using System.Globalization;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Game.Battle;
+using Botyard.Game.Content.Battle.Menu;
 
-namespace Botyard.Game.Content.Battle.Menu;
+namespace Botyard.Game.Battle.Menu;
 
 /// <summary>
 /// A part row of the list: its name and main stats (read when the row appears, so levels and the

@@ -1,7 +1,8 @@
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
+using Botyard.Game.Content.Battle.Menu;
 
-namespace Botyard.Game.Content.Battle.Menu;
+namespace Botyard.Game.Battle.Menu;
 
 /// <summary>
 /// A line in the empty part list: there is nothing researched of the kind shown. The window opens

@@ -1,6 +1,6 @@
 using Botyard.Game.State;
 
-namespace Botyard.Game.Content.Battle.Menu;
+namespace Botyard.Game.Battle.Menu;
 
 /// <summary>
 /// Prices, stats and research flags of the parts a battle factory can build (1 to 3 of each kind).

@@ -3,7 +3,7 @@ using Botyard.Engine.Ui;
 using Botyard.Game.Battle;
 using Botyard.Game.State;
 
-namespace Botyard.Game.Content.Battle.Menu;
+namespace Botyard.Game.Battle.Menu;
 
 /// <summary>Opens the window the way a factory tap does, then picks a design as a player would.</summary>
 public sealed class MenuPreviewDriver : Behaviour

@@ -3,7 +3,7 @@ using Botyard.Engine;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 
-namespace Botyard.Game.Content.Battle.Menu;
+namespace Botyard.Game.Battle.Menu;
 
 /// <summary>
 /// Keeps the 3D preview stage lined up with the window's frame: the stage rides on the main camera at

@@ -2,7 +2,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Game.Battle;
 
-namespace Botyard.Game.Content.Battle.Menu;
+namespace Botyard.Game.Battle.Menu;
 
 /// <summary>
 /// Six small squares for the factory's six queue places: taken ones grey, this order's green, free

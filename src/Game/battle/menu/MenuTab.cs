@@ -1,7 +1,7 @@
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 
-namespace Botyard.Game.Content.Battle.Menu;
+namespace Botyard.Game.Battle.Menu;
 
 /// <summary>Underlines the kind tab last pressed, so the player sees which list is showing.</summary>
 public sealed class MenuTab : Behaviour

@@ -1,4 +1,4 @@
-namespace Botyard.Game.Content.Battle.Menu;
+namespace Botyard.Game.Battle.Menu;
 
 /// <summary>The four battle-resource prices of a part.</summary>
 public readonly record struct PartCost(int adamantiy, int oil, int microchip, int plasma)

@@ -1,6 +1,6 @@
 using Botyard.Engine.Core;
 
-namespace Botyard.Game.Battle;
+namespace Botyard.Game.Battle.Plants;
 
 /// <summary>A resource plant whose deliveries to the player also count coins of the round: half of each.</summary>
 public abstract class CoinPlant : ResourcePlant

@@ -2,7 +2,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Game.BattleDefence;
 
-namespace Botyard.Game.Content.Battle.Capture;
+namespace Botyard.Game.Battle.Plants;
 
 /// <summary>
 /// Keeps a floating delivery number readable and short-lived on its own: shows the label's value in

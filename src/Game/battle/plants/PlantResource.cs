@@ -1,7 +1,7 @@
 using Botyard.Game.BattleDefence;
 using Botyard.Game.State;
 
-namespace Botyard.Game.Battle;
+namespace Botyard.Game.Battle.Plants;
 
 /// <summary>The resource a plant delivers: whose level sets a delivery, and where the delivery goes.</summary>
 public sealed record PlantResource(

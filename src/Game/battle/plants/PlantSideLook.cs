@@ -1,7 +1,9 @@
 using Botyard.Engine.Core;
 using Botyard.Game.Battle;
+using Botyard.Game.Content.Battle.Capture;
+using Botyard.Game.Content;
 
-namespace Botyard.Game.Content.Battle.Capture;
+namespace Botyard.Game.Battle.Plants;
 
 /// <summary>Paints a plant's "sideColor" stripes in its owner's colour whenever the owner changes.</summary>
 public sealed class PlantSideLook : Behaviour

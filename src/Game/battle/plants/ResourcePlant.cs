@@ -1,9 +1,10 @@
 using System.Collections;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
+using Botyard.Game.BattleDefence.Opponent;
 using Botyard.Game.BattleDefence;
 
-namespace Botyard.Game.Battle;
+namespace Botyard.Game.Battle.Plants;
 
 /// <summary>
 /// What the four resource plants share: the side they belong to (in their own numbering, my 0,

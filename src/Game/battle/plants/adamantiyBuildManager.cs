@@ -1,6 +1,6 @@
 using Botyard.Engine.Core;
 
-namespace Botyard.Game.Battle;
+namespace Botyard.Game.Battle.Plants;
 
 /// <summary>
 /// The adamantium plant: every landing of its transport pays the plant's owner what the owner's

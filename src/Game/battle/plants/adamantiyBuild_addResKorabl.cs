@@ -1,6 +1,6 @@
 using Botyard.Engine.Core;
 
-namespace Botyard.Game.Battle;
+namespace Botyard.Game.Battle.Plants;
 
 /// <summary>On the adamantium plant's transport: its landing, an animation event, is the plant's delivery.</summary>
 public sealed class adamantiyBuild_addResKorabl : Behaviour

@@ -1,6 +1,6 @@
 using Botyard.Engine.Core;
 
-namespace Botyard.Game.Battle;
+namespace Botyard.Game.Battle.Plants;
 
 /// <summary>
 /// The microchip plant: every cycle of its machine pays the plant's owner what the owner's level

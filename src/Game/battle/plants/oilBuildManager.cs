@@ -1,6 +1,6 @@
 using Botyard.Engine.Core;
 
-namespace Botyard.Game.Battle;
+namespace Botyard.Game.Battle.Plants;
 
 /// <summary>
 /// The oil plant: every stroke of its pump, an event of the plant's own animation, pays the plant's owner what the

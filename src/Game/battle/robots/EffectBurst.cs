@@ -1,7 +1,7 @@
 using System.Numerics;
 using Botyard.Engine.Core;
 
-namespace Botyard.Game.Content.Battle.Robots;
+namespace Botyard.Game.Battle.Robots;
 
 /// <summary>A short effect made of shapes: it grows (or shrinks) from its starting size and removes itself.</summary>
 public sealed class EffectBurst : Behaviour

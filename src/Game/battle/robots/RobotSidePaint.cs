@@ -1,7 +1,9 @@
 using Botyard.Engine.Core;
 using Botyard.Game.Battle;
+using Botyard.Game.Content.Battle.Robots;
+using Botyard.Game.Content;
 
-namespace Botyard.Game.Content.Battle.Robots;
+namespace Botyard.Game.Battle.Robots;
 
 /// <summary>
 /// Paints the "sideColor" stripes of an assembled robot (legs, body and head) in its side's colour

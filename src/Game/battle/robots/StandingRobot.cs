@@ -1,8 +1,9 @@
 using System.Collections;
 using Botyard.Engine.Core;
 using Botyard.Game.Battle;
+using Botyard.Game.Content;
 
-namespace Botyard.Game.Content.Battle.Field;
+namespace Botyard.Game.Battle.Robots;
 
 /// <summary>
 /// A robot that stands on the map when the battle begins: put together from its three part templates

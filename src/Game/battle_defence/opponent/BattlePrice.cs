@@ -1,6 +1,6 @@
 using Botyard.Game.State;
 
-namespace Botyard.Game.BattleDefence;
+namespace Botyard.Game.BattleDefence.Opponent;
 
 /// <summary>An amount of the four battle resources, as the opponent pays it.</summary>
 internal readonly record struct BattlePrice(int adamantiy, int microchip, int oil, int plasma)

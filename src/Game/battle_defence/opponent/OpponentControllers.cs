@@ -1,6 +1,6 @@
 using Botyard.Engine.Core;
 
-namespace Botyard.Game.BattleDefence;
+namespace Botyard.Game.BattleDefence.Opponent;
 
 /// <summary>The computer opponents' controllers of a scene, by the side each plays.</summary>
 public static class OpponentControllers

@@ -2,7 +2,7 @@ using Botyard.Engine.Core;
 using Botyard.Game.Battle;
 using Botyard.Game.State;
 
-namespace Botyard.Game.BattleDefence;
+namespace Botyard.Game.BattleDefence.Opponent;
 
 /// <summary>
 /// The parts an opponent may draw (1 … 10; entry 0 is never drawn), what they cost it, and what a

@@ -1,7 +1,8 @@
 using Botyard.Engine.Core;
+using Botyard.Game.Battle.Plants;
 using Botyard.Game.Battle;
 
-namespace Botyard.Game.BattleDefence;
+namespace Botyard.Game.BattleDefence.Opponent;
 
 /// <summary>
 /// How one opponent side reads the buildings: which are its own, and where their flags stand.

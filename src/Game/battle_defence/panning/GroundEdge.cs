@@ -3,7 +3,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Navigation;
 using Botyard.Engine.Rendering;
 
-namespace Botyard.Game.BattleDefence;
+namespace Botyard.Game.BattleDefence.Panning;
 
 /// <summary>
 /// The rectangle of ground a scene has (its walkable surfaces, else the object named "Ground"):

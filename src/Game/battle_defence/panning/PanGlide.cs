@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Botyard.Game.BattleDefence;
+namespace Botyard.Game.BattleDefence.Panning;
 
 /// <summary>
 /// Panning by keys or the window's edge: the camera gathers speed over a short moment and slows as

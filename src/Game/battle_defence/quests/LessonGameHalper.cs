@@ -5,7 +5,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Input;
 using Botyard.Game.State;
 
-namespace Botyard.Game.BattleDefence;
+namespace Botyard.Game.BattleDefence.Quests;
 
 /// <summary>
 /// The tutorial guide of mission 1: a pointer marker on the object the player should tap next.

@@ -2,7 +2,7 @@ using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 
-namespace Botyard.Game.BattleDefence;
+namespace Botyard.Game.BattleDefence.Quests;
 
 /// <summary>
 /// The tutorial marker's look: a bobbing arrow over an object of the battlefield, or an arrow on

@@ -1,7 +1,7 @@
 using Botyard.Engine.Core;
 using Botyard.Game.Battle;
 
-namespace Botyard.Game.BattleDefence;
+namespace Botyard.Game.BattleDefence.Quests;
 
 /// <summary>
 /// Tells the player's robots that have come off a lift since the last look: robots of the player's

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Botyard.Engine.Core;
 
-namespace Botyard.Game.Content.Battle.Turrets;
+namespace Botyard.Game.BattleDefence.Turrets;
 
 /// <summary>A short effect made of shapes: it grows from its starting size, may spin, and removes itself.</summary>
 public sealed class TurelBurst : Behaviour

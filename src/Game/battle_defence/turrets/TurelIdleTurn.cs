@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Botyard.Engine.Core;
 
-namespace Botyard.Game.BattleDefence;
+namespace Botyard.Game.BattleDefence.Turrets;
 
 /// <summary>
 /// A turret's idle look-around: after a pause of 2 to 9 seconds it swings about the vertical axis

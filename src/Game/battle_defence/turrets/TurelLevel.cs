@@ -2,7 +2,7 @@ using Botyard.Engine.Core;
 using Botyard.Game.Battle;
 using Botyard.Game.State;
 
-namespace Botyard.Game.BattleDefence;
+namespace Botyard.Game.BattleDefence.Turrets;
 
 /// <summary>
 /// The level a turret kind fights at for the side of its flag: 0 on a free flag, the player's

@@ -1,8 +1,9 @@
 using Botyard.Engine.Core;
 using Botyard.Game.Battle;
 using Botyard.Game.BattleDefence;
+using Botyard.Game.Content;
 
-namespace Botyard.Game.Content.Battle.Turrets;
+namespace Botyard.Game.BattleDefence.Turrets;
 
 /// <summary>Paints a turret's stripes in the colour of its flag's side whenever the side changes.</summary>
 public sealed class TurelSidePaint : Behaviour

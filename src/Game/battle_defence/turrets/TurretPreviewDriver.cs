@@ -1,7 +1,7 @@
 using Botyard.Engine.Core;
 using Botyard.Game.BattleDefence;
 
-namespace Botyard.Game.Content.Battle.Turrets;
+namespace Botyard.Game.BattleDefence.Turrets;
 
 /// <summary>Plays the robots' part in the preview: keeps each turret on its stand-in, shows the bars, opens the menu.</summary>
 public sealed class TurretPreviewDriver : Behaviour

@@ -3,7 +3,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Physics;
 using Botyard.Game.Battle;
 
-namespace Botyard.Game.BattleDefence;
+namespace Botyard.Game.BattleDefence.Turrets;
 
 /// <summary>
 /// The gun's shell: flies straight ahead until it has gone its distance or runs into a robot (of any

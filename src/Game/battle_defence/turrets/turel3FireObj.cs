@@ -4,7 +4,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Physics;
 using Botyard.Game.Battle;
 
-namespace Botyard.Game.BattleDefence;
+namespace Botyard.Game.BattleDefence.Turrets;
 
 /// <summary>
 /// The rocket launcher's missile: climbs to a random point above and ahead, then dives at the place

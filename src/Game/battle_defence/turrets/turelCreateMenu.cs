@@ -5,7 +5,7 @@ using Botyard.Engine.Physics;
 using Botyard.Engine.Ui;
 using Botyard.Game.State;
 
-namespace Botyard.Game.BattleDefence;
+namespace Botyard.Game.BattleDefence.Turrets;
 
 /// <summary>
 /// The construction menu: a panel that stands over the platform it was opened for, offers the

@@ -75,7 +75,7 @@ public static class LobbyHud
         var title = UiFactory.CreateText(panel, "heroTitle", Language.heroTxt(), 20, BaseLook.Accent, TextAnchor.MiddleLeft, new Vector2(90, 40));
         title.rectTransform.Place(Vector2.Zero, new Vector2(12, 6), new Vector2(90, 40));
         title.raycastTarget = false;
-        Startup.LocalizedLabel.On(title, Language.heroTxt);
+        LocalizedLabel.On(title, Language.heroTxt);
         lobby.heroyHpTxt = Stat(panel, "heroyHp", BaseIcons.Heart, 104);
         lobby.heroyDamageTxt = Stat(panel, "heroyDamage", BaseIcons.Attak, 208);
         lobby.heroySpeedTxt = Stat(panel, "heroySpeed", BaseIcons.Speed, 312);
@@ -107,7 +107,7 @@ public static class LobbyHud
         var shop = UiFactory.CreateButton(root, "shopBtn", Language.shopTxt(), lobby.shopOpenBtnClick, new Vector2(180, 64), BaseLook.Button);
         shop.rectTransform.Place(new Vector2(1, 1), new Vector2(-452, -30), new Vector2(180, 64));
         lobby.shopBtn = shop.gameObject;
-        Startup.LocalizedLabel.On(ButtonLabels.Sized(shop, 26), Language.shopTxt);
+        LocalizedLabel.On(ButtonLabels.Sized(shop, 26), Language.shopTxt);
     }
 
     private static void SocialButton(Transform root, LobbyManager lobby)
@@ -116,7 +116,7 @@ public static class LobbyHud
         button.rectTransform.Place(new Vector2(0, 1), new Vector2(20, -20), new Vector2(230, 56));
         var label = ButtonLabels.LabelOf(button);
         label.rectTransform.Stretch(8, 2, 86, 2);
-        Startup.LocalizedLabel.On(label, Language.snLoginTxt);
+        LocalizedLabel.On(label, Language.snLoginTxt);
         var gem = UiFactory.CreateImage(button.transform, "gem", EndingIcons.Gem, new Vector2(26, 26));
         gem.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(26, 26));
         gem.raycastTarget = false;

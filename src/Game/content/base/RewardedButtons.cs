@@ -37,7 +37,7 @@ public static class RewardedButtons
         button.interactable = false;
         var label = ButtonLabels.LabelOf(button);
         label.rectTransform.Stretch(74, 4, 6, 4);
-        Startup.LocalizedLabel.On(label, Language.rewardedVideoTxt);
+        LocalizedLabel.On(label, Language.rewardedVideoTxt);
         var video = UiFactory.CreateImage(button.transform, "video", BaseIcons.Video, new Vector2(30, 30));
         video.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(30, 30));
         video.raycastTarget = false;

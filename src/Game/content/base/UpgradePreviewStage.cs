@@ -3,6 +3,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Rendering;
 using Botyard.Engine.Ui;
 using Botyard.Game.Base;
+using Botyard.Game.Battle.Menu;
 using Botyard.Game.Content.Battle.Menu;
 
 namespace Botyard.Game.Content.Base;

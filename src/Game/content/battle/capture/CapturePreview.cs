@@ -2,6 +2,7 @@ using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Rendering;
 using Botyard.Engine.Ui;
+using Botyard.Game.Battle.Plants;
 using Botyard.Game.Battle;
 using Botyard.Game.Content.Robots;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
+using Botyard.Game.Battle.Plants;
 using Botyard.Game.Battle;
 using static Botyard.Game.Content.ModelKit;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Botyard.Engine.Animation;
 using Botyard.Engine.Core;
 using Botyard.Engine.Rendering;
+using Botyard.Game.Battle.Plants;
 using Botyard.Game.Battle;
 using static Botyard.Game.Content.ModelKit;
 

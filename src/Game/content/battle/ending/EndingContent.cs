@@ -1,3 +1,4 @@
+using Botyard.Game.Battle.Ending;
 namespace Botyard.Game.Content.Battle.Ending;
 
 /// <summary>The templates of the end of a battle and of the tutorial.</summary>

@@ -1,5 +1,4 @@
 using Botyard.Engine.Core;
-using Botyard.Engine.Rendering;
 using Botyard.Engine.Ui;
 
 namespace Botyard.Game.Content.Battle.Ending;
@@ -36,24 +35,7 @@ public static class EndingIcons
     /// <summary>A downward arrow, white, tinted by the image.</summary>
     public static Sprite Arrow => ArrowSprite.Value;
 
-    private static Sprite Make(string name, Func<float, float, Color> pixel)
-    {
-        var t = new Texture2D(Size, Size, name);
-        // Four samples a pixel keep the edges smooth.
-        for (var y = 0; y < Size; y++)
-        for (var x = 0; x < Size; x++)
-        {
-            float r = 0, g = 0, b = 0, a = 0;
-            for (var s = 0; s < 4; s++)
-            {
-                var c = pixel(x + (s % 2) * 0.5f - 0.25f, y + (s / 2) * 0.5f - 0.25f);
-                r += c.r * c.a; g += c.g * c.a; b += c.b * c.a; a += c.a;
-            }
-            t.SetPixel(x, y, a > 0 ? new Color(r / a, g / a, b / a, a / 4) : Color.clear);
-        }
-        t.Apply();
-        return Sprite.Create(t, name);
-    }
+    private static Sprite Make(string name, Func<float, float, Color> pixel) => IconPainter.Paint(name, Size, Size, pixel);
 
     // Texture rows: y = 0 is the top row, as on the screen.
     private static bool InStar(float x, float y, float outer)
@@ -146,5 +128,5 @@ public static class EndingIcons
         return inShaft || inHead ? Color.white : Rim;
     }
 
-    private static float Dist(float x, float y, float cx, float cy) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
+    private static float Dist(float x, float y, float cx, float cy) => IconPainter.Dist(x, y, cx, cy);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Rendering;
 using Botyard.Engine.Ui;
+using Botyard.Game.BattleDefence.Quests;
 using Botyard.Game.BattleDefence;
 using static Botyard.Game.Content.ModelKit;
 

@@ -3,6 +3,7 @@ using Botyard.Engine.Audio;
 using Botyard.Engine.Core;
 using Botyard.Engine.Navigation;
 using Botyard.Engine.Physics;
+using Botyard.Game.Battle.Factory;
 using Botyard.Game.Battle;
 using Botyard.Game.Content.Buildings;
 

@@ -1,6 +1,7 @@
 using Botyard.Engine.Core;
 using Botyard.Engine.Rendering;
 using Botyard.Engine.Ui;
+using Botyard.Game.Battle.Factory;
 using Botyard.Game.Battle;
 
 namespace Botyard.Game.Content.Battle.Factory;

@@ -1,4 +1,5 @@
 using Botyard.Engine.Core;
+using Botyard.Game.Battle.Robots;
 using Botyard.Game.Battle;
 
 namespace Botyard.Game.Content.Battle.Field;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Botyard.Engine.Animation;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
+using Botyard.Game.Battle.Hud;
 using Botyard.Game.Battle;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.Platform;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Rendering;
+using Botyard.Game.Battle.Hud;
 using Botyard.Game.Battle;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.Content.Buildings;

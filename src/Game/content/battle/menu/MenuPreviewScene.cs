@@ -2,6 +2,7 @@ using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Rendering;
 using Botyard.Engine.Services;
+using Botyard.Game.Battle.Menu;
 using Botyard.Game.Battle;
 using Botyard.Game.State;
 using Botyard.Engine;

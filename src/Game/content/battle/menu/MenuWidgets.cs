@@ -1,6 +1,7 @@
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
+using Botyard.Game.Platform;
 
 namespace Botyard.Game.Content.Battle.Menu;
 
@@ -42,7 +43,7 @@ internal static class MenuWidgets
         label.resizeTextForBestFit = true;
         label.resizeTextMaxSize = fontSize;
         label.resizeTextMinSize = MathF.Max(8, fontSize * 0.55f);
-        label.gameObject.AddComponent<LocalizedLabel>().source = source;
+        LocalizedLabel.On(label, source);
         return label;
     }
 
@@ -61,7 +62,7 @@ internal static class MenuWidgets
             text.resizeTextMaxSize = fontSize;
             text.fontSize = fontSize;
             text.color = MenuPalette.text;
-            text.gameObject.AddComponent<LocalizedLabel>().source = caption;
+            LocalizedLabel.On(text, caption);
             text.gameObject.AddComponent<Shadow>();
         }
         return button;

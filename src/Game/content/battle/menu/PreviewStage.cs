@@ -1,6 +1,7 @@
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Rendering;
+using Botyard.Game.Battle.Menu;
 using Botyard.Game.Battle;
 
 namespace Botyard.Game.Content.Battle.Menu;

@@ -5,6 +5,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Navigation;
 using Botyard.Engine.Physics;
 using Botyard.Engine.Ui;
+using Botyard.Game.Battle.Robots;
 using Botyard.Game.Battle;
 using Botyard.Game.Content.Robots;
 

@@ -3,6 +3,7 @@ using Botyard.Engine.Audio;
 using Botyard.Engine.Core;
 using Botyard.Engine.Physics;
 using Botyard.Engine.Rendering;
+using Botyard.Game.BattleDefence.Turrets;
 using Botyard.Game.BattleDefence;
 using static Botyard.Game.Content.ModelKit;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Rendering;
+using Botyard.Game.BattleDefence.Turrets;
 using static Botyard.Game.Content.ModelKit;
 
 namespace Botyard.Game.Content.Battle.Turrets;

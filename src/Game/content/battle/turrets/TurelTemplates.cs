@@ -3,6 +3,7 @@ using Botyard.Engine.Animation;
 using Botyard.Engine.Audio;
 using Botyard.Engine.Core;
 using Botyard.Engine.Physics;
+using Botyard.Game.BattleDefence.Turrets;
 using Botyard.Game.BattleDefence;
 
 namespace Botyard.Game.Content.Battle.Turrets;

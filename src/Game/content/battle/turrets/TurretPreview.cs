@@ -4,6 +4,7 @@ using Botyard.Engine.Physics;
 using Botyard.Engine.Rendering;
 using Botyard.Engine.Ui;
 using Botyard.Game.Battle;
+using Botyard.Game.BattleDefence.Turrets;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.State;
 using Botyard.Engine;

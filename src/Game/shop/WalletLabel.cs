@@ -3,7 +3,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Game.State;
 
-namespace Botyard.Game.Content.Shop;
+namespace Botyard.Game.Shop;
 
 /// <summary>The player's coins and diamonds, read every frame so a purchase shows at once.</summary>
 public sealed class WalletLabel : Behaviour

@@ -4,7 +4,7 @@ using Botyard.Engine.Ui;
 using Botyard.Game.Base.Heroy;
 using Botyard.Game.State;
 
-namespace Botyard.Game.Content.Heroy;
+namespace Botyard.Game.Base.Heroy;
 
 /// <summary>The head of a branch: its name, the sum of its taken skills and the hero's stat it raises.</summary>
 public sealed class BranchHeader : Behaviour

@@ -2,7 +2,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Game.State;
 
-namespace Botyard.Game.Content.Shop;
+namespace Botyard.Game.Shop;
 
 /// <summary>
 /// The shop's close button until the base binds its own: hides the panel and frees the camera again,

@@ -1,9 +1,10 @@
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
+using Botyard.Game.Content.Startup;
 using Botyard.Game.Startup;
 using Botyard.Game.State;
 
-namespace Botyard.Game.Content.Startup;
+namespace Botyard.Game.Startup;
 
 /// <summary>
 /// The consent panel's line of notes, under the check boxes. Pressing Start with a box left empty

@@ -1,7 +1,7 @@
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 
-namespace Botyard.Game.Content.Shop;
+namespace Botyard.Game.Shop;
 
 /// <summary>The shop's two sections, cards and currency: one shown at a time, its tab lit.</summary>
 public sealed class ShopTabs : Behaviour

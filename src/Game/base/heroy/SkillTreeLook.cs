@@ -2,7 +2,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Game.Base.Heroy;
 
-namespace Botyard.Game.Content.Heroy;
+namespace Botyard.Game.Base.Heroy;
 
 /// <summary>
 /// How the tree shows its state: a taken skill glows in its branch colour, an open one waits in a

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Botyard.Engine.Animation;
+using Botyard.Engine.Core;
+using Botyard.Engine.Physics;
+
+namespace Botyard.Tests.Physics;
+
+/// <summary>Counts its contact calls and reads the contact, putting nothing on the heap itself.</summary>
+internal sealed class ContactCounter : Behaviour
+{
+    public int Stays;
+    public float NormalSum;
+
+    protected internal override void OnCollisionStay(Collision collision)
+    {
+        Stays++;
+        NormalSum += collision.normal.X;
+    }
+}
+
+/// <summary>
+/// A steady frame of touching bodies and a playing animator puts nothing on the heap: contact records are lent,
+/// and the animator walks its curves and transitions without enumerators. Bytes are counted on the test's own
+/// thread, so the figure does not depend on the machine's load.
+/// </summary>
+public class SteadyFrameAllocationTests
+{
+    [Fact]
+    public void Touching_bodies_and_a_playing_animator_allocate_nothing_per_frame()
+    {
+        using var s = new PhysicsScene();
+        var counters = new List<ContactCounter>();
+        for (var i = 0; i < 10; i++)
+        {
+            // Pairs of capsules standing side by side, as robots do.
+            for (var side = 0; side < 2; side++)
+            {
+                var go = s.Scene.CreateObject($"robot{i}.{side}");
+                go.transform.position = new Vector3(i * 5f + side * 0.8f, 1f, 0f);
+                go.AddComponent<CapsuleCollider>();
+                go.AddComponent<Rigidbody>().isKinematic = true;
+                counters.Add(go.AddComponent<ContactCounter>());
+                var arm = s.Scene.CreateObject("arm", go.transform).transform;
+                arm.localPosition = Vector3.UnitX;
+                var anim = go.AddComponent<Animator>();
+                anim.controller = Controller();
+                anim.SetBool("walk", true);
+            }
+        }
+        s.Step(20);
+
+        var stays = counters.Sum(c => c.Stays);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        s.Step(30);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(stays + 30 * counters.Count, counters.Sum(c => c.Stays));
+        Assert.Equal(0, allocated);
+    }
+
+    private static readonly AnimationClip Swing = new AnimationClip("swing", 0.5f, loop: true)
+        .Position("arm", (0f, Vector3.UnitX), (0.25f, new Vector3(1f, 0.5f, 0f)), (0.5f, Vector3.UnitX))
+        .Euler("arm", (0f, Vector3.Zero), (0.5f, new Vector3(0f, 90f, 0f)));
+
+    private static AnimatorController Controller() => new AnimatorController("robot")
+        .State("idle", null)
+        .State("walk", Swing)
+        .Transition("idle", "walk", AnimatorCondition.If("walk"))
+        .Transition("walk", "idle", AnimatorCondition.IfNot("walk"));
+}
