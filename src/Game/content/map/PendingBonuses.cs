@@ -3,6 +3,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Game.Content.Battle.Ending;
 using Botyard.Game.Content.Startup;
+using Botyard.Game.Platform;
 using Botyard.Game.Shop.Cards;
 using Botyard.Game.State;
 
