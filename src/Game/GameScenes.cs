@@ -15,6 +15,7 @@ public static class GameScenes
 {
     public static void RegisterAll(SceneManager scenes)
     {
+        scenes.Host.Replays.Game ??= new Replays.BattleReplays();
         foreach (var name in SceneLayouts.Names)
         {
             var layoutName = name;
