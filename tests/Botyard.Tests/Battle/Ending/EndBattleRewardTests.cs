@@ -2,7 +2,7 @@ using Botyard.Engine.Services;
 using Botyard.Game.Battle;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Ending;
 
 [Collection("GlobalState")]
 public class EndBattleRewardTests

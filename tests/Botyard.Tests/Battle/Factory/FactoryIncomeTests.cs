@@ -6,7 +6,7 @@ using Botyard.Game.BattleDefence;
 using Botyard.Game.State;
 using Side = Botyard.Game.Battle.RobotBuildManager.changeBuildEnum;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Factory;
 
 [Collection("GlobalState")]
 public class FactoryIncomeTests

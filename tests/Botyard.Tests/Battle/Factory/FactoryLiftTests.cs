@@ -4,7 +4,7 @@ using Botyard.Game.Battle;
 using Botyard.Game.Content.Buildings;
 using Side = Botyard.Game.Battle.RobotBuildManager.changeBuildEnum;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Factory;
 
 [Collection("GlobalState")]
 public class FactoryLiftTests

@@ -5,7 +5,7 @@ using Botyard.Game.BattleDefence;
 using Side = Botyard.Game.Battle.RobotBuildManager.changeBuildEnum;
 using RobotSide = Botyard.Game.Battle.RobotManager.changeRobotEnum;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Factory;
 
 [Collection("GlobalState")]
 public class FactoryQueueTests

@@ -6,7 +6,7 @@ using Botyard.Game.Battle;
 using Botyard.Game.Content.Battle.Capture;
 using Xunit;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Flags;
 
 /// <summary>Stands in for a robot's contact step: every physics step on a body tagged "flag" pushes the flag of its parent.</summary>
 internal sealed class FlagToucher : Behaviour

@@ -3,7 +3,7 @@ using Botyard.Game.Battle.Plants;
 using Botyard.Game.Battle;
 using Xunit;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Flags;
 
 [Collection("GlobalState")]
 public class FlagCaptureTests : CaptureFixture

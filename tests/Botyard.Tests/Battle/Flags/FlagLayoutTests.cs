@@ -6,7 +6,7 @@ using Botyard.Game.Content.Layout;
 using Botyard.Game.State;
 using Xunit;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Flags;
 
 /// <summary>A mission places flags and plants as data and links them by name; this is the shape it uses.</summary>
 [Collection("GlobalState")]

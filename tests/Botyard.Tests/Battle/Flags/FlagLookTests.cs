@@ -5,7 +5,7 @@ using Botyard.Game.Battle;
 using Botyard.Game.Content.Battle.Capture;
 using Xunit;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Flags;
 
 [Collection("GlobalState")]
 public class FlagLookTests : CaptureFixture

@@ -7,7 +7,7 @@ using Botyard.Game.Battle;
 using Botyard.Game.State;
 using Xunit;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Flags;
 
 /// <summary>The tutorial battle's flags: every plant and factory has one on its flag point, and they hand each building its side.</summary>
 [Collection("GlobalState")]

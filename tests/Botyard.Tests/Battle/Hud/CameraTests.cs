@@ -4,7 +4,7 @@ using Botyard.Engine.Input;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Hud;
 
 [Collection("GlobalState")]
 public sealed class CameraTests

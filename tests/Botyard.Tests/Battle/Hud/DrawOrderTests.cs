@@ -6,8 +6,9 @@ using Botyard.Engine.Ui;
 using Botyard.Game;
 using Botyard.Game.Battle;
 using Botyard.Game.State;
+using Botyard.Tests.Battle.Factory;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Hud;
 
 /// <summary>What the player sees on top: a window covers the world's labels and the battle screen under it.</summary>
 [Collection("GlobalState")]

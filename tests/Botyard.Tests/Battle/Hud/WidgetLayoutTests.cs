@@ -10,7 +10,7 @@ using Botyard.Game.Content.Battle.Hud;
 using Botyard.Game.Content.Layout;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Hud;
 
 [Collection("GlobalState")]
 public sealed class WidgetLayoutTests

@@ -8,7 +8,7 @@ using Botyard.Game.Battle;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.Content.Battle.Hud;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Hud;
 
 [Collection("GlobalState")]
 public sealed class WidgetMinimapTests

@@ -2,10 +2,11 @@ using System.Numerics;
 using Botyard.Engine.Input;
 using Botyard.Game.Battle;
 using Botyard.Game.State;
+using Botyard.Tests.Battle.Factory;
 using Side = Botyard.Game.Battle.RobotBuildManager.changeBuildEnum;
 using RobotSide = Botyard.Game.Battle.RobotManager.changeRobotEnum;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Manager;
 
 [Collection("GlobalState")]
 public class GameManagerPointerTests

@@ -4,8 +4,10 @@ using Botyard.Engine.Ui;
 using Botyard.Game.Battle;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.State;
+using Botyard.Tests.Battle.Factory;
+using Botyard.Tests.Battle.Hud;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Manager;
 
 [Collection("GlobalState")]
 public sealed class SelectionTests

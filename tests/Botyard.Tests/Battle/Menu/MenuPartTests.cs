@@ -2,7 +2,7 @@ using System.Numerics;
 using Botyard.Game.Battle;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Menu;
 
 [Collection("GlobalState")]
 public class MenuPartTests

@@ -8,7 +8,7 @@ using Botyard.Game.Content;
 using Botyard.Game.Content.Battle.Menu;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Menu;
 
 [Collection("GlobalState")]
 public class MenuWindowTests

@@ -9,8 +9,9 @@ using Botyard.Game.BattleDefence;
 using Botyard.Game.Content;
 using Botyard.Game.Content.Buildings;
 using Botyard.Game.State;
+using Botyard.Tests.Battle.Factory;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Missions;
 
 [Collection("GlobalState")]
 public class Mission1Tests

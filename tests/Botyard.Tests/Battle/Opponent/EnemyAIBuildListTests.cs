@@ -6,7 +6,7 @@ using Botyard.Game.Content.Battle.Opponent;
 using F = Botyard.Game.Battle.RobotBuildManager.changeBuildEnum;
 using Side = Botyard.Game.BattleDefence.EnemyAIManager.changeEnum;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Opponent;
 
 [Collection("GlobalState")]
 public class EnemyAIBuildListTests

@@ -5,7 +5,7 @@ using F = Botyard.Game.Battle.RobotBuildManager.changeBuildEnum;
 using Side = Botyard.Game.BattleDefence.EnemyAIManager.changeEnum;
 using Order = Botyard.Game.BattleDefence.EnemyAIManager.currentRobotsTaskEnum;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Opponent;
 
 /// <summary>Orders carried out by real robots on walkable ground.</summary>
 [Collection("GlobalState")]

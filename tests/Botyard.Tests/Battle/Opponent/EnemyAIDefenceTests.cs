@@ -4,7 +4,7 @@ using Flag = Botyard.Game.Battle.flag.changeFlagEnum;
 using Side = Botyard.Game.BattleDefence.EnemyAIManager.changeEnum;
 using Task = Botyard.Game.BattleDefence.EnemyAIManager.currentTaskCreateEnum;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Opponent;
 
 [Collection("GlobalState")]
 public class EnemyAIDefenceTests

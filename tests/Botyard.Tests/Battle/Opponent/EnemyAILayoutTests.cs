@@ -3,7 +3,7 @@ using Botyard.Engine;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.Content.Layout;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Opponent;
 
 [Collection("GlobalState")]
 public class EnemyAILayoutTests

@@ -2,7 +2,7 @@ using Botyard.Game.BattleDefence;
 using F = Botyard.Game.Battle.RobotBuildManager.changeBuildEnum;
 using Side = Botyard.Game.BattleDefence.EnemyAIManager.changeEnum;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Opponent;
 
 [Collection("GlobalState")]
 public class EnemyAIOrderTests

@@ -5,7 +5,7 @@ using F = Botyard.Game.Battle.RobotBuildManager.changeBuildEnum;
 using Side = Botyard.Game.BattleDefence.EnemyAIManager.changeEnum;
 using Task = Botyard.Game.BattleDefence.EnemyAIManager.currentTaskCreateEnum;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Opponent;
 
 [Collection("GlobalState")]
 public class EnemyAIRobotTests

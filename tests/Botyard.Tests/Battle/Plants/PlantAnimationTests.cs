@@ -8,8 +8,9 @@ using Botyard.Game.BattleDefence;
 using Botyard.Game.Content.Battle.Capture;
 using Botyard.Game.State;
 using Xunit;
+using Botyard.Tests.Battle.Flags;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Plants;
 
 [Collection("GlobalState")]
 public class PlantAnimationTests : CaptureFixture

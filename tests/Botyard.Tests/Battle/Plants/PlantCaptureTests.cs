@@ -5,8 +5,9 @@ using Botyard.Game.Battle;
 using Botyard.Game.Content;
 using Botyard.Game.State;
 using Xunit;
+using Botyard.Tests.Battle.Robots;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Plants;
 
 /// <summary>The whole road on a small battlefield: a robot walks to a plant's flag, takes it, and the plant pays its new owner.</summary>
 [Collection("GlobalState")]

@@ -5,8 +5,10 @@ using Botyard.Game.Battle;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.State;
 using Xunit;
+using Botyard.Tests.Battle.Factory;
+using Botyard.Tests.Battle.Flags;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Plants;
 
 [Collection("GlobalState")]
 public class PlantDeliveryTests : CaptureFixture

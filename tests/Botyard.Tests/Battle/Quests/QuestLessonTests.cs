@@ -3,7 +3,7 @@ using Botyard.Game.BattleDefence.Quests;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Quests;
 
 [Collection("GlobalState")]
 public class QuestLessonTests

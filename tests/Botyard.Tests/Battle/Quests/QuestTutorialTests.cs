@@ -2,7 +2,7 @@ using Botyard.Game.Battle.Plants;
 using Botyard.Game.Battle;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Quests;
 
 [Collection("GlobalState")]
 public class QuestTutorialTests

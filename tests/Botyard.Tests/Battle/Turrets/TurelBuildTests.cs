@@ -9,7 +9,7 @@ using Botyard.Game.State;
 using Side = Botyard.Game.Battle.flag.changeFlagEnum;
 using Choice = Botyard.Game.BattleDefence.Turrets.turelCreateMenu.selectTurelEnum;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Turrets;
 
 [Collection("GlobalState")]
 public class TurelBuildTests

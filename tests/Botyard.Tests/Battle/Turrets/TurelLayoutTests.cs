@@ -7,7 +7,7 @@ using Botyard.Game.Content;
 using Botyard.Game.Content.Layout;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Turrets;
 
 /// <summary>The way a mission's layout places platforms, a turret it starts with, and the menu.</summary>
 [Collection("GlobalState")]

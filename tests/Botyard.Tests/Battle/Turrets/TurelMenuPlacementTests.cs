@@ -7,8 +7,9 @@ using Botyard.Game.BattleDefence.Turrets;
 using Botyard.Game;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.State;
+using Botyard.Tests.Battle.Factory;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Turrets;
 
 /// <summary>The construction panel stays whole on the screen and off the battle screen's panels, next to its platform.</summary>
 [Collection("GlobalState")]

@@ -9,7 +9,7 @@ using Botyard.Game.Content;
 using Botyard.Game.Content.Battle.Turrets;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Turrets;
 
 [Collection("GlobalState")]
 public class TurelPreviewTests

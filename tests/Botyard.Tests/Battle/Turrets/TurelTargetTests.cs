@@ -7,7 +7,7 @@ using Botyard.Game.State;
 using Side = Botyard.Game.Battle.flag.changeFlagEnum;
 using RobotSide = Botyard.Game.Battle.RobotManager.changeRobotEnum;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Turrets;
 
 [Collection("GlobalState")]
 public class TurelTargetTests
