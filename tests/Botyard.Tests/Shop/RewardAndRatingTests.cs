@@ -106,3 +106,36 @@ public class RewardAndRatingTests
         Assert.Equal(opensStore ? ["https://botyard.example/store"] : [], f.App.OpenedUrls);
     }
 }
+
+[Collection("GlobalState")]
+public class BackKeyTests
+{
+    [Fact]
+    public void TheBackKeyClosesEachPanelAsItsOwnButtonDoes()
+    {
+        using var f = new ShopFixture();
+        f.Open();
+        foreach (var panel in new[] { f.Skills, f.Shop })
+        {
+            f.Show(panel);
+            Global.isCameraMoveBlocked = true;
+            Back(f);
+            Assert.True(!panel.activeSelf, panel.name + " is still open");
+            Assert.False(Global.isCameraMoveBlocked);
+        }
+        f.Show(f.Estimate);
+        Back(f);
+        Assert.False(f.Estimate.activeSelf);
+        // On the rate-us panel the back key means "not now".
+        Assert.Equal(0, f.Store.GetInt("estimate"));
+        Assert.True(f.Store.HasKey("estimate"));
+    }
+
+    private static void Back(ShopFixture f)
+    {
+        f.Host.Input.PressKey(Botyard.Engine.Input.Key.Escape);
+        f.Step();
+        f.Host.Input.ReleaseKey(Botyard.Engine.Input.Key.Escape);
+        f.Step();
+    }
+}

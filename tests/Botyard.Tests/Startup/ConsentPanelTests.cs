@@ -169,21 +169,21 @@ public class ConsentPanelTests
         f.Step();
         if (myTicked) f.Tap(manager.myPolicyToggle!.targetGraphic!);
         if (gdprTicked) f.Tap(manager.gdprPolicyToggle!.targetGraphic!);
-        var notes = manager.startGameBtn!.gameObject.GetComponent<Game.Content.Startup.ConsentNotes>()!;
+        var notes = manager.startGameBtn!.gameObject.GetComponent<Game.Startup.ConsentNotes>()!;
         Assert.Equal("", notes.note!.text);
 
         f.Tap(manager.startGameBtn);
 
         Assert.Equal(said, notes.note.text);
-        Assert.Equal(!myTicked, notes.myPolicyBox!.color == Game.Content.Startup.ConsentNotes.Warning);
-        Assert.Equal(!gdprTicked, notes.gdprPolicyBox!.color == Game.Content.Startup.ConsentNotes.Warning);
+        Assert.Equal(!myTicked, notes.myPolicyBox!.color == Game.Startup.ConsentNotes.Warning);
+        Assert.Equal(!gdprTicked, notes.gdprPolicyBox!.color == Game.Startup.ConsentNotes.Warning);
         Assert.Equal("Preloader", f.ActiveScene);
 
         // Ticking what was missing clears the note; Start then starts.
         if (!myTicked) f.Tap(manager.myPolicyToggle!.targetGraphic!);
         if (!gdprTicked) f.Tap(manager.gdprPolicyToggle!.targetGraphic!);
         Assert.Equal("", notes.note.text);
-        Assert.NotEqual(Game.Content.Startup.ConsentNotes.Warning, notes.myPolicyBox.color);
+        Assert.NotEqual(Game.Startup.ConsentNotes.Warning, notes.myPolicyBox.color);
         f.Tap(manager.startGameBtn);
         Assert.Equal(1, f.Store.GetInt("result_gdpr"));
     }
@@ -198,7 +198,7 @@ public class ConsentPanelTests
         var manager = f.OpenPreloader();
         f.Step();
         f.Tap(which == "my" ? manager.myPolicyTxtUrl! : manager.gdprPolicyTxtUrl!);
-        var note = manager.startGameBtn!.gameObject.GetComponent<Game.Content.Startup.ConsentNotes>()!.note!;
+        var note = manager.startGameBtn!.gameObject.GetComponent<Game.Startup.ConsentNotes>()!.note!;
         Assert.Equal("The link could not be opened: no web browser was found. Open it yourself:\n" + link, note.text);
         Assert.Equal([link], f.App.OpenedUrls);
 

@@ -45,7 +45,7 @@ public static class HeroSkillsPanel
         stars.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(230, 0), new Vector2(170, 50));
         manager.starsCountTxt = EndingLook.Outlined(stars);
 
-        ShopWindow.CloseButton(band, manager.closeWindow);
+        ClosesOnBack.On(root, ShopWindow.CloseButton(band, manager.closeWindow));
 
         var hint = UiFactory.CreateText(body, "hint", Language.heroSkillsHintTxt(), 20, EndingLook.TextSoft);
         hint.rectTransform.StretchTop(32, top: 74, left: 24, right: 24);

@@ -37,13 +37,17 @@ public static class EstimatePanelView
         panel.txt = EndingLook.Outlined(question);
 
         Answer(body, "yesBtn", Language.estimateYesTxt, panel.yesBtnClick, EndingLook.Return, 130);
-        Answer(body, "noBtn", Language.estimateNoTxt, panel.noBtnClick, EndingLook.Stay, -130);
+        // The back key answers "not now", the answer that leaves the question for a later visit.
+        ClosesOnBack.On(root, Answer(body, "noBtn", Language.estimateNoTxt, panel.noBtnClick, EndingLook.Stay, -130));
         return root;
     }
 
-    private static void Answer(Transform body, string name, Func<string> label, Action click, Color color, float x) =>
-        ShopWindow.Action(body, name, label, click, color, new Vector2(230, 62), 28)
-            .rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, -28), new Vector2(230, 62));
+    private static Button Answer(Transform body, string name, Func<string> label, Action click, Color color, float x)
+    {
+        var button = ShopWindow.Action(body, name, label, click, color, new Vector2(230, 62), 28);
+        button.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(x, -28), new Vector2(230, 62));
+        return button;
+    }
 
     // The game's page in the store, a setting of the build.
     private static string StorePage() => GameHost.HasCurrent ? GameHost.Current.ServiceSettings.StorePageUrl : "";

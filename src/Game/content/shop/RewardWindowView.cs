@@ -42,6 +42,7 @@ public static class RewardWindowView
 
         var take = ShopWindow.Action(body, "closeBtn", Language.rewardTakeTxt, window.closeBtnClick, EndingLook.Return, new Vector2(280, 62), 28);
         take.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(280, 62));
+        ClosesOnBack.On(root, take);
         return root;
     }
 }

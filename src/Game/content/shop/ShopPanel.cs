@@ -30,6 +30,7 @@ public static class ShopPanel
         var tabs = root.AddComponent<ShopTabs>();
 
         TitleBand(body, close);
+        ClosesOnBack.On(root, close.closeBtn!);
         Tabs(body, tabs);
 
         tabs.cardsPage = CardsPage(body).gameObject;

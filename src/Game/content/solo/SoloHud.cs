@@ -29,7 +29,8 @@ public static class SoloHud
     public static readonly Color HpFill = new(0.3f, 0.9f, 0.35f);
     public static readonly Color HpBack = new(0.2f, 0.05f, 0.05f, 0.9f);
     public static readonly Color StickBase = new(1f, 1f, 1f, 0.16f);
-    public static readonly Color StickKnob = new(0.75f, 0.88f, 1f, 0.6f);
+    public static readonly Color StickRing = new(1f, 1f, 1f, 0.35f);
+    public static readonly Color StickKnob = new(0.75f, 0.88f, 1f, 0.7f);
     public static readonly Color Attack = new(0.85f, 0.22f, 0.18f, 0.85f);
 
     public static void RegisterAll() => Templates.Register(TemplateName, Build);
@@ -52,12 +53,9 @@ public static class SoloHud
     {
         var plate = UiFactory.CreatePanel(parent, "hpLine", Plate);
         plate.rectTransform.Place(Vector2.Zero, new Vector2(Margin, Margin), new Vector2(320, 66));
-        var face = UiFactory.CreateImage(plate.transform, "portrait", HudIcons.Dot, new Vector2(50, 50), HeroModel.Armour);
+        var face = UiFactory.CreateImage(plate.transform, "portrait", SoloIcons.Helmet, new Vector2(50, 50));
         face.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(50, 50));
         face.raycastTarget = false;
-        var visor = UiFactory.CreateImage(face.transform, "visor", null, new Vector2(30, 8), HeroModel.Visor);
-        visor.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -2), new Vector2(30, 8));
-        visor.raycastTarget = false;
         var back = UiFactory.CreateImage(plate.transform, "bar", null, new Vector2(240, 26), HpBack);
         back.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(68, 0), new Vector2(240, 26));
         back.raycastTarget = false;
@@ -104,12 +102,12 @@ public static class SoloHud
 
     private static void Joystick(Transform parent)
     {
-        var stickBase = UiFactory.CreateImage(parent, "joystick", HudIcons.Dot, new Vector2(JoystickSize, JoystickSize), StickBase);
+        var stickBase = UiFactory.CreateImage(parent, "joystick", SoloIcons.Disc, new Vector2(JoystickSize, JoystickSize), StickBase);
         stickBase.rectTransform.Place(new Vector2(0f, 1f), new Vector2(Margin * 3, -Margin * 3), new Vector2(JoystickSize, JoystickSize));
-        var ring = UiFactory.CreateImage(stickBase.transform, "ring", HudIcons.Dot, new Vector2(JoystickSize * 0.62f, JoystickSize * 0.62f), StickBase);
+        var ring = UiFactory.CreateImage(stickBase.transform, "ring", SoloIcons.Ring, new Vector2(JoystickSize * 0.62f, JoystickSize * 0.62f), StickRing);
         ring.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(JoystickSize * 0.62f, JoystickSize * 0.62f));
         ring.raycastTarget = false;
-        var knob = UiFactory.CreateImage(stickBase.transform, "knob", HudIcons.Dot, new Vector2(KnobSize, KnobSize), StickKnob);
+        var knob = UiFactory.CreateImage(stickBase.transform, "knob", SoloIcons.Disc, new Vector2(KnobSize, KnobSize), StickKnob);
         knob.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(KnobSize, KnobSize));
         knob.raycastTarget = false;
         stickBase.gameObject.AddComponent<HeroJoystick>().knob = knob.rectTransform;
@@ -119,16 +117,13 @@ public static class SoloHud
     {
         var button = UiFactory.CreateButton(parent, "attakBtn", "", null, new Vector2(AttackSize, AttackSize), Attack);
         button.rectTransform.Place(new Vector2(1f, 1f), new Vector2(-Margin * 3, -Margin * 3), new Vector2(AttackSize, AttackSize));
-        if (button.targetGraphic is Image face) face.sprite = HudIcons.Dot;
-        var ring = UiFactory.CreateImage(button.transform, "sight", HudIcons.Dot, new Vector2(64, 64), new Color(1f, 1f, 1f, 0.3f));
-        ring.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -12), new Vector2(64, 64));
-        ring.raycastTarget = false;
-        foreach (var size in new[] { new Vector2(6, 40), new Vector2(40, 6) })
-        {
-            var bar = UiFactory.CreateImage(button.transform, "cross", null, size, Color.white);
-            bar.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -12), size);
-            bar.raycastTarget = false;
-        }
+        if (button.targetGraphic is Image face) face.sprite = SoloIcons.Disc;
+        var rim = UiFactory.CreateImage(button.transform, "rim", SoloIcons.Ring, new Vector2(AttackSize, AttackSize), new Color(1f, 0.85f, 0.8f, 0.5f));
+        rim.rectTransform.Stretch();
+        rim.raycastTarget = false;
+        var sight = UiFactory.CreateImage(button.transform, "sight", SoloIcons.Sight, new Vector2(64, 64), Color.white);
+        sight.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -14), new Vector2(64, 64));
+        sight.raycastTarget = false;
         var label = UiFactory.CreateText(button.transform, "label", Language.soloAttakTxt(), 22, Color.white);
         label.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(140, 30));
         label.raycastTarget = false;

@@ -60,7 +60,8 @@ public static class SoloTurretModel
         turret.destroySnd = SoundSynth.Get("explosion");
         (turret.hpLineImg, turret.hpLineBgr) = SoloBars.Add(root, 2.5f, new Color(0.95f, 0.3f, 0.25f));
 
-        Solids.Block(root, new Vector3(0f, 0.8f, 0f), new Vector3(1.6f, 1.6f, 1.6f));
+        // As wide as the plinth, so the hero stops at its rim.
+        Solids.Block(root, new Vector3(0f, 0.8f, 0f), new Vector3(2f, 1.6f, 2f));
         var range = root.AddComponent<SphereCollider>();
         range.isTrigger = true;
         range.radius = Range;
