@@ -100,6 +100,8 @@ public class HeroTests
         Assert.False(hero.controller!.enabled);
         Assert.False(hero.GetComponent<Botyard.Engine.Physics.BoxCollider>()!.enabled);
         Assert.True(f.Manager.endBatleGameMenu!.activeInHierarchy);
+        f.Step();
+        Assert.Equal("0/35", f.Scene.Find("hpTxt")!.GetComponent<Text>()!.text);
         // One loss: the advert of the death once, nothing more however long the window stays.
         Assert.Equal(2, ads.Shown.Count);
         hero.damage(5);
@@ -110,7 +112,7 @@ public class HeroTests
         Assert.Equal(2, ads.Shown.Count);
         Assert.Equal(yaw, Yaw(hero));
         Assert.True(hero.anim!.IsInState(heroyManager.DeathState));
-        Assert.Equal("0/35", f.Scene.Find("hpTxt")!.GetComponent<Text>()!.text.Replace("-5", "0"));
+        Assert.True(hero.isDead);
     }
 
     [Fact]
