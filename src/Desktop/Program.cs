@@ -1,4 +1,5 @@
 using Botyard.Desktop.CommandLine;
+using Botyard.Desktop.Replay;
 using Botyard.Desktop.Startup;
 using Botyard.Desktop.Window;
 using Botyard.Engine.Core;
@@ -25,6 +26,13 @@ internal static class Program
         {
             Console.Error.WriteLine(unusable);
             return ParseOutcome.UsageError;
+        }
+        // Verifying a replay is headless: no window, no display, nothing of the player's touched.
+        if (options is { ReplayPath: { } replay, Verify: true })
+        {
+            var (code, line) = ReplayVerification.Run(replay);
+            (code == ReplayVerification.Matches ? Console.Out : Console.Error).WriteLine(line);
+            return code;
         }
         if (DisplayCheck.WhyNoWindow() is { } noWindow)
         {

@@ -4,6 +4,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Input;
 using Botyard.Engine.Navigation;
 using Botyard.Engine.Physics;
+using Botyard.Engine.Replay;
 using Botyard.Engine.Services;
 using Botyard.Engine.Ui;
 
@@ -66,6 +67,7 @@ public sealed class GameHost : IDisposable
         Animation = new AnimationSystem(this);
         Audio = new AudioSystem(this);
         Ui = new UiSystem(this);
+        Replays = new ReplaySystem(this);
         MakeCurrent();
     }
 
@@ -94,6 +96,8 @@ public sealed class GameHost : IDisposable
     public AnimationSystem Animation { get; }
     public AudioSystem Audio { get; }
     public UiSystem Ui { get; }
+    /// <summary>Recording of battles and their playback.</summary>
+    public ReplaySystem Replays { get; }
     /// <summary>This host's object templates: built once here, shared with no other host.</summary>
     public TemplateLibrary Templates { get; } = new();
     public FrameTimings Timings { get; } = new();
@@ -108,12 +112,23 @@ public sealed class GameHost : IDisposable
     /// <summary>How far this frame is into the next physics step, 0 to 1: the renderer draws bodies that far between their last two step poses.</summary>
     public float PhysicsAlpha => Math.Clamp(_physicsDebt / Clock.FixedDeltaTime, 0f, 1f);
 
+    /// <summary>True while the end of a frame loads scenes: the frame count is one short of what the next frame reads.</summary>
+    internal bool InFrameEnd { get; private set; }
+
+    /// <summary>Frame time not yet covered by a physics step; a replay starts from it.</summary>
+    internal float PhysicsDebt
+    {
+        get => _physicsDebt;
+        set => _physicsDebt = value;
+    }
+
     public void MakeCurrent() => _current = this;
 
     /// <summary>One frame of <paramref name="dt"/> real seconds.</summary>
     public void Step(float dt)
     {
         MakeCurrent();
+        Replays.BeginFrame(dt);
         Input.BeginFrame();
         Input.RunAnswerers(_onAnswererError ??= OnAnswererError);
         // SDK answers arrive on the main thread between frames, in real time: a paused game still hears them.
@@ -143,7 +158,10 @@ public sealed class GameHost : IDisposable
 
         Objects.EndFrame();
         Lifecycle.EndFrame();
+        Replays.EndFrame();
+        InFrameEnd = true;
         Scenes.EndFrame();
+        InFrameEnd = false;
         Time.EndFrame();
     }
 
@@ -175,6 +193,7 @@ public sealed class GameHost : IDisposable
         MakeCurrent();
         QuitRequested = true;
         Lifecycle.Quit();
+        Replays.OnQuit();
     }
 
     public void Dispose()

@@ -22,4 +22,8 @@ internal sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Frames to draw before the program ends by itself; null runs until the window closes.</summary>
     public int? Frames { get; init; }
+    /// <summary>Full path of a replay to play instead of the game; null for a normal run.</summary>
+    public string? ReplayPath { get; init; }
+    /// <summary>With <see cref="ReplayPath"/>: play it headless and compare its hashes instead of showing it.</summary>
+    public bool Verify { get; init; }
 }

@@ -24,9 +24,12 @@ internal static class DesktopOptionsParser
         // Read as text: a number that does not parse gets our message, not the parser's type names.
         var frames = new Option<string?>("--frames") { Description = $"Frames to draw before quitting (default with --screenshot: {DesktopOptions.DefaultScreenshotFrames})", HelpName = "N" };
 
+        var replay = new Option<string?>("--replay") { Description = "Play a recorded battle in the window (pause, 1x to 16x, a timeline)", HelpName = "FILE" };
+        var verify = new Option<bool>("--verify") { Description = "With --replay: play it headless, compare its state hashes, exit 0 (same), 1 (diverges) or 2 (unreadable)" };
+
         var root = new RootCommand("Botyard: a 3D real-time strategy game about building and fighting robots.")
         {
-            lang, dataDir, scene, window, fullscreen, screenshot, frames,
+            lang, dataDir, scene, window, fullscreen, screenshot, frames, replay, verify,
         };
 
         var result = root.Parse(args.ToArray());
@@ -77,6 +80,18 @@ internal static class DesktopOptionsParser
             if (string.IsNullOrWhiteSpace(file) || Directory.Exists(file)) return Fail($"--screenshot needs a file name, not '{file}'");
             if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return Fail($"--screenshot writes PNG pictures: give a .png file name, not '{file}'");
             options = options with { ScreenshotPath = Path.GetFullPath(file), Frames = options.Frames ?? DesktopOptions.DefaultScreenshotFrames };
+        }
+
+        if (result.GetValue(replay) is { } replayFile)
+        {
+            if (string.IsNullOrWhiteSpace(replayFile) || Directory.Exists(replayFile)) return Fail($"--replay needs a replay file, not '{replayFile}'");
+            if (!File.Exists(replayFile)) return Fail($"--replay '{replayFile}': no such file");
+            if (options.Scene is not null) return Fail("--replay plays the scene it recorded: leave out --scene");
+            options = options with { ReplayPath = Path.GetFullPath(replayFile), Verify = result.GetValue(verify) };
+        }
+        else if (result.GetValue(verify))
+        {
+            return Fail("--verify checks a replay: give it one with --replay FILE");
         }
 
         return ParseOutcome.Run(options);

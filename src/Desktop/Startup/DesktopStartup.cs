@@ -1,6 +1,7 @@
 using Botyard.Desktop.CommandLine;
 using Botyard.Engine;
 using Botyard.Engine.Core;
+using Botyard.Engine.Replay;
 using Botyard.Engine.Services;
 using Botyard.Game;
 using Botyard.Game.Platform;
@@ -64,6 +65,8 @@ internal static class DesktopStartup
         });
         log.Write($"Botyard on {app.PlatformName}, language {app.SystemLanguage}, data in {folder}");
         GameScenes.RegisterAll(host.Scenes);
+        // Every battle is recorded, so that it can be replayed, checked, and resumed after a crash.
+        host.Replays.OpenRecording = new ReplayFolder(folder, log).Open;
         return (host, app);
     }
 }

@@ -60,6 +60,15 @@ public sealed class Clock
     }
 
     internal void EndFrame() => frameCount++;
+
+    /// <summary>Where a replay's host stood when its battle began.</summary>
+    internal void Restore(float time, float unscaledTime, int frameCount, float timeScale)
+    {
+        this.time = time;
+        this.unscaledTime = unscaledTime;
+        this.frameCount = frameCount;
+        this.timeScale = timeScale;
+    }
 }
 
 /// <summary>The current host's clock, for game code.</summary>

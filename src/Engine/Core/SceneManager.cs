@@ -36,6 +36,9 @@ public sealed class SceneManager
 
     internal SceneManager(GameHost host) => _host = host;
 
+    /// <summary>The host these scenes run in.</summary>
+    public GameHost Host => _host;
+
     public Scene? ActiveScene { get; private set; }
 
     public IEnumerable<string> SceneNames => _builders.Keys;
@@ -120,6 +123,9 @@ public sealed class SceneManager
             _host.Objects.ClearDelayed();
         }
         ActiveScene = next;
+        // A new scene starts from an empty physics world, whatever the scenes before it left in its lists.
+        _host.Physics.RestartIfEmpty();
+        _host.Replays.OnSceneActivating(next);
         next.Activate();
         _host.Log.Write($"scene {next.name} loaded");
     }

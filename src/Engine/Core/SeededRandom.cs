@@ -9,18 +9,45 @@ public sealed class SeededRandom
     private const int RealSteps = 1 << 24;
     private Random _random;
 
-    public SeededRandom(int seed) => _random = new Random(seed);
+    public SeededRandom(int seed)
+    {
+        _random = new Random(seed);
+        Seed = seed;
+    }
 
-    public void Reseed(int seed) => _random = new Random(seed);
+    public void Reseed(int seed)
+    {
+        _random = new Random(seed);
+        Seed = seed;
+        Draws = 0;
+    }
+
+    /// <summary>The seed of the sequence; with <see cref="Draws"/> it says where the sequence stands (replays hash both).</summary>
+    public int Seed { get; private set; }
+
+    /// <summary>Numbers drawn since the last seeding.</summary>
+    public long Draws { get; private set; }
 
     /// <summary>min ≤ n &lt; max; gives min when max ≤ min.</summary>
-    public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+    public int Range(int min, int max)
+    {
+        if (max <= min) return min;
+        Draws++;
+        return _random.Next(min, max);
+    }
 
     /// <summary>min ≤ x ≤ max.</summary>
     public float Range(float min, float max) => min + (max - min) * value;
 
     /// <summary>A real in [0, 1], both ends included.</summary>
-    public float value => _random.Next(RealSteps + 1) / (float)RealSteps;
+    public float value
+    {
+        get
+        {
+            Draws++;
+            return _random.Next(RealSteps + 1) / (float)RealSteps;
+        }
+    }
 }
 
 /// <summary>The current host's random source, for game code.</summary>

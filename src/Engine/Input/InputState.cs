@@ -1,4 +1,5 @@
 using System.Numerics;
+using Botyard.Engine.Replay;
 
 namespace Botyard.Engine.Input;
 
@@ -19,6 +20,7 @@ public sealed class InputState
 
     private readonly List<Reported> _reported = new();
     private readonly List<Reported> _carried = new();
+    private readonly List<Reported> _merged = new();
     private readonly bool[] _held = new bool[ButtonCount];
     private readonly bool[] _pressed = new bool[ButtonCount];
     private readonly bool[] _released = new bool[ButtonCount];
@@ -30,6 +32,7 @@ public sealed class InputState
     private readonly Dictionary<string, float> _axes = new();
     private readonly List<Touch> _touches = new();
     private readonly List<InputAnswerer> _answerers = new();
+    private readonly List<InputAnswerer> _answering = new();
     private float _pendingScroll;
     private bool _scrollUsed;
     private float _scrollDelta;
@@ -41,28 +44,62 @@ public sealed class InputState
 
     // ---- Reported by the backend or a test ----
 
-    public void MovePointer(Vector2 position) => _reported.Add(new Reported(Kind.Move, position, 0, Key.None));
+    /// <summary>Where a recording takes every reported call down, in order; null when nothing records.</summary>
+    internal InputTape? Tape { get; set; }
 
-    public void PressPointer(Vector2 position, int button = 0) => _reported.Add(new Reported(Kind.Press, position, button, Key.None));
+    public void MovePointer(Vector2 position)
+    {
+        Tape?.Pointer(InputEventKind.Move, position, 0);
+        _reported.Add(new Reported(Kind.Move, position, 0, Key.None));
+    }
 
-    public void ReleasePointer(Vector2 position, int button = 0) => _reported.Add(new Reported(Kind.Release, position, button, Key.None));
+    public void PressPointer(Vector2 position, int button = 0)
+    {
+        Tape?.Pointer(InputEventKind.Press, position, button);
+        _reported.Add(new Reported(Kind.Press, position, button, Key.None));
+    }
+
+    public void ReleasePointer(Vector2 position, int button = 0)
+    {
+        Tape?.Pointer(InputEventKind.Release, position, button);
+        _reported.Add(new Reported(Kind.Release, position, button, Key.None));
+    }
 
     /// <summary>A release where the pointer last was.</summary>
-    public void ReleasePointer(int button = 0) => _reported.Add(new Reported(Kind.Release, LastReportedPosition(), button, Key.None));
+    public void ReleasePointer(int button = 0) => ReleasePointer(LastReportedPosition(), button);
 
-    public void Scroll(float delta) => _pendingScroll += delta;
+    public void Scroll(float delta)
+    {
+        Tape?.Scroll(delta);
+        _pendingScroll += delta;
+    }
 
-    public void PressKey(Key key) => _reported.Add(new Reported(Kind.KeyDown, default, 0, key));
+    public void PressKey(Key key)
+    {
+        Tape?.Key(InputEventKind.KeyDown, key);
+        _reported.Add(new Reported(Kind.KeyDown, default, 0, key));
+    }
 
-    public void ReleaseKey(Key key) => _reported.Add(new Reported(Kind.KeyUp, default, 0, key));
+    public void ReleaseKey(Key key)
+    {
+        Tape?.Key(InputEventKind.KeyUp, key);
+        _reported.Add(new Reported(Kind.KeyUp, default, 0, key));
+    }
 
     /// <summary>A named axis from −1 to 1 ("Horizontal", "Vertical"), set by a joystick or keys.</summary>
-    public void SetAxis(string name, float value) => _axes[name] = Math.Clamp(value, -1f, 1f);
+    public void SetAxis(string name, float value)
+    {
+        value = Math.Clamp(value, -1f, 1f);
+        // Backends set their axes every frame; only a change is worth a record.
+        if (Tape is not null && !(_axes.TryGetValue(name, out var was) && was.Equals(value))) Tape.Axis(name, value);
+        _axes[name] = value;
+    }
 
     public void SetTouches(IEnumerable<Touch> touches)
     {
         _touches.Clear();
         _touches.AddRange(touches);
+        Tape?.Touches(_touches);
     }
 
     /// <summary>Turns what was reported since the last frame into this frame's state.</summary>
@@ -80,7 +117,15 @@ public sealed class InputState
         _pendingScroll = 0f;
 
         // What waited from the last frame comes first, then what came since.
-        var queue = _carried.Count == 0 ? _reported : _carried.Concat(_reported).ToList();
+        List<Reported> queue;
+        if (_carried.Count == 0) queue = _reported;
+        else
+        {
+            queue = _merged;
+            queue.Clear();
+            queue.AddRange(_carried);
+            queue.AddRange(_reported);
+        }
         var stop = queue.Count;
         for (var i = 0; i < queue.Count; i++)
         {
@@ -90,11 +135,10 @@ public sealed class InputState
                 break;
             }
         }
-        // Nothing to carry is the usual frame: it makes no list.
-        var rest = stop < queue.Count ? queue.GetRange(stop, queue.Count - stop) : null;
         _carried.Clear();
-        if (rest is not null) _carried.AddRange(rest);
+        for (var i = stop; i < queue.Count; i++) _carried.Add(queue[i]);
         _reported.Clear();
+        _merged.Clear();
     }
 
     /// <summary>Applies one reported event; false when it would be a second edge this frame and must wait.</summary>
@@ -172,8 +216,19 @@ public sealed class InputState
     {
         _answerers.RemoveAll(a => a.IsDestroyed);
         if (_answerers.Count == 0) return;
-        var order = _answerers.Select((a, i) => (a, i)).OrderByDescending(p => p.a.answerOrder).ThenByDescending(p => p.i).Select(p => p.a).ToList();
-        foreach (var answerer in order)
+        _answering.Clear();
+        _answering.AddRange(_answerers);
+        // Highest order first; among equals the one added last. An insertion sort keeps that order
+        // (List.Sort would not) and there are only ever a handful.
+        _answering.Reverse();
+        for (var i = 1; i < _answering.Count; i++)
+        {
+            var item = _answering[i];
+            var j = i - 1;
+            for (; j >= 0 && _answering[j].answerOrder < item.answerOrder; j--) _answering[j + 1] = _answering[j];
+            _answering[j + 1] = item;
+        }
+        foreach (var answerer in _answering)
         {
             if (!answerer.isActiveAndEnabled) continue;
             try
@@ -185,6 +240,7 @@ public sealed class InputState
                 onError(answerer, e);
             }
         }
+        _answering.Clear();
     }
 
     // ---- Read by game code ----
@@ -208,4 +264,53 @@ public sealed class InputState
 
     public int touchCount => _touches.Count;
     public Touch GetTouch(int index) => _touches[index];
+
+    // ---- Replays ----
+
+    /// <summary>Writes what carries over from one frame to the next (held buttons and keys, axes, the pointer, waiting events).</summary>
+    internal void WriteSnapshot(ByteWriter w)
+    {
+        w.Vector2(pointerPosition);
+        for (var b = 0; b < ButtonCount; b++) w.Bool(_held[b]);
+        var keys = _keysHeld.OrderBy(k => k).ToList();
+        w.Count(keys.Count);
+        foreach (var k in keys) w.Int((int)k);
+        var axes = _axes.OrderBy(a => a.Key, StringComparer.Ordinal).ToList();
+        w.Count(axes.Count);
+        foreach (var (name, value) in axes)
+        {
+            w.Text(name);
+            w.Float(value);
+        }
+        w.Count(_touches.Count);
+        foreach (var t in _touches) InputTape.WriteTouch(w, t);
+        w.Float(_pendingScroll);
+        var waiting = _carried.Concat(_reported).ToList();
+        w.Count(waiting.Count);
+        foreach (var e in waiting)
+        {
+            w.Byte((byte)e.kind);
+            w.Vector2(e.position);
+            w.Int(e.button);
+            w.Int((int)e.key);
+        }
+    }
+
+    /// <summary>Puts back what <see cref="WriteSnapshot"/> wrote.</summary>
+    internal void ReadSnapshot(ByteReader r)
+    {
+        pointerPosition = r.Vector2();
+        for (var b = 0; b < ButtonCount; b++) _held[b] = r.Bool();
+        _keysHeld.Clear();
+        for (int i = 0, n = r.Count(); i < n; i++) _keysHeld.Add((Key)r.Int());
+        _axes.Clear();
+        for (int i = 0, n = r.Count(); i < n; i++) _axes[r.Text()] = r.Float();
+        _touches.Clear();
+        for (int i = 0, n = r.Count(); i < n; i++) _touches.Add(InputTape.ReadTouch(r));
+        _pendingScroll = r.Float();
+        _carried.Clear();
+        _reported.Clear();
+        for (int i = 0, n = r.Count(); i < n; i++)
+            _carried.Add(new Reported((Kind)r.Byte(), r.Vector2(), r.Int(), (Key)r.Int()));
+    }
 }

@@ -108,6 +108,15 @@ public sealed class PhysicsWorld : IDisposable
         LastStepMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
+    /// <summary>Drops the physics library's world when no collider is left, so the next scene's bodies are numbered and ordered afresh.</summary>
+    internal void RestartIfEmpty()
+    {
+        if (_colliders.Count > 0) return;
+        _world?.Dispose();
+        _world = null;
+        _nextId = 0;
+    }
+
     // ---- registration -------------------------------------------------------------------------
 
     internal void Register(Collider c)

@@ -16,4 +16,10 @@ public interface IServiceSdks
     /// the host lets no game time pass meanwhile; frames, the interface and real time go on.
     /// </summary>
     bool CoversGame => false;
+
+    /// <summary>What a replay must find as the recording did when its battle began (adverts loaded or loading).</summary>
+    void WriteReplayState(Replay.ByteWriter w) { }
+
+    /// <summary>Puts back what <see cref="WriteReplayState"/> wrote.</summary>
+    void ReadReplayState(Replay.ByteReader r) { }
 }

@@ -34,6 +34,9 @@ public interface ISettingsStore
     /// <summary>Whether saves reach the disk; a store in memory always says it does.</summary>
     StoreHealth Health => StoreHealth.Saving;
 
+    /// <summary>Every key and its value (an int or a text), in key order: what a replay starts from.</summary>
+    IReadOnlyList<KeyValuePair<string, object>> Values { get; }
+
     /// <summary>Called once a frame with the real seconds that passed: a store that waits for its file retries here.</summary>
     void Poll(float realSeconds) { }
 }

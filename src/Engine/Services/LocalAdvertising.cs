@@ -103,6 +103,46 @@ public sealed partial class LocalAdvertising : IAdvertising
         if (ad.IsRewardedVideo) _listener?.onRewardedVideoFinished(_settings.RewardAmount, _settings.RewardName);
     }
 
+    internal void WriteReplayState(Replay.ByteWriter w)
+    {
+        w.Bool(IsInitialised);
+        w.Bool(Consent);
+        w.Int(_shown);
+        var loading = _loading.OrderBy(p => p.Key).ToList();
+        w.Count(loading.Count);
+        foreach (var (kind, left) in loading)
+        {
+            w.Int(kind);
+            w.Float(left);
+        }
+        // An advert on screen as a battle begins: it is put back with the time it had left.
+        w.Bool(Current is not null);
+        if (Current is { } ad)
+        {
+            w.Int(ad.Kind);
+            w.Float(ad.DurationSeconds);
+            w.Float(ad.SecondsLeft);
+            w.Bool(ad.IsFinished);
+            w.Int(ad.Number);
+        }
+    }
+
+    internal void ReadReplayState(Replay.ByteReader r)
+    {
+        IsInitialised = r.Bool();
+        Consent = r.Bool();
+        _shown = r.Int();
+        _loading.Clear();
+        for (int i = 0, n = r.Count(); i < n; i++) _loading[r.Int()] = r.Float();
+        Current = null;
+        if (!r.Bool()) return;
+        var kind = r.Int();
+        var duration = r.Float();
+        var left = r.Float();
+        var finished = r.Bool();
+        Current = new AdShowing(kind, duration, r.Int()) { SecondsLeft = left, IsFinished = finished };
+    }
+
     [GeneratedRegex("^[0-9a-fA-F]{48}$")]
     private static partial Regex ApplicationKey();
 }

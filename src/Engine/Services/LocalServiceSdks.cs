@@ -10,6 +10,7 @@ public sealed class LocalServiceSdks : IServiceSdks
     public LocalServiceSdks(ServiceSettings settings, Core.Log log, string languageName)
     {
         Settings = settings;
+        LanguageName = languageName;
         var texts = PromptTexts.For(languageName);
         Advertising = new LocalAdvertising(settings, log);
         SocialNetwork = new LocalSocialNetwork(settings, Prompts, texts);
@@ -18,6 +19,9 @@ public sealed class LocalServiceSdks : IServiceSdks
     }
 
     public ServiceSettings Settings { get; }
+
+    /// <summary>The language the stand-ins ask in; a replay plays its dialogs in the same one.</summary>
+    public string LanguageName { get; }
 
     public ServicePromptQueue Prompts { get; } = new();
 
@@ -33,6 +37,10 @@ public sealed class LocalServiceSdks : IServiceSdks
     ISocialNetwork IServiceSdks.SocialNetwork => SocialNetwork;
     IPurchaseService IServiceSdks.Purchases => Purchases;
     IGameServices IServiceSdks.GameServices => GameServices;
+
+    public void WriteReplayState(Replay.ByteWriter w) => Advertising.WriteReplayState(w);
+
+    public void ReadReplayState(Replay.ByteReader r) => Advertising.ReadReplayState(r);
 
     public void Tick(float realSeconds)
     {

@@ -68,4 +68,27 @@ public sealed class ScriptedAdvertising : IAdvertising
     }
 
     public void SetRewardedVideoListener(IRewardedVideoListener? listener) => _listener = listener;
+
+    internal void WriteReplayState(Replay.ByteWriter w)
+    {
+        var loaded = _loaded.Order().ToList();
+        w.Count(loaded.Count);
+        foreach (var k in loaded) w.Int(k);
+        w.Bool(LoadOnInitialise);
+        w.Bool(ReloadAfterShow);
+        w.Bool(WatchRewardedToEnd);
+        w.Int(KindsMask);
+        w.Bool(Consent);
+    }
+
+    internal void ReadReplayState(Replay.ByteReader r)
+    {
+        _loaded.Clear();
+        for (int i = 0, n = r.Count(); i < n; i++) _loaded.Add(r.Int());
+        LoadOnInitialise = r.Bool();
+        ReloadAfterShow = r.Bool();
+        WatchRewardedToEnd = r.Bool();
+        KindsMask = r.Int();
+        Consent = r.Bool();
+    }
 }

@@ -17,4 +17,8 @@ public sealed class ScriptedServiceSdks : IServiceSdks
     IGameServices IServiceSdks.GameServices => GameServices;
 
     public void Tick(float realSeconds) { }
+
+    public void WriteReplayState(Replay.ByteWriter w) => Advertising.WriteReplayState(w);
+
+    public void ReadReplayState(Replay.ByteReader r) => Advertising.ReadReplayState(r);
 }

@@ -68,6 +68,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public bool HasKey(string key) => _live.ContainsKey(key);
 
+    public IReadOnlyList<KeyValuePair<string, object>> Values => _live.OrderBy(p => p.Key, StringComparer.Ordinal).ToList();
+
     public int GetInt(string key) => GetInt(key, 0);
 
     public int GetInt(string key, int fallback) => _live.TryGetValue(key, out var v) ? SettingValues.AsInt(v) : fallback;

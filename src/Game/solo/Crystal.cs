@@ -21,7 +21,9 @@ public sealed class Crystal : Behaviour
         // The volume goes first: a crystal cannot be taken twice.
         if (_collider is { enabled: false }) return;
         if (_collider is not null) _collider.enabled = false;
+        // A crystal laid out without a place on the portal is put away instead of left hanging where it was taken.
         if (targetPosition is not null) transform.position = targetPosition.transform.position;
+        else gameObject.SetActive(false);
         gameManager?.crystalHarvested();
     }
 }

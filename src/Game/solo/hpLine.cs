@@ -13,11 +13,17 @@ public sealed class hpLine : Behaviour
     protected override void Start() =>
         _heroyManager = gameObject.Scene?.Find(heroyManager.ObjectName)?.GetComponent<heroyManager>();
 
+    private (int hp, int maxHp)? _shown;
+
     protected override void Update()
     {
         if (_heroyManager is null) return;
         var hero = _heroyManager;
-        if (hpTxt is not null) hpTxt.text = SoloTexts.HitPoints(hero.hp, hero.maxHp);
+        if (hpTxt is not null && _shown != (hero.hp, hero.maxHp))
+        {
+            _shown = (hero.hp, hero.maxHp);
+            hpTxt.text = SoloTexts.HitPoints(hero.hp, hero.maxHp);
+        }
         if (image is not null) image.fillAmount = hero.maxHp > 0 ? Math.Clamp(hero.hp, 0, hero.maxHp) / (float)hero.maxHp : 0f;
     }
 }

@@ -103,8 +103,13 @@ public class HeroTests
         // One loss: the advert of the death once, nothing more however long the window stays.
         Assert.Equal(2, ads.Shown.Count);
         hero.damage(5);
+        // A fallen hero no longer answers the joystick.
+        var yaw = Yaw(hero);
+        f.Axes(1f, 1f);
         f.Seconds(1f);
         Assert.Equal(2, ads.Shown.Count);
+        Assert.Equal(yaw, Yaw(hero));
+        Assert.True(hero.anim!.IsInState(heroyManager.DeathState));
         Assert.Equal("0/35", f.Scene.Find("hpTxt")!.GetComponent<Text>()!.text.Replace("-5", "0"));
     }
 

@@ -21,6 +21,14 @@ public class SoloControllerTests
         Assert.Equal(0, f.Manager.crystalsCounter);
         Assert.True(f.Manager.activatorPortal!.activeInHierarchy);
         Assert.Equal("0 X", f.Scene.Find("crystals")!.GetComponent<Text>()!.text);
+
+        // Walked into, the open portal wins once and draws the hero in.
+        f.Axes(0f, 1f);
+        f.Seconds(6f);
+        Assert.Equal(1, f.Host.Log.Lines.Count(l => l == "Enter portal"));
+        Assert.True(f.Manager.endBatleGameMenu!.activeInHierarchy);
+        Assert.True(f.Hero.anim!.IsInState(heroyManager.PortalState));
+        Assert.False(f.Hero.controller!.enabled);
     }
 
     [Fact]
@@ -48,12 +56,14 @@ public class SoloControllerTests
     }
 
     [Fact]
-    public void TheHeroRunningIntoACrystalTakesIt()
+    public void TheHeroRunningIntoACrystalTakesIt_AndOneWithoutASocketIsPutAway()
     {
         using var f = new SoloFixture(extra: [new LayoutObject { template = "crystal", name = "crystal1", position = [0f, 0f, 4f] }]);
+        var crystal = f.Scene.Find("crystal1")!;
         f.Axes(0f, 1f);
         f.Seconds(1.5f);
         Assert.Equal(0, f.Manager.crystalsCounter);
+        Assert.False(crystal.activeSelf);
         Assert.True(f.Manager.activatorPortal!.activeInHierarchy);
     }
 
@@ -94,11 +104,14 @@ public class SoloControllerTests
         Assert.True(menu.isSoloMission && menu.isWin);
         Assert.Equal((1001, 12, 7, endBattleGameMenu.currentStateEnum.win), (menu.missionNumber, menu.money, menu.exp, menu.currentState));
 
+        // Experience a killed enemy gave is the player's, whatever the outcome.
+        Global.exp = 57;
         menu.money = 3;
         menu.exp = 2;
         m.loseGame();
         f.Step();
         Assert.Equal((false, endBattleGameMenu.currentStateEnum.lose, 3, 2), (menu.isWin, menu.currentState, menu.money, menu.exp));
+        Assert.Equal(57, Global.exp);
         Assert.Equal("0", menu.moneyTxt!.text);
     }
 

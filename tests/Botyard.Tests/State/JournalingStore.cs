@@ -15,6 +15,7 @@ internal sealed class JournalingStore : ISettingsStore
     public int Saves => Journal.Count(j => j == "save");
 
     public bool HasKey(string key) => Inner.HasKey(key);
+    public IReadOnlyList<KeyValuePair<string, object>> Values => Inner.Values;
     public int GetInt(string key) { Journal.Add("get " + key); return Inner.GetInt(key); }
     public int GetInt(string key, int fallback) { Journal.Add("get " + key); return Inner.GetInt(key, fallback); }
     public void SetInt(string key, int value) { Journal.Add("set " + key); Inner.SetInt(key, value); }

@@ -104,8 +104,8 @@ public sealed class LanguageTests : StateFixture
         { 5, "Миссия 5: Снежные холмы", "Mission 5: Snow Hills" },
         { 1001, "Боевая операция 1: \n Найди и собери все кристаллы, чтобы открыть портал. \n Это одиночная миссия.", "Battle operation 1: \n Find and collect all crystals to open the portal. \n This is a solo mission." },
         { 1002, "Боевая операция 2: \n Найди и собери все кристаллы, чтобы открыть портал. \n Это одиночная миссия.", "Battle operation 2: \n Find and collect all crystals to open the portal. \n This is a solo mission." },
-        { 6, "", "" },
-        { 10, "", "" },
+        { 6, "Миссия 6: Два фронта", "Mission 6: Two Fronts" },
+        { 10, "Миссия 10: Последняя битва", "Mission 10: The Last Battle" },
         { 1003, "", "" },
         { -1, "", "" },
     };

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Game.soloMissions;
-using Botyard.Game.Startup;
 
 namespace Botyard.Game.Content.Solo;
 

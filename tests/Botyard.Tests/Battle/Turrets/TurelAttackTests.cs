@@ -131,13 +131,15 @@ public class TurelAttackTests
     }
 
     [Theory]
-    [InlineData(Side.free, -1, 0)]
-    [InlineData(Side.my, 4, 4)]
-    [InlineData(Side.my, -1, null)]
-    [InlineData(Side.enemy1, 2, 2)]
-    [InlineData(Side.enemy2, 2, null)]
-    [InlineData(Side.enemy4, 2, null)]
-    public void The_beams_damage_follows_the_side_at_the_moment_of_the_volley(Side side, int level, int? expectedLevel)
+    // The laser's attack by level, from the turret table: 5 at level 0, 15 at 2, 27 at 4; a side
+    // without a level for it (no such level, no controller, no side at all) deals nothing.
+    [InlineData(Side.free, -1, 5)]
+    [InlineData(Side.my, 4, 27)]
+    [InlineData(Side.my, -1, 0)]
+    [InlineData(Side.enemy1, 2, 15)]
+    [InlineData(Side.enemy2, 2, 0)]
+    [InlineData(Side.enemy4, 2, 0)]
+    public void The_beams_damage_follows_the_side_at_the_moment_of_the_volley(Side side, int level, int expected)
     {
         using var f = new TurelFixture();
         var controller = f.Opponent(Botyard.Game.BattleDefence.EnemyAIManager.changeEnum.enemy1);
@@ -150,7 +152,6 @@ public class TurelAttackTests
         turret.targetSet(robot.gameObject);
         var before = robot.hp;
         turret.turel2Attak();
-        var expected = expectedLevel is { } l ? Global.turelAttak(2, l)!.Value : 0;
         Assert.Equal(before - expected, robot.hp);
     }
 

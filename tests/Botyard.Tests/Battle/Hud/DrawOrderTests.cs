@@ -61,4 +61,19 @@ public class DrawOrderTests
         Assert.Same(view, Assert.Single(host.Ui.SceneViews));
         Global.ResetToInitialValues();
     }
+
+    // A window's own face is solid: nothing of the battle shows through it.
+    [Theory]
+    [InlineData("CanvasWindow", "BackLeft")]
+    [InlineData("CanvasWindow", "BackRight")]
+    [InlineData("endGameMenu", "window")]
+    [InlineData("returnToBaseBtn", "box")]
+    [InlineData("turelCreateMenu", "panel")]
+    public void AWindowsFaceIsOpaque(string template, string face)
+    {
+        using var host = new GameHost(new GameHostOptions { Settings = new MemorySettingsStore(), RethrowErrors = true });
+        var root = Botyard.Game.Content.Templates.Get(template).transform;
+        var image = root.FindDeep(face)!.gameObject.GetComponent<Image>()!;
+        Assert.Equal(1f, image.color.a);
+    }
 }

@@ -185,16 +185,16 @@ public class TurelTargetTests
     }
 
     [Theory]
-    [InlineData(1, 3)]
-    [InlineData(2, 5)]
-    [InlineData(3, 0)]
-    public void Hit_points_come_from_the_players_level_and_stay_when_the_flag_changes(int kind, int level)
+    // From the turret table: the cannon has 300 at level 3, the laser 580 at 5, the launcher 400 at 0.
+    [InlineData(1, 3, 300)]
+    [InlineData(2, 5, 580)]
+    [InlineData(3, 0, 400)]
+    public void Hit_points_come_from_the_players_level_and_stay_when_the_flag_changes(int kind, int level, int expected)
     {
         using var f = new TurelFixture();
         Global.turel1Lvl = Global.turel2Lvl = Global.turel3Lvl = level;
         var owner = f.Flag(Side.my);
         var turret = f.Turret(kind, Vector3.Zero, owner);
-        var expected = Global.turelHp(kind, level)!.Value;
         Assert.Equal(expected, turret.hp);
         Assert.Equal(expected, turret.curentHp);
 

@@ -95,15 +95,17 @@ public class ProjectileTests
     }
 
     [Theory]
-    [InlineData(Side.free, 9, 0)]
-    [InlineData(Side.my, 5, 5)]
-    [InlineData(Side.my, -1, null)]
-    [InlineData(Side.my, 6, null)]
-    [InlineData(Side.enemy1, 3, 3)]
-    [InlineData(Side.enemy1, 7, null)]
-    [InlineData(Side.enemy3, 3, null)]
-    [InlineData(Side.enemy4, 3, null)]
-    public void Damage_level_comes_from_the_flags_side_when_the_shell_hits(Side sideAtHit, int level, int? expectedLevel)
+    // The cannon's attack by level, from the turret table: 3 at level 0, 10 at 3, 18 at 5; a side
+    // without a level for it (no such level, no controller, no side at all) deals nothing.
+    [InlineData(Side.free, 9, 3)]
+    [InlineData(Side.my, 5, 18)]
+    [InlineData(Side.my, -1, 0)]
+    [InlineData(Side.my, 6, 0)]
+    [InlineData(Side.enemy1, 3, 10)]
+    [InlineData(Side.enemy1, 7, 0)]
+    [InlineData(Side.enemy3, 3, 0)]
+    [InlineData(Side.enemy4, 3, 0)]
+    public void Damage_level_comes_from_the_flags_side_when_the_shell_hits(Side sideAtHit, int level, int expected)
     {
         using var f = new TurelFixture();
         var controller = f.Opponent(EnemyAIManager.changeEnum.enemy1);
@@ -119,7 +121,6 @@ public class ProjectileTests
         TurelFixture.Hold(owner, sideAtHit);
         f.Run(0.5f);
         Assert.False(shell.gameObject.IsAlive());
-        var expected = expectedLevel is { } l ? Global.turelAttak(1, l)!.Value : 0;
         Assert.Equal(before - expected, robot.hp);
     }
 

@@ -27,10 +27,13 @@ public class RobotStatsTests
         Global.golova3Lvl = 0;
         var robot = field.Robot(changeRobotEnum.my, Vector3.Zero, "nogi1", "telo2", "golova3");
 
-        var defence = Global.nogi1Defence(false) + Global.telo2Defence(false) + Global.golova3Defence(false);
+        // Defence: nogi1 at level 2 is 20·2 + 40 = 80, telo2 at 1 is 67·1 + 135 = 202, golova3 at 0 is 45.
+        const int defence = 80 + 202 + 45;
+        // Attack: nogi1 at 2 is 2·2 + 5 = 9, telo2 at 1 is 5·1 + 10 = 15, golova3 at 0 is 4.
+        const int attak = 9 + 15 + 4;
         Assert.Equal(RobotPartTemplates.BaseHp + defence, robot.hp);
         Assert.Equal(RobotPartTemplates.BaseHp + defence, robot.maxHp);
-        Assert.Equal(RobotPartTemplates.BaseDamage + Global.nogi1Attak(false) + Global.telo2Attak(false) + Global.golova3Attak(false), robot.damage);
+        Assert.Equal(RobotPartTemplates.BaseDamage + attak, robot.damage);
         // nogi1 costs 175, telo2 260, golova3 165 in all: 2 + 3 + 2.
         Assert.Equal(7, robot.expThisRobotSummary);
     }

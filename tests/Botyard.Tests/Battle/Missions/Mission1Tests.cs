@@ -69,12 +69,13 @@ public class Mission1Tests
         Assert.NotNull(m.Scene.FindObjectOfType<NavSurface>());
         Assert.True(m.Scene.FindObjectsOfType<NavObstacle>().Count >= 10);
 
-        foreach (var name in PlacedFromElsewhere.Where(Templates.Has).Select(t => t == "battleCamera" ? "Main Camera" : t))
+        Assert.All(PlacedFromElsewhere, t => Assert.True(Templates.Has(t), t));
+        foreach (var name in PlacedFromElsewhere.Select(t => t == "battleCamera" ? "Main Camera" : t))
             Assert.NotNull(m.Scene.Find(name));
-        if (Templates.Has("battleHud")) Assert.NotNull(gm.selectRobotCountBtnObj ?? m.Scene.Find("robotSelectCountBtn"));
-        if (Templates.Has("battleCamera")) Assert.NotNull(Camera.main?.GetComponent<MoveCamTestMode>());
-        if (Templates.Has("CanvasWindow")) Assert.NotNull(gm.CanvasWindow);
-        if (Templates.Has("soundManager")) Assert.NotNull(gm.sndMngr);
+        Assert.NotNull(gm.selectRobotCountBtnObj ?? m.Scene.Find("robotSelectCountBtn"));
+        Assert.NotNull(Camera.main?.GetComponent<MoveCamTestMode>());
+        Assert.NotNull(gm.CanvasWindow);
+        Assert.NotNull(gm.sndMngr);
 
         // Three enemy robots stand guard, whole, and the battle is on: neither side has won.
         var enemies = m.Scene.FindAllWithTag("robot").Select(r => r.GetComponent<RobotManager>()!).ToList();
