@@ -5,10 +5,10 @@ namespace Botyard.Balance;
 
 /// <summary>
 /// The levels a player has after winning a number of battle missions and spending every reward by
-/// the campaign's policy: the cheapest step on offer first (a part's research, a plant or the main
-/// building's next level, a turret kind's construction or next level), until nothing more is affordable.
+/// the campaign's policy: the cheapest step the base sells first (<see cref="BaseOffers.Cheapest"/>),
+/// until nothing more is affordable; the campaign play-through buys the same way with taps.
 /// A win is taken at its expected reward: 50 coins a mission number, 50 of bonus on average and a
-/// tenth of the coins the plants earned, put at 15.
+/// tenth of the coins the plants earned, put at <see cref="ExpectedPlantCoins"/>.
 /// </summary>
 internal static class CampaignProgress
 {
@@ -22,73 +22,41 @@ internal static class CampaignProgress
         for (var mission = 1; mission <= wins; mission++)
         {
             Global.money += ExpectedReward(mission);
-            SpendAll();
+            while (BaseOffers.Cheapest() is { } step && step.price <= Global.money)
+            {
+                Global.money -= step.price;
+                Buy(step);
+            }
         }
     }
 
-    /// <summary>Buys the cheapest step on offer while the coins pay for it.</summary>
-    public static void SpendAll()
+    /// <summary>What the upgrade window's button does with the step, without the window.</summary>
+    private static void Buy(BaseOffer step)
     {
-        while (Cheapest() is { } step && step.price <= Global.money)
+        if (step.part >= 0)
         {
-            Global.money -= step.price;
-            step.buy();
+            var part = UpgradablePart.Of(step.part)!;
+            part.study();
+            part.setLevel(step.level);
+            return;
+        }
+        switch (step.item)
+        {
+            case LobbyManager.upgradeChangeItemEnum.mainBuild: Global.mainBuildLvl = step.level; break;
+            case LobbyManager.upgradeChangeItemEnum.adamantiyBuild: Global.adamantiyBuildLvl = step.level; break;
+            case LobbyManager.upgradeChangeItemEnum.microchipBuild: Global.microchipBuildLvl = step.level; break;
+            case LobbyManager.upgradeChangeItemEnum.oilBuild: Global.oilBuildLvl = step.level; break;
+            case LobbyManager.upgradeChangeItemEnum.plasmaBuild: Global.plasmaBuildLvl = step.level; break;
+            case LobbyManager.upgradeChangeItemEnum.turel1: Global.turel1Lvl = step.level; Global.turel1Study = true; break;
+            case LobbyManager.upgradeChangeItemEnum.turel2: Global.turel2Lvl = step.level; Global.turel2Study = true; break;
+            case LobbyManager.upgradeChangeItemEnum.turel3: Global.turel3Lvl = step.level; Global.turel3Study = true; break;
         }
     }
 
-    private static (int price, Action buy)? Cheapest()
-    {
-        (int price, Action buy)? best = null;
-        foreach (var step in Offers())
-            if (best is null || step.price < best.Value.price) best = step;
-        return best;
-    }
-
-    private static IEnumerable<(int price, Action buy)> Offers()
-    {
-        foreach (var item in Buildings)
-        {
-            var (get, set) = Level(item);
-            if (get() < 5) yield return (LobbyManager.BuildingCoast(item, get() + 1), () => set(get() + 1));
-        }
-        for (var kind = 1; kind <= 3; kind++)
-        {
-            var (get, set, study) = Turel(kind);
-            if (get() < 5) yield return (LobbyManager.TurelCoast(kind, get() + 1), () => { set(get() + 1); study(); });
-        }
-        for (var part = 0; part < PartResearch.Names.Length; part++)
-        {
-            if (PartResearch.IsStudied(part) || !PartResearch.IsOpen(part) || UpgradablePart.Of(part) is not { } p) continue;
-            yield return (p.coast(), () => { p.study(); p.setLevel(0); });
-        }
-    }
-
-    private static readonly LobbyManager.upgradeChangeItemEnum[] Buildings =
-    [
-        LobbyManager.upgradeChangeItemEnum.mainBuild, LobbyManager.upgradeChangeItemEnum.adamantiyBuild,
-        LobbyManager.upgradeChangeItemEnum.microchipBuild, LobbyManager.upgradeChangeItemEnum.oilBuild,
-        LobbyManager.upgradeChangeItemEnum.plasmaBuild,
-    ];
-
-    private static (Func<int> get, Action<int> set) Level(LobbyManager.upgradeChangeItemEnum item) => item switch
-    {
-        LobbyManager.upgradeChangeItemEnum.mainBuild => (() => Global.mainBuildLvl, v => Global.mainBuildLvl = v),
-        LobbyManager.upgradeChangeItemEnum.adamantiyBuild => (() => Global.adamantiyBuildLvl, v => Global.adamantiyBuildLvl = v),
-        LobbyManager.upgradeChangeItemEnum.microchipBuild => (() => Global.microchipBuildLvl, v => Global.microchipBuildLvl = v),
-        LobbyManager.upgradeChangeItemEnum.oilBuild => (() => Global.oilBuildLvl, v => Global.oilBuildLvl = v),
-        _ => (() => Global.plasmaBuildLvl, v => Global.plasmaBuildLvl = v),
-    };
-
-    private static (Func<int> get, Action<int> set, Action study) Turel(int kind) => kind switch
-    {
-        1 => (() => Global.turel1Lvl, v => Global.turel1Lvl = v, () => Global.turel1Study = true),
-        2 => (() => Global.turel2Lvl, v => Global.turel2Lvl = v, () => Global.turel2Study = true),
-        _ => (() => Global.turel3Lvl, v => Global.turel3Lvl = v, () => Global.turel3Study = true),
-    };
-
-    /// <summary>A line of what the progress holds, for the table's caption.</summary>
+    /// <summary>A line of what the progress holds.</summary>
     public static string Describe() =>
         $"main building {Global.mainBuildLvl}, plants {Global.adamantiyBuildLvl}/{Global.microchipBuildLvl}/{Global.oilBuildLvl}/{Global.plasmaBuildLvl}, " +
-        $"turrets {Global.turel1Lvl}/{Global.turel2Lvl}/{Global.turel3Lvl}, parts researched " +
-        string.Join(" ", PartResearch.Names.Where((_, i) => PartResearch.IsStudied(i) && i % 8 != 0)) + $", {Global.money} coins left";
+        $"turrets {Global.turel1Lvl}/{Global.turel2Lvl}/{Global.turel3Lvl}, parts " +
+        string.Join(" ", PartResearch.Names.Select((n, i) => (n, i)).Where(x => UpgradablePart.Of(x.i) is { } p && p.level() >= 0).Select(x => $"{x.n}:{UpgradablePart.Of(x.i)!.level()}")) +
+        $", {Global.money} coins left";
 }

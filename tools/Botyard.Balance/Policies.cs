@@ -28,9 +28,10 @@ internal sealed class PassivePolicy : IBattlePolicy
 
 /// <summary>
 /// The scripted player: keeps every factory of its own busy with robots of its best researched parts
-/// (the cheapest ones when those are not affordable), builds its best turret kind at its flags while
+/// (the cheapest ones when those are not affordable), builds a turret of the first kind at one of its flags while
 /// the stock keeps a robot's price in reserve, and sends its robots in waves of <see cref="Wave"/> at
 /// the nearest flag that is not its own; with every flag its own, at the nearest hostile robot.
+/// The campaign play-through's player (tests/Playthrough/CampaignBattle) plays the same way with taps.
 /// </summary>
 internal sealed class ScriptedPolicy : IBattlePolicy
 {
@@ -51,13 +52,10 @@ internal sealed class ScriptedPolicy : IBattlePolicy
 
         if (time >= _nextTurret && view.FreePlatformsAtMyFlags.FirstOrDefault() is { } point)
         {
+            // The first kind, as the campaign player's construction menu picks it.
             var reserve = BattleView.RobotCost(best.nogi, best.telo, best.golova);
-            for (var kind = 3; kind >= 1; kind--)
-                if (BattleView.TurelBuilt(kind) && BattleView.Affords(BattleView.TurelCost(kind) + reserve) && view.BuildTurret(point, kind))
-                {
-                    _nextTurret = time + TurretEverySeconds;
-                    break;
-                }
+            if (BattleView.Affords(BattleView.TurelCost(1) + reserve) && view.BuildTurret(point, 1))
+                _nextTurret = time + TurretEverySeconds;
         }
 
         var mine = view.Robots(mine: true);

@@ -67,11 +67,11 @@ internal static class Program
         return results.Any(r => r.outcome == Outcome.error) ? 1 : 0;
     }
 
-    /// <summary>The campaign plays the battles in order, and each solo mission after the battle before its planet.</summary>
+    /// <summary>The campaign plays the battles in order, and each solo mission after the last battle of its star system.</summary>
     public static int DefaultProgress(string mission) => mission switch
     {
-        "MissionSolo1" => 3,
-        "MissionSolo2" => 6,
+        "MissionSolo1" => 5,
+        "MissionSolo2" => 7,
         _ => int.Parse(mission["Mission".Length..], CultureInfo.InvariantCulture) - 1,
     };
 

@@ -20,10 +20,11 @@ internal sealed class BattleMoves(Player player, Battlefield battle)
     private GameObject Hud => player.Scene.Find(BattleHud.TemplateName)!;
 
     /// <summary>
-    /// Taps the player's factory, picks the first part of each kind from the lists, raises the count
-    /// while the order stays affordable (up to <paramref name="most"/>) and orders. Returns how many.
+    /// Taps the player's factory, picks the first part of each kind from the lists (the last, its best
+    /// researched one, when <paramref name="best"/>), raises the count while the order stays affordable
+    /// (up to <paramref name="most"/>) and orders. Returns how many.
     /// </summary>
-    public int OrderRobots(int most = 6)
+    public int OrderRobots(int most = 6, bool best = false)
     {
         var factory = battle.MyFactory.gameObject;
         // The battle opens the window for a tap on a direct child of the factory.
@@ -34,9 +35,9 @@ internal sealed class BattleMoves(Player player, Battlefield battle)
         // The grow effect scales x and y only.
         player.WaitUntil(() => MathF.Abs(menu.transform.localScale.X - menu.startScale.X) < 0.01f * menu.startScale.X, 2f, "the window to open fully");
 
-        PickFirst(menu.nogiSelectBtn!, menu);
-        PickFirst(menu.teloSelectBtn!, menu);
-        PickFirst(menu.golovaSelectBtn!, menu);
+        Pick(menu.nogiSelectBtn!, menu, best);
+        Pick(menu.teloSelectBtn!, menu, best);
+        Pick(menu.golovaSelectBtn!, menu, best);
         var order = menu.createBtn!;
         var plus = menu.transform.FindDeep("PlusBtn")!.gameObject;
         var minus = menu.transform.FindDeep("MinusBtn")!.gameObject;
@@ -63,11 +64,12 @@ internal sealed class BattleMoves(Player player, Battlefield battle)
         return count;
     }
 
-    private void PickFirst(GameObject tab, robotBuildMenuManager menu)
+    private void Pick(GameObject tab, robotBuildMenuManager menu, bool last)
     {
         player.TapControl(tab);
-        var item = menu.scrollContent!.transform.Children.Select(c => c.gameObject)
-            .FirstOrDefault(o => o.activeSelf && !o.IsDestroying && o.GetComponent<Button>() is not null);
+        var items = menu.scrollContent!.transform.Children.Select(c => c.gameObject)
+            .Where(o => o.activeSelf && !o.IsDestroying && o.GetComponent<Button>() is not null);
+        var item = last ? items.LastOrDefault() : items.FirstOrDefault();
         Assert.True(item is not null, $"the list of {tab.name} is empty");
         player.Step(); // the list lays out its new rows
         player.TapControl(item!);

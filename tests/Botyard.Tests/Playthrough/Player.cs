@@ -23,14 +23,15 @@ internal sealed class Player : IDisposable
     private const float Edge = 24f;
 
     /// <param name="store">The store of an earlier run, as a restarted program finds it; none for a first start.</param>
-    public Player(MemorySettingsStore? store = null)
+    /// <param name="newDevice">A first start on an empty store: the game writes its first save and asks for consent itself.</param>
+    public Player(MemorySettingsStore? store = null, bool newDevice = false)
     {
         Global.ResetToInitialValues();
         Language.lang = null;
         Store = store ?? new MemorySettingsStore();
         Host = new GameHost(new GameHostOptions { Settings = Store, Sdks = Sdks, RethrowErrors = true, Seed = 12345 });
         GameScenes.RegisterAll(Host.Scenes);
-        if (store is null)
+        if (store is null && !newDevice)
         {
             // The first start of the program: the first-game save and the consent given.
             new SaveLoadData().saveFirstGameParameters();
