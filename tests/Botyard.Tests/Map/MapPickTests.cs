@@ -40,6 +40,44 @@ public class MapPickTests
         Assert.True(f.App.IsQuitRequested);
     }
 
+    [Fact]
+    public void EscapeClosesAnOpenWindowBeforeItFliesOrQuits()
+    {
+        using var f = new MapFixture().Saved().Open();
+        f.Tap(f.Named("sun1"));
+        f.Tap(f.Planet(1).gameObject);
+        Assert.True(f.Window.gameObject.activeSelf);
+        f.Press(Key.Escape);
+        Assert.False(f.Window.gameObject.activeSelf);
+
+        f.Click("cardsBtn");
+        Assert.True(f.Map.cardMenuWindow!.activeSelf);
+        f.Press(Key.Escape);
+        Assert.False(f.Map.cardMenuWindow.activeSelf);
+        Assert.Equal(1, f.Map.SunSelectNum);
+
+        f.Press(Key.Escape);
+        Assert.Equal(0, f.Map.SunSelectNum);
+        Assert.False(f.App.IsQuitRequested);
+    }
+
+    [Fact]
+    public void ADragThatBeganOnAWindowDoesNotPanTheMap()
+    {
+        using var f = new MapFixture().Saved().Open();
+        f.Click("cardsBtn");
+        var camera = f.Camera.position;
+        var at = new Vector2(640, 360);
+        f.Host.Input.PressPointer(at);
+        f.Step();
+        f.Host.Input.MovePointer(at + new Vector2(0, 80));
+        f.Step();
+        Assert.False(Global.isCameraMove);
+        f.Host.Input.ReleasePointer(at + new Vector2(0, 80));
+        f.Run(1f);
+        Assert.Equal(camera, f.Camera.position);
+    }
+
     [Theory]
     [InlineData(1, new int[0], true)]
     [InlineData(1001, new int[0], true)]
