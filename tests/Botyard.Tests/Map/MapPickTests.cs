@@ -120,6 +120,20 @@ public class MapPickTests
     }
 
     [Fact]
+    public void EveryMissionHasOnePlanetCirclingASun()
+    {
+        using var f = new MapFixture().Saved().Open();
+        var planets = f.Scene.FindObjectsOfType<planetName>();
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 1001, 1002], planets.Select(p => p.planetNumber).Order());
+        foreach (var p in planets)
+        {
+            Assert.Equal("planet", p.gameObject.tag);
+            Assert.True(p.GetComponent<PlanetMove>()!.sun!.gameObject.CompareTag("sun"), $"planet {p.planetNumber} has no sun");
+        }
+        Assert.DoesNotContain(f.Host.Log.Lines, l => l.StartsWith("layout Map: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void PlanetsCircleTheirSunsByAFixedAnglePerFrame()
     {
         using var f = new MapFixture().Saved().Open();
