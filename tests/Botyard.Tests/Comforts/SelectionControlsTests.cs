@@ -6,6 +6,7 @@ using Botyard.Game.BattleDefence;
 using Botyard.Game.BattleDefence.Panning;
 using Botyard.Game.Content;
 using Botyard.Game.State;
+using Botyard.Tests.Battle.Factory;
 using Botyard.Tests.Battle;
 using Side = Botyard.Game.Battle.RobotManager.changeRobotEnum;
 

@@ -100,12 +100,19 @@ public class HeroTests
         Assert.False(hero.controller!.enabled);
         Assert.False(hero.GetComponent<Botyard.Engine.Physics.BoxCollider>()!.enabled);
         Assert.True(f.Manager.endBatleGameMenu!.activeInHierarchy);
+        f.Step();
+        Assert.Equal("0/35", f.Scene.Find("hpTxt")!.GetComponent<Text>()!.text);
         // One loss: the advert of the death once, nothing more however long the window stays.
         Assert.Equal(2, ads.Shown.Count);
         hero.damage(5);
+        // A fallen hero no longer answers the joystick.
+        var yaw = Yaw(hero);
+        f.Axes(1f, 1f);
         f.Seconds(1f);
         Assert.Equal(2, ads.Shown.Count);
-        Assert.Equal("0/35", f.Scene.Find("hpTxt")!.GetComponent<Text>()!.text.Replace("-5", "0"));
+        Assert.Equal(yaw, Yaw(hero));
+        Assert.True(hero.anim!.IsInState(heroyManager.DeathState));
+        Assert.True(hero.isDead);
     }
 
     [Fact]

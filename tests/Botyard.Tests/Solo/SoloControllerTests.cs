@@ -21,6 +21,14 @@ public class SoloControllerTests
         Assert.Equal(0, f.Manager.crystalsCounter);
         Assert.True(f.Manager.activatorPortal!.activeInHierarchy);
         Assert.Equal("0 X", f.Scene.Find("crystals")!.GetComponent<Text>()!.text);
+
+        // Walked into, the open portal wins once and draws the hero in.
+        f.Axes(0f, 1f);
+        f.Seconds(6f);
+        Assert.Equal(1, f.Host.Log.Lines.Count(l => l == "Enter portal"));
+        Assert.True(f.Manager.endBatleGameMenu!.activeInHierarchy);
+        Assert.True(f.Hero.anim!.IsInState(heroyManager.PortalState));
+        Assert.False(f.Hero.controller!.enabled);
     }
 
     [Fact]
