@@ -120,7 +120,7 @@ public sealed class CameraTests
     {
         using var f = new WidgetFixture();
         var m = f.CameraMover(Start);
-        (m.minHeight, m.maxHeight) = (9f, 42f);
+        (m.minHeight, m.maxHeight) = (9f, 42f); // the battle camera's own limits are content
         m.transform.eulerAngles = new Vector3(45f, 0f, 0f);
         f.Step();
         var look = Botyard.Game.BattleDefence.Panning.GroundEdge.LookPoint(m.transform)!.Value;
