@@ -59,7 +59,7 @@ public static class MapHud
     private static void Tooltip(GameObject root, Transform body)
     {
         var box = UiFactory.CreatePanel(body, "planetTip", new Color(0.05f, 0.06f, 0.09f, 0.9f));
-        box.rectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(340, 64));
+        box.rectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(440, 64));
         box.raycastTarget = false;
         var text = MapLook.Label(box.transform, "planetTipTxt", "", 20, EndingLook.TextMain);
         text.rectTransform.Stretch(12, 4, 8, 4);

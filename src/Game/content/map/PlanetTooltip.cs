@@ -27,8 +27,14 @@ public sealed class PlanetTooltip : Behaviour
         if (box.gameObject.activeSelf != shown) box.gameObject.SetActive(shown);
         if (!shown) return;
         label.text = text!;
+        var host = GameHost.Current;
         var scale = box.scale > 0f ? box.scale : 1f;
-        box.screenPosition = GameHost.Current.Input.pointerPosition + Offset * scale;
+        var at = host.Input.pointerPosition + Offset * scale;
+        // Near the right or bottom edge the label goes to the other side of the pointer.
+        var size = box.sizeDelta * scale;
+        if (at.X + size.X > host.Screen.width) at.X = host.Input.pointerPosition.X - Offset.X * scale - size.X;
+        if (at.Y + size.Y > host.Screen.height) at.Y = host.Input.pointerPosition.Y - Offset.Y * scale - size.Y;
+        box.screenPosition = at;
     }
 
     private static string? TextUnderPointer()
