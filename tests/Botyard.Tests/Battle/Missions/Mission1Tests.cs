@@ -48,7 +48,7 @@ public class Mission1Tests
     }
 
     [Fact]
-    public void Mission1IsABattlefieldWithBothSides_AndOnlyMissingTemplatesOfOtherPartsAreReported()
+    public void Mission1IsABattlefieldWithBothSidesAndOnlyMissingTemplatesOfOtherPartsAreReported()
     {
         using var m = new Mission();
         foreach (var problem in m.Problems)
