@@ -8,6 +8,8 @@ internal static class BalanceTable
 {
     public static void Print(IReadOnlyList<BattleResult> results, IReadOnlyList<string> missions, IReadOnlyList<PolicyKind> players, int workers)
     {
+        // A log or a pipe gets the whole table on one line per row, not the 80 columns of no terminal.
+        if (Console.IsOutputRedirected) AnsiConsole.Profile.Width = 150;
         var table = new Table().Border(TableBorder.Rounded)
             .AddColumn("mission").AddColumn("player")
             .AddColumn(new TableColumn("games").RightAligned()).AddColumn(new TableColumn("win %").RightAligned())
@@ -20,7 +22,12 @@ internal static class BalanceTable
                 var rows = results.Where(r => r.mission == mission && r.policy == player).ToList();
                 if (rows.Count == 0) continue;
                 var played = rows.Where(r => r.outcome != Outcome.error).ToList();
-                var who = player == PolicyKind.scripted ? $"scripted (after {rows[0].progress} wins)" : player.ToString();
+                var who = player switch
+                {
+                    PolicyKind.scripted => $"scripted, {rows[0].progress} wins",
+                    PolicyKind.passive when Program.IsSolo(mission) => "idle hero",
+                    _ => player.ToString(),
+                };
                 table.AddRow(
                     mission, who, rows.Count.ToString(CultureInfo.InvariantCulture),
                     Percent(played, Outcome.win), Percent(played, Outcome.lose), Percent(played, Outcome.stall),
@@ -38,7 +45,8 @@ internal static class BalanceTable
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{results.Count} battles, {game / 60:0} game minutes; {game / wall:0}x real time per worker, {workers} workers"));
         Console.WriteLine("win/lose/stall: the end window's verdict, or no verdict within the time limit; " +
-                          "built/lost: robots per battle on average, standing guards included; the scripted player has the levels its campaign buys after that many wins.");
+                          "built/lost: robots per battle on average, standing guards included; the scripted player has the levels its campaign buys after that many wins; " +
+                          "a solo mission is played by an idle hero only (the battle players have no hero to steer).");
     }
 
     private static string Percent(IReadOnlyCollection<BattleResult> rows, Outcome outcome) =>

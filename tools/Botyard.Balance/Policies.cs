@@ -35,7 +35,7 @@ internal sealed class PassivePolicy : IBattlePolicy
 /// </summary>
 internal sealed class ScriptedPolicy : IBattlePolicy
 {
-    public const int Wave = 5;
+    public const int Wave = 6;
     public const float TurretEverySeconds = 45f;
     public const float ResendSeconds = 8f;
 
@@ -66,11 +66,14 @@ internal sealed class ScriptedPolicy : IBattlePolicy
         if (Target(view, BattleView.Centre(mine)) is { } goal) BattleView.Send(mine, goal);
     }
 
+    /// <summary>The nearest flag not its own, else the nearest hostile robot.</summary>
     private static Vector3? Target(BattleView view, Vector3 from)
     {
-        var flags = view.Flags.Where(f => f.changeFlag != flag.changeFlagEnum.my).Select(f => f.transform.position);
-        var goals = flags.Any() ? flags : view.Robots(mine: false).Select(r => r.transform.position);
-        return goals.Select(p => (Vector3?)p).OrderBy(p => (p!.Value - from).LengthSquared()).FirstOrDefault();
+        var free = view.Flags.Where(f => f.changeFlag == flag.changeFlagEnum.free).Select(f => f.transform.position).ToList();
+        var hostile = view.Flags.Where(f => f.changeFlag is not (flag.changeFlagEnum.my or flag.changeFlagEnum.free)).Select(f => f.transform.position).ToList();
+        var flags = free.Concat(hostile).ToList();
+        var goals = flags.Count > 0 ? flags : view.Robots(mine: false).Select(r => r.transform.position).ToList();
+        return goals.Count == 0 ? null : goals.MinBy(p => (p - from).LengthSquared());
     }
 
     /// <summary>The highest researched part of each kind that a battle factory builds.</summary>

@@ -60,12 +60,15 @@ internal static class Program
 
         var jobs = (from name in names
                     from kind in kinds
+                    where !IsSolo(name) || kind == PolicyKind.passive
                     from i in Enumerable.Range(0, count)
                     select new Job(name, parsed.GetValue(seed) + i, kind, parsed.GetValue(progress) ?? DefaultProgress(name), maxSeconds)).ToList();
         var results = await WorkerPool.RunAll(jobs, parallel);
         BalanceTable.Print(results, names, kinds, parallel);
         return results.Any(r => r.outcome == Outcome.error) ? 1 : 0;
     }
+
+    public static bool IsSolo(string mission) => mission.StartsWith("MissionSolo", StringComparison.Ordinal);
 
     /// <summary>The campaign plays the battles in order, and each solo mission after the last battle of its star system.</summary>
     public static int DefaultProgress(string mission) => mission switch

@@ -88,27 +88,27 @@ internal sealed class CampaignBase(Player p)
         p.Step(LobbyManager.ClickGuardFrames + 1);
     }
 
-    /// <summary>The shop: the cheapest card pack sold for diamonds, while the diamonds pay for one. Returns how many packs.</summary>
-    public int BuyCardsWithDiamonds()
+    /// <summary>Copies of every card the store holds.</summary>
+    public static int CardsHeld => Global.cardDictionary.Values.Sum(c => int.Parse(c["cardCount"], System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The shop's pack of regular robot-attack cards, bought for coins; returns the cards it holds then.</summary>
+    public int BuyRobotAttackCards()
     {
         var lobby = Lobby;
         p.TapControl(lobby.shopBtn!);
         var shop = p.Scene.Find("shopPanel")!;
         Assert.True(shop.activeInHierarchy, "the shop did not open");
         p.Step();
-        var bought = 0;
-        while (shop.GetComponentsInChildren<ShopItemManager>()
-                   .Where(i => i.isCardPack && i.bayType == ShopItemManager.bayTypeEnum.diamond && i.priceCard <= Global.diamond && i.diamondBayBtn is { activeInHierarchy: true })
-                   .MinBy(i => i.priceCard) is { } pack)
-        {
-            var before = Global.diamond;
-            p.TapControl(pack.diamondBayBtn!);
-            Assert.Equal(before - pack.priceCard, Global.diamond);
-            p.Say($"bought {pack.cardClass} {pack.cardType} cards for {pack.priceCard} diamonds");
-            bought++;
-        }
+        var pack = shop.GetComponentsInChildren<ShopItemManager>().Single(i =>
+            i.isCardPack && i.bayType == ShopItemManager.bayTypeEnum.money
+            && i.cardClass == ShopItemManager.cardClassEnum.regular && i.cardType == ShopItemManager.cardTypeEnum.robotAttak);
+        var before = Global.money;
+        p.TapControl(pack.moneyBayBtn!);
+        Assert.Equal(before - pack.priceCard, Global.money);
+        var held = CardsHeld;
+        p.Say($"bought regular robot-attack cards for {pack.priceCard} coins; {held} cards held");
         p.TapControl(shop.transform.FindDeep("closeBtn")!.gameObject);
         p.Step(LobbyManager.ClickGuardFrames + 1);
-        return bought;
+        return held;
     }
 }
