@@ -29,15 +29,19 @@ internal sealed class PassivePolicy : IBattlePolicy
 /// <summary>
 /// The scripted player: keeps every factory of its own busy with robots of its best researched parts
 /// (the cheapest ones when those are not affordable), builds a turret of the first kind at one of its flags while
-/// the stock keeps a robot's price in reserve, and sends its robots in waves of <see cref="Wave"/> at
-/// the nearest flag that is not its own; with every flag its own, at the nearest hostile robot.
-/// The campaign play-through's player (tests/Playthrough/CampaignBattle) plays the same way with taps.
+/// the stock keeps a robot's price in reserve, and sends its robots in waves of <see cref="Wave"/> (fewer
+/// once the stock pays for no more) at
+/// the nearest flag that is not its own (back home first when its factory is attacked); with every flag
+/// its own, at the nearest hostile robot. The campaign play-through's player (tests/Playthrough/CampaignBattle) plays the same way with taps.
 /// </summary>
 internal sealed class ScriptedPolicy : IBattlePolicy
 {
-    public const int Wave = 6;
+    public const int Wave = 8;
+    /// <summary>A wave goes out smaller when the stock pays for no more robots and none are being built.</summary>
+    public const int SmallWave = 3;
     public const float TurretEverySeconds = 45f;
     public const float ResendSeconds = 8f;
+    public const float ThreatDistance = 12f;
 
     private float _nextTurret = 20f;
     private float _nextSend;
@@ -59,20 +63,28 @@ internal sealed class ScriptedPolicy : IBattlePolicy
         }
 
         var mine = view.Robots(mine: true);
-        if (mine.Count >= Wave) _attacking = true;
+        var drained = view.MyFactories.All(f => f.robotsCreateQueue == 0) && !BattleView.Affords(BattleView.RobotCost("nogi1", "telo1", "golova1"));
+        if (mine.Count >= Wave || (mine.Count >= SmallWave && drained)) _attacking = true;
         else if (mine.Count <= 1) _attacking = false;
         if (!_attacking || time < _nextSend) return;
         _nextSend = time + ResendSeconds;
         if (Target(view, BattleView.Centre(mine)) is { } goal) BattleView.Send(mine, goal);
     }
 
-    /// <summary>The nearest flag not its own, else the nearest hostile robot.</summary>
+    /// <summary>
+    /// A factory of its own that hostile robots close in on; with no factory left, the nearest factory's
+    /// flag; else the nearest flag not its own; else the nearest hostile robot.
+    /// </summary>
     private static Vector3? Target(BattleView view, Vector3 from)
     {
-        var free = view.Flags.Where(f => f.changeFlag == flag.changeFlagEnum.free).Select(f => f.transform.position).ToList();
-        var hostile = view.Flags.Where(f => f.changeFlag is not (flag.changeFlagEnum.my or flag.changeFlagEnum.free)).Select(f => f.transform.position).ToList();
-        var flags = free.Concat(hostile).ToList();
-        var goals = flags.Count > 0 ? flags : view.Robots(mine: false).Select(r => r.transform.position).ToList();
+        var flags = view.Flags.ToList();
+        var hostile = view.Robots(mine: false).Select(r => r.transform.position).ToList();
+        var own = flags.Where(f => f.robotBuild is not null && f.changeFlag == flag.changeFlagEnum.my).ToList();
+        var threatened = own.FirstOrDefault(f => hostile.Any(h => Vector3.Distance(h, f.transform.position) < ThreatDistance));
+        if (threatened is not null) return threatened.transform.position;
+        var wanted = (own.Count == 0 ? flags.Where(f => f.robotBuild is not null) : flags.Where(f => f.changeFlag != flag.changeFlagEnum.my))
+            .Select(f => f.transform.position).ToList();
+        var goals = wanted.Count > 0 ? wanted : hostile;
         return goals.Count == 0 ? null : goals.MinBy(p => (p - from).LengthSquared());
     }
 

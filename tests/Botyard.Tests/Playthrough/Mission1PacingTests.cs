@@ -22,9 +22,9 @@ public class Mission1PacingTests(ITestOutputHelper output)
         var platform = battle.PlatformsAtMyFlags.First(pt => pt.transform.childCount == 0);
         moves.BuildTurret(platform);
 
-        // 600 − 3 × 140 − 150, 450 − 3 × 95 − 150, 600 − 3 × 92 − 100, 400 − 3 × 95 − 100, and what the factory paid meanwhile.
+        // 600 − 3 × 140 − 150, 450 − 3 × 95 − 150, 600 − 3 × 92 − 100, 700 − 3 × 95 − 100, and what the factory paid meanwhile.
         var (a, m, o, pl) = battle.Stock;
-        Assert.True(a >= 30 && m >= 15 && o >= 224 && pl >= 15, $"stock {battle.Stock}");
+        Assert.True(a >= 30 && m >= 15 && o >= 224 && pl >= 315, $"stock {battle.Stock}");
         Assert.True(p.GameTime - start < 60f, $"the orders took {p.GameTime - start:0} s");
     }
 }

@@ -151,12 +151,21 @@ internal sealed class Player : IDisposable
     /// <summary>A tap on the ground at a point of the field (nothing but the ground or a flag under the pointer).</summary>
     public void TapGround(Vector3 world, Func<GameObject, bool> isGround)
     {
+        if (!TryTapGround(world, isGround))
+            throw new Xunit.Sdk.XunitException($"the ground at {world} cannot be tapped: something covers it");
+    }
+
+    /// <summary>As <see cref="TapGround"/>; false, and no tap, when the ground there cannot be seen.</summary>
+    public bool TryTapGround(Vector3 world, Func<GameObject, bool> isGround)
+    {
         if (GroundPoint(world, isGround) is not { } at)
         {
             BringIntoView(world);
-            at = GroundPoint(world, isGround) ?? throw new Xunit.Sdk.XunitException($"the ground at {world} cannot be tapped: something covers it");
+            if (GroundPoint(world, isGround) is not { } seen) return false;
+            at = seen;
         }
         TapScreen(at);
+        return true;
     }
 
     private Vector2? GroundPoint(Vector3 world, Func<GameObject, bool> isGround)
