@@ -98,10 +98,17 @@ public sealed class HostileStartTests : IDisposable
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "exec", ProbePath(), "--quit-on-signal", db }) start.ArgumentList.Add(a);
         using var probe = Process.Start(start)!;
-        Assert.Equal("ready", probe.StandardOutput.ReadLine());
-
-        using (var kill = Process.Start("kill", $"-{signal} {probe.Id}")) kill.WaitForExit();
-        Assert.True(probe.WaitForExit(20_000), "the probe did not quit on the signal");
+        try
+        {
+            Assert.Equal("ready", probe.StandardOutput.ReadLine());
+            using (var kill = Process.Start("kill", $"-{signal} {probe.Id}")) kill.WaitForExit();
+            Assert.True(probe.WaitForExit(20_000), "the probe did not quit on the signal");
+        }
+        finally
+        {
+            // A probe that did not quit must not outlive its test.
+            if (!probe.HasExited) probe.Kill(entireProcessTree: true);
+        }
 
         Assert.Equal(0, probe.ExitCode);
         using var log = new Log();
