@@ -6,6 +6,7 @@ using Botyard.Game.BattleDefence;
 using Botyard.Game.BattleDefence.Panning;
 using Botyard.Game.Content;
 using Botyard.Game.State;
+using Botyard.Tests.Battle.Factory;
 using Botyard.Tests.Battle;
 using Side = Botyard.Game.Battle.RobotManager.changeRobotEnum;
 
@@ -77,7 +78,7 @@ public class SelectionControlsTests
     }
 
     [Fact]
-    public void AShiftDragSelectsExactlyThePlayersRobotsInsideTheBox_AndTheCameraStays()
+    public void AShiftDragSelectsExactlyThePlayersRobotsInsideTheBoxAndTheCameraStays()
     {
         using var f = new Field();
         var camera = f.Camera.transform.position;
@@ -94,7 +95,7 @@ public class SelectionControlsTests
     }
 
     [Fact]
-    public void ABoxReplacesTheSelection_WithCtrlItAdds()
+    public void ABoxReplacesTheSelectionWithCtrlItAdds()
     {
         using var f = new Field();
         f.East.clickSelect();
@@ -170,7 +171,7 @@ public class SelectionControlsTests
     }
 
     [Fact]
-    public void ARightClickSendsTheSelectionToTheGround_AndOnAnEnemyAttacksIt()
+    public void ARightClickSendsTheSelectionToTheGroundAndOnAnEnemyAttacksIt()
     {
         using var f = new Field();
         f.West.clickSelect();

@@ -1,6 +1,9 @@
 using Botyard.Game.Battle;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.State;
+using Botyard.Tests.Battle.Factory;
+using Botyard.Tests.Battle.Flags;
+using Botyard.Tests.Battle.Plants;
 using Botyard.Tests.Battle;
 
 namespace Botyard.Tests.Map;

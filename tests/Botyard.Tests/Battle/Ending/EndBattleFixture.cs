@@ -9,7 +9,7 @@ using Botyard.Game.Battle;
 using Botyard.Game.Content;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Ending;
 
 /// <summary>
 /// A mission scene with the end window and the leave button from their templates, over a store with

@@ -1,8 +1,9 @@
 using Botyard.Engine.Services;
 using Botyard.Engine.Ui;
 using Botyard.Game.State;
+using Botyard.Tests.Battle.Quests;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Ending;
 
 /// <summary>The end window, the leave panel and the task line fit the window and stay legible, in both languages.</summary>
 [Collection("GlobalState")]

@@ -2,7 +2,7 @@ using Botyard.Engine.Input;
 using Botyard.Engine.Services;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Ending;
 
 [Collection("GlobalState")]
 public class EndBattleShareAndLeaveTests

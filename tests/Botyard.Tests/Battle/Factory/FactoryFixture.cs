@@ -8,7 +8,7 @@ using Botyard.Game.BattleDefence;
 using Botyard.Game.Content;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Factory;
 
 /// <summary>
 /// A small battlefield made in code: a camera looking down at the ground, a battle controller, and

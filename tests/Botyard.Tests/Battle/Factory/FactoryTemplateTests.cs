@@ -11,7 +11,7 @@ using Botyard.Game.Content;
 using Botyard.Game.Content.Battle.Factory;
 using Side = Botyard.Game.Battle.RobotBuildManager.changeBuildEnum;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Factory;
 
 [Collection("GlobalState")]
 public class FactoryTemplateTests

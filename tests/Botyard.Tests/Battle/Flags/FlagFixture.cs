@@ -7,7 +7,7 @@ using Botyard.Game.Battle;
 using Botyard.Game.Content;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Flags;
 
 /// <summary>
 /// A host with an empty battle scene, <see cref="Global"/> reset, and helpers to place flags and

@@ -6,7 +6,7 @@ using Botyard.Game.Content.Layout;
 using Botyard.Game.State;
 using Xunit;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Flags;
 
 /// <summary>A mission places flags and plants as data and links them by name; this is the shape it uses.</summary>
 [Collection("GlobalState")]
@@ -24,7 +24,7 @@ public class FlagLayoutTests
     """;
 
     [Fact]
-    public void Flags_and_plants_laid_out_as_data_are_linked_and_take_their_sides()
+    public void FlagsAndPlantsLaidOutAsDataAreLinkedAndTakeTheirSides()
     {
         Global.ResetToInitialValues();
         using var host = new GameHost(new GameHostOptions { RethrowErrors = true });

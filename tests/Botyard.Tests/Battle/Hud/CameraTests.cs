@@ -4,7 +4,7 @@ using Botyard.Engine.Input;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Hud;
 
 [Collection("GlobalState")]
 public sealed class CameraTests
@@ -19,7 +19,7 @@ public sealed class CameraTests
     [InlineData(-10f, 0f, -10f, 10f)]
     [InlineData(-10f, 10f, 0f, 10f)]
     [InlineData(-10f, 10f, -10f, 0f)]
-    public void WithAnyBorderLeftAtZero_TheCameraIsNotBounded(float left, float right, float down, float up)
+    public void WithAnyBorderLeftAtZeroTheCameraIsNotBounded(float left, float right, float down, float up)
     {
         using var f = new WidgetFixture();
         var m = f.CameraMover(new Vector3(500f, 22f, -500f));
@@ -120,7 +120,7 @@ public sealed class CameraTests
     {
         using var f = new WidgetFixture();
         var m = f.CameraMover(Start);
-        (m.minHeight, m.maxHeight) = (9f, 42f);
+        (m.minHeight, m.maxHeight) = (9f, 42f); // the battle camera's own limits are content
         m.transform.eulerAngles = new Vector3(45f, 0f, 0f);
         f.Step();
         var look = Botyard.Game.BattleDefence.Panning.GroundEdge.LookPoint(m.transform)!.Value;
@@ -246,7 +246,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void AZeroTargetMeansNoGlide_SoTheWorldOriginCannotBeGlidedTo()
+    public void AZeroTargetMeansNoGlideSoTheWorldOriginCannotBeGlidedTo()
     {
         using var f = new WidgetFixture();
         var m = f.CameraMover(new Vector3(30f, 22f, 30f));

@@ -6,15 +6,16 @@ using Botyard.Engine.Ui;
 using Botyard.Game;
 using Botyard.Game.Battle;
 using Botyard.Game.State;
+using Botyard.Tests.Battle.Factory;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Hud;
 
 /// <summary>What the player sees on top: a window covers the world's labels and the battle screen under it.</summary>
 [Collection("GlobalState")]
 public class DrawOrderTests
 {
     [Fact]
-    public void TheAssemblyWindowCoversTheWorldLayerAndTheBattleScreen_AndDrawsItsPreviewInItsOwnPlace()
+    public void TheAssemblyWindowCoversTheWorldLayerAndTheBattleScreenAndDrawsItsPreviewInItsOwnPlace()
     {
         Global.ResetToInitialValues();
         using var host = new GameHost(new GameHostOptions { Settings = new MemorySettingsStore(), RethrowErrors = true });

@@ -7,7 +7,7 @@ using Botyard.Game.BattleDefence;
 using Botyard.Game.Content;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Hud;
 
 /// <summary>
 /// A headless battle field for the camera, selection and widget tests: a fresh game state, a scene

@@ -10,13 +10,13 @@ using Botyard.Game.Content.Battle.Hud;
 using Botyard.Game.Content.Layout;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Hud;
 
 [Collection("GlobalState")]
 public sealed class WidgetLayoutTests
 {
     [Fact]
-    public void AMissionLayoutPlacesTheCameraScreenLayerAndSounds_AndSetsTheBorders()
+    public void AMissionLayoutPlacesTheCameraScreenLayerAndSoundsAndSetsTheBorders()
     {
         Global.ResetToInitialValues();
         using var host = new GameHost(new GameHostOptions { RethrowErrors = true });

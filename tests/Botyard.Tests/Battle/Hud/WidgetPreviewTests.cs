@@ -5,7 +5,7 @@ using Botyard.Game;
 using Botyard.Game.Content.Battle.Hud;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Hud;
 
 [Collection("GlobalState")]
 public sealed class WidgetPreviewTests

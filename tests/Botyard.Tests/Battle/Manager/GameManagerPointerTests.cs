@@ -2,10 +2,11 @@ using System.Numerics;
 using Botyard.Engine.Input;
 using Botyard.Game.Battle;
 using Botyard.Game.State;
+using Botyard.Tests.Battle.Factory;
 using Side = Botyard.Game.Battle.RobotBuildManager.changeBuildEnum;
 using RobotSide = Botyard.Game.Battle.RobotManager.changeRobotEnum;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Manager;
 
 [Collection("GlobalState")]
 public class GameManagerPointerTests
@@ -99,7 +100,7 @@ public class GameManagerPointerTests
     }
 
     [Fact]
-    public void APressThatHitsNothingKeepsThePointerOverInterfaceFlag_APressThatHitsRewritesIt()
+    public void APressThatHitsNothingKeepsThePointerOverInterfaceFlagAPressThatHitsRewritesIt()
     {
         using var field = new Field();
         Global.IsPointerOverUI = true;
@@ -119,7 +120,7 @@ public class GameManagerPointerTests
     }
 
     [Fact]
-    public void ATapOnTheirOwnRobotSelectsIt_AndTheCountButtonAppears()
+    public void ATapOnTheirOwnRobotSelectsItAndTheCountButtonAppears()
     {
         using var field = new Field();
         field.F.Tap(field.F.ScreenOf(field.Mine.transform.position + new Vector3(0f, 0.8f, 0f)));

@@ -4,8 +4,10 @@ using Botyard.Engine.Ui;
 using Botyard.Game.Battle;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.State;
+using Botyard.Tests.Battle.Factory;
+using Botyard.Tests.Battle.Hud;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Manager;
 
 [Collection("GlobalState")]
 public sealed class SelectionTests
@@ -88,7 +90,7 @@ public sealed class SelectionTests
     }
 
     [Fact]
-    public void WhenEverySelectedRobotIsDestroyed_TheCountReadsZeroAndTheSelectionEnds()
+    public void WhenEverySelectedRobotIsDestroyedTheCountReadsZeroAndTheSelectionEnds()
     {
         using var f = new WidgetFixture();
         var hud = f.Hud();
@@ -118,7 +120,7 @@ public sealed class SelectionTests
     }
 
     [Fact]
-    public void ABattleStartsWithNothingSelected_WhateverTheLastOneLeft()
+    public void ABattleStartsWithNothingSelectedWhateverTheLastOneLeft()
     {
         using var f = new FactoryFixture();
         Global.isRobotSelect = true;
@@ -130,7 +132,7 @@ public sealed class SelectionTests
     }
 
     [Fact]
-    public void CancellingClearsTheSelection_AndByTheNextFrameTheCancelButtonIsHidden()
+    public void CancellingClearsTheSelectionAndByTheNextFrameTheCancelButtonIsHidden()
     {
         using var f = new WidgetFixture();
         var hud = f.Hud();
@@ -168,7 +170,7 @@ public sealed class SelectionTests
     }
 
     [Fact]
-    public void TheCountButtonIsFoundByName_AndTheCancelButtonStartsHidden()
+    public void TheCountButtonIsFoundByNameAndTheCancelButtonStartsHidden()
     {
         using var f = new WidgetFixture();
         f.Hud();

@@ -1,6 +1,6 @@
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Menu;
 
 [Collection("GlobalState")]
 public class MenuCountTests

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Menu;
 
 [Collection("GlobalState")]
 public class MenuEffectTests
 {
     [Fact]
-    public void TheFirstFrameRecordsTheLaidOutScale_HidesTheWindow_AndZeroesTheTexts()
+    public void TheFirstFrameRecordsTheLaidOutScaleHidesTheWindowAndZeroesTheTexts()
     {
         using var f = new MenuFixture();
         Assert.Equal(Vector3.One, f.Menu.startScale);

@@ -6,7 +6,7 @@ using Botyard.Game.Battle;
 using Botyard.Game.Content;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Menu;
 
 /// <summary>
 /// A battle corner with a camera, one player factory and the "CanvasWindow" layer, its first frame

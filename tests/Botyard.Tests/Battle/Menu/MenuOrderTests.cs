@@ -2,7 +2,7 @@ using Botyard.Engine.Core;
 using Botyard.Game.Battle;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Menu;
 
 [Collection("GlobalState")]
 public class MenuOrderTests
@@ -95,7 +95,7 @@ public class MenuOrderTests
     }
 
     [Fact]
-    public void AnOrderPaysCountTimesUnitCost_ClosesTheWindow_AndTheNextOpeningKeepsDesignAndCount()
+    public void AnOrderPaysCountTimesUnitCostClosesTheWindowAndTheNextOpeningKeepsDesignAndCount()
     {
         using var f = new MenuFixture();
         MenuFixture.StudyAll();

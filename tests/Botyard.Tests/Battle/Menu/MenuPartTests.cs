@@ -2,7 +2,7 @@ using System.Numerics;
 using Botyard.Game.Battle;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Menu;
 
 [Collection("GlobalState")]
 public class MenuPartTests
@@ -50,7 +50,7 @@ public class MenuPartTests
     }
 
     [Fact]
-    public void TabsUnlockInOrder_BodyAfterLegs_HeadAfterBody()
+    public void TabsUnlockInOrderBodyAfterLegsHeadAfterBody()
     {
         using var f = new MenuFixture();
         MenuFixture.StudyAll();

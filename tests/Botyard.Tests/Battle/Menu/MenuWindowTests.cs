@@ -8,7 +8,7 @@ using Botyard.Game.Content;
 using Botyard.Game.Content.Battle.Menu;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Menu;
 
 [Collection("GlobalState")]
 public class MenuWindowTests
@@ -282,7 +282,7 @@ public class MenuWindowTests
     [Theory]
     [InlineData(true, "nogi1Item nogi2Item", false, "")]
     [InlineData(false, "", true, "No researched parts")]
-    public void TheWindowOpensOnTheLegsTab_SoTheListAndTheUnderlinedTabAgree(bool legsStudied, string rows, bool hintShown, string hintText)
+    public void TheWindowOpensOnTheLegsTabSoTheListAndTheUnderlinedTabAgree(bool legsStudied, string rows, bool hintShown, string hintText)
     {
         using var f = new MenuFixture();
         Language.lang = "eng";

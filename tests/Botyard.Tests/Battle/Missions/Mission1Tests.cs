@@ -9,8 +9,9 @@ using Botyard.Game.BattleDefence;
 using Botyard.Game.Content;
 using Botyard.Game.Content.Buildings;
 using Botyard.Game.State;
+using Botyard.Tests.Battle.Factory;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Missions;
 
 [Collection("GlobalState")]
 public class Mission1Tests
@@ -47,7 +48,7 @@ public class Mission1Tests
     }
 
     [Fact]
-    public void Mission1IsABattlefieldWithBothSides_AndOnlyMissingTemplatesOfOtherPartsAreReported()
+    public void Mission1IsABattlefieldWithBothSidesAndOnlyMissingTemplatesOfOtherPartsAreReported()
     {
         using var m = new Mission();
         foreach (var problem in m.Problems)

@@ -8,7 +8,7 @@ using Botyard.Game.Battle;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.Content;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Opponent;
 
 /// <summary>
 /// Small battlefields for the opponent controller: stand-in factories, plants, flags, turret points and

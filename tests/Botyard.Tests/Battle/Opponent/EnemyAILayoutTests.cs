@@ -3,13 +3,13 @@ using Botyard.Engine;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.Content.Layout;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Opponent;
 
 [Collection("GlobalState")]
 public class EnemyAILayoutTests
 {
     [Fact]
-    public void A_mission_layout_sets_the_side_stock_limits_and_levels()
+    public void AMissionLayoutSetsTheSideStockLimitsAndLevels()
     {
         var host = new GameHost(new GameHostOptions { RethrowErrors = true });
         var layout = SceneLayouts.Parse(new MemoryStream(Encoding.UTF8.GetBytes("""

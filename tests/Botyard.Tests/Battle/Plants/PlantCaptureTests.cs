@@ -5,15 +5,16 @@ using Botyard.Game.Battle;
 using Botyard.Game.Content;
 using Botyard.Game.State;
 using Xunit;
+using Botyard.Tests.Battle.Robots;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Plants;
 
 /// <summary>The whole road on a small battlefield: a robot walks to a plant's flag, takes it, and the plant pays its new owner.</summary>
 [Collection("GlobalState")]
 public class PlantCaptureTests
 {
     [Fact]
-    public void A_player_robot_sent_to_a_neutral_plants_flag_takes_it_and_the_plant_then_pays_the_player()
+    public void APlayerRobotSentToANeutralPlantsFlagTakesItAndThePlantThenPaysThePlayer()
     {
         using var fx = new RobotFixture();
         fx.Host.MakeCurrent();

@@ -3,7 +3,7 @@ using Botyard.Engine.Ui;
 using Botyard.Game.Battle.Plants;
 using Botyard.Game.Battle;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Plants;
 
 /// <summary>One handle on whichever of the four plant kinds an object carries, for tables over all four.</summary>
 internal sealed class PlantUnderTest

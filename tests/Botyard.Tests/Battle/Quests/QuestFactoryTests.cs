@@ -4,16 +4,17 @@ using Botyard.Game.Battle;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.Content;
 using Botyard.Game.Content.Buildings;
+using Botyard.Tests.Battle.Factory;
 using Side = Botyard.Game.Battle.RobotBuildManager.changeBuildEnum;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Quests;
 
 /// <summary>The ordering task driven by working factories: every factory tells the tracker, only the player's robots count.</summary>
 [Collection("GlobalState")]
 public class QuestFactoryTests
 {
     [Fact]
-    public void RobotsLeavingThePlayersFactoryCompleteTheOrderTask_TheOpponentsDoNot()
+    public void RobotsLeavingThePlayersFactoryCompleteTheOrderTaskTheOpponentsDoNot()
     {
         using var f = new FactoryFixture();
         RobotBuildManager mine = null!, theirs = null!;

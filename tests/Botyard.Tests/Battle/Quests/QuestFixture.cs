@@ -10,7 +10,7 @@ using Botyard.Game.BattleDefence;
 using Botyard.Game.Content;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Quests;
 
 /// <summary>
 /// A tutorial field: a camera looking straight down, the player's factory (its collider on a child),

@@ -9,7 +9,7 @@ using Botyard.Game.Content;
 using Botyard.Game.Content.Layout;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Quests;
 
 /// <summary>A mission's data file sets up the end window, the leave button, the tracker and the guide.</summary>
 [Collection("GlobalState")]

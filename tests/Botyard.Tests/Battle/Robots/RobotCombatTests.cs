@@ -6,7 +6,7 @@ using Botyard.Game.Content.Battle.Robots;
 using Botyard.Game.State;
 using static Botyard.Game.Battle.RobotManager;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Robots;
 
 [Collection("GlobalState")]
 public class RobotCombatTests

@@ -3,7 +3,7 @@ using Botyard.Engine.Physics;
 using Botyard.Game.Battle;
 using static Botyard.Game.Battle.RobotManager;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Robots;
 
 [Collection("GlobalState")]
 public class RobotContactTests

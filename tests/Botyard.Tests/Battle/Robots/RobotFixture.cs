@@ -9,7 +9,7 @@ using Botyard.Game.BattleDefence;
 using Botyard.Game.Content;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Robots;
 
 /// <summary>
 /// A small battlefield: flat ground with a walkable surface and a solid top at y = 0, a camera

@@ -2,7 +2,7 @@ using System.Numerics;
 using Botyard.Game.Battle;
 using static Botyard.Game.Battle.RobotManager;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Robots;
 
 [Collection("GlobalState")]
 public class RobotSearchTests

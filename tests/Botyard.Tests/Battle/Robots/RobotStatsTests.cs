@@ -4,7 +4,7 @@ using Botyard.Game.Content.Battle.Robots;
 using Botyard.Game.State;
 using static Botyard.Game.Battle.RobotManager;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Robots;
 
 [Collection("GlobalState")]
 public class RobotStatsTests

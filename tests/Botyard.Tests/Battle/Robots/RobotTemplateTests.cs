@@ -11,7 +11,7 @@ using Botyard.Game.Content;
 using Botyard.Game.Content.Battle.Robots;
 using static Botyard.Game.Battle.RobotManager;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Robots;
 
 [Collection("GlobalState")]
 public class RobotTemplateTests

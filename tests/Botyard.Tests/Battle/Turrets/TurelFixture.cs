@@ -5,8 +5,9 @@ using Botyard.Game.BattleDefence.Turrets;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.Content;
 using Botyard.Game.Content.Battle.Turrets;
+using Botyard.Tests.Battle.Robots;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Turrets;
 
 /// <summary>
 /// The robots' battlefield with turrets, platforms and the construction menu made from their

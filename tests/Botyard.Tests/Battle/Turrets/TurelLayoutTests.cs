@@ -7,7 +7,7 @@ using Botyard.Game.Content;
 using Botyard.Game.Content.Layout;
 using Botyard.Game.State;
 
-namespace Botyard.Tests.Battle;
+namespace Botyard.Tests.Battle.Turrets;
 
 /// <summary>The way a mission's layout places platforms, a turret it starts with, and the menu.</summary>
 [Collection("GlobalState")]
@@ -24,7 +24,7 @@ public class TurelLayoutTests
     }
 
     [Fact]
-    public void A_layout_wires_platforms_and_a_starting_turret_to_their_flags()
+    public void ALayoutWiresPlatformsAndAStartingTurretToTheirFlags()
     {
         Global.ResetToInitialValues();
         using var host = new GameHost(new GameHostOptions { RethrowErrors = true });
