@@ -123,7 +123,14 @@ public sealed class HostileStartTests : IDisposable
         {
             // A killed child that nobody reaps stays a zombie: that counts as ended too.
             var stat = $"/proc/{pid}/stat";
-            if (!File.Exists(stat) || File.ReadAllText(stat).Split(' ')[2] == "Z") return true;
+            try
+            {
+                if (!File.Exists(stat) || File.ReadAllText(stat).Split(' ')[2] == "Z") return true;
+            }
+            catch (IOException)
+            {
+                return true; // gone between the look and the read
+            }
             Thread.Sleep(100);
         }
         return false;

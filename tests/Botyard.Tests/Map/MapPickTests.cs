@@ -120,6 +120,25 @@ public class MapPickTests
     }
 
     [Fact]
+    public void ThePointerOverAPlanetNamesItsMissionAndWhatOpensAClosedOne()
+    {
+        using var f = new MapFixture().Saved().Open();
+        var tip = f.Scene.FindObjectOfType<Botyard.Game.Content.Map.PlanetTooltip>()!;
+        f.Host.Input.MovePointer(f.ScreenOf(f.Planet(2).transform.position));
+        f.Step();
+        Assert.True(tip.box!.gameObject.activeSelf);
+        Assert.Equal("Mission 2\nClosed: earn a star in mission 1", tip.label!.text);
+
+        f.Host.Input.MovePointer(f.ScreenOf(f.Planet(1002).transform.position));
+        f.Step();
+        Assert.Equal("Battle operation 2", tip.label.text);
+
+        f.Host.Input.MovePointer(f.ScreenOf(f.Named("sun1").transform.position));
+        f.Step();
+        Assert.False(tip.box.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void EveryMissionHasOnePlanetCirclingASun()
     {
         using var f = new MapFixture().Saved().Open();
