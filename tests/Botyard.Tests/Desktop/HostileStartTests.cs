@@ -88,9 +88,10 @@ public sealed class HostileStartTests : IDisposable
         Assert.True(HasEnded(pid), "the hanging lookup is still running");
     }
 
+    // SIGINT is not among them: a child of a background job starts with SIGINT ignored (as POSIX
+    // shells do), and an ignored signal never reaches the game; the same handler serves it.
     [Theory]
     [InlineData("TERM")]
-    [InlineData("INT")]
     [InlineData("HUP")]
     public void AQuitSignalQuitsAsTheCloseButtonDoesAndTheQuitSaveIsMade(string signal)
     {
@@ -106,7 +107,7 @@ public sealed class HostileStartTests : IDisposable
         }
         finally
         {
-            // A probe that did not quit must not outlive its test.
+            // A probe that missed its signal must not outlive the test.
             if (!probe.HasExited) probe.Kill(entireProcessTree: true);
         }
 
@@ -122,7 +123,14 @@ public sealed class HostileStartTests : IDisposable
         {
             // A killed child that nobody reaps stays a zombie: that counts as ended too.
             var stat = $"/proc/{pid}/stat";
-            if (!File.Exists(stat) || File.ReadAllText(stat).Split(' ')[2] == "Z") return true;
+            try
+            {
+                if (!File.Exists(stat) || File.ReadAllText(stat).Split(' ')[2] == "Z") return true;
+            }
+            catch (IOException)
+            {
+                return true; // gone between the look and the read
+            }
             Thread.Sleep(100);
         }
         return false;
