@@ -3,6 +3,7 @@ using Botyard.Desktop.Replay;
 using Botyard.Desktop.Startup;
 using Botyard.Desktop.Window;
 using Botyard.Engine.Core;
+using Botyard.Engine.Physics;
 using Botyard.Engine.Services;
 using Botyard.Game.State;
 
@@ -12,6 +13,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // First of all, before anything hashes: one seed for the physics library's pair order (see ProcessHashSeed).
+        ProcessHashSeed.Adopt(ReplayHashSeed.Of(args) ?? ProcessHashSeed.Fixed);
         var scenes = DesktopStartup.SceneNames();
         var outcome = DesktopOptionsParser.Parse(args, scenes);
         if (!outcome.ShouldRun)

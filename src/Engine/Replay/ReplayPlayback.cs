@@ -1,9 +1,10 @@
 namespace Botyard.Engine.Replay;
 
 /// <summary>Where and how a replay first differed from the recording.</summary>
-public sealed record ReplayDivergence(int Frame, string Part)
+public sealed record ReplayDivergence(int Frame, string Part, bool OtherHashSeed = false)
 {
-    public override string ToString() => $"replay diverges at frame {Frame} ({Part} differs first)";
+    public override string ToString() =>
+        $"replay diverges at frame {Frame} ({Part} differs first)" + (OtherHashSeed ? "; it was recorded under another process hash seed" : "");
 }
 
 /// <summary>
@@ -85,6 +86,8 @@ public sealed class ReplayPlayback : IDisposable
         Seconds += dt;
     }
 
+    private bool OtherHashSeed => Start.HashSeed != Physics.ProcessHashSeed.Current;
+
     private void Compare(ByteReader r)
     {
         var frame = r.Int();
@@ -94,20 +97,20 @@ public sealed class ReplayPlayback : IDisposable
         var live = _host.Replays.LastHash;
         if (live is null || _host.Replays.LastHashFrame != frame)
         {
-            Divergence = new ReplayDivergence(frame, "the battle's course");
+            Divergence = new ReplayDivergence(frame, "the battle's course", OtherHashSeed);
             return;
         }
         var names = live.Names;
         if (count != names.Count)
         {
-            Divergence = new ReplayDivergence(frame, $"the state's parts ({count} recorded, {names.Count} now)");
+            Divergence = new ReplayDivergence(frame, $"the state's parts ({count} recorded, {names.Count} now)", OtherHashSeed);
             return;
         }
         var results = live.Results;
         for (var i = 0; i < count; i++)
         {
             if (r.ULong() == results[i]) continue;
-            Divergence = new ReplayDivergence(frame, names[i]);
+            Divergence = new ReplayDivergence(frame, names[i], OtherHashSeed);
             return;
         }
     }

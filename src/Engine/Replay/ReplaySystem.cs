@@ -97,6 +97,7 @@ public sealed class ReplaySystem
             GameVersion = Game.GameVersion,
             Scene = scene,
             Seed = seed,
+            HashSeed = Physics.ProcessHashSeed.Current,
             ScreenWidth = _host.Screen.width,
             ScreenHeight = _host.Screen.height,
             Services = ServicesName(_host.Sdks),
