@@ -131,6 +131,8 @@ public sealed class GameHost : IDisposable
     public void Step(float dt)
     {
         MakeCurrent();
+        // A battle being resumed plays its recorded frames in this frame's stead.
+        if (Replays.Resume.TakeFrame()) return;
         IsStepping = true;
         Replays.BeginFrame(dt);
         Input.BeginFrame();

@@ -46,6 +46,7 @@ public static class GameScenes
             Comforts.AddTo(scene);
             ServiceOverlays.AddTo(scene);
             StoreNotice.AddTo(scene);
+            if (scene.name == Replays.ResumeOffer.SceneName) Replays.ResumeOffer.AddTo(scene);
         });
 
     private static void Register(SceneManager scenes, string name, SceneBuilder build) =>
@@ -57,5 +58,6 @@ public static class GameScenes
         Comforts.AddTo(scene);
         ServiceOverlays.AddTo(scene);
         StoreNotice.AddTo(scene);
+        if (scene.name == Replays.ResumeOffer.SceneName) Replays.ResumeOffer.AddTo(scene);
     }
 }

@@ -80,7 +80,11 @@ public sealed class ReplayPlayback : IDisposable
     {
         var dt = r.Float();
         var count = r.Count();
+        // The recorded input is heard even while the window's own is not.
+        var muted = _host.Input.Muted;
+        _host.Input.Muted = false;
         InputTape.Replay(r, count, _host.Input, _host.Screen);
+        _host.Input.Muted = muted;
         _host.Step(dt);
         Frame++;
         Seconds += dt;
