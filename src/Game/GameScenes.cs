@@ -47,6 +47,7 @@ public static class GameScenes
             ServiceOverlays.AddTo(scene);
             StoreNotice.AddTo(scene);
             if (scene.name == Replays.ResumeOffer.SceneName) Replays.ResumeOffer.AddTo(scene);
+            if (scene.Host.Replays.Game?.Records(scene.name) == true) Replays.CatchUpLabel.AddTo(scene);
         });
 
     private static void Register(SceneManager scenes, string name, SceneBuilder build) =>
@@ -59,5 +60,6 @@ public static class GameScenes
         ServiceOverlays.AddTo(scene);
         StoreNotice.AddTo(scene);
         if (scene.name == Replays.ResumeOffer.SceneName) Replays.ResumeOffer.AddTo(scene);
+        if (scene.Host.Replays.Game?.Records(scene.name) == true) Replays.CatchUpLabel.AddTo(scene);
     }
 }

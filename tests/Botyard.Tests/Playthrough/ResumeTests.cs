@@ -43,6 +43,12 @@ public class ResumeTests(RecordedMission1 recorded) : IClassFixture<RecordedMiss
         Assert.InRange(frames, recorded.Frames / 3, recorded.Frames - 1);
 
         p.TapControl(offer.dialog.choiceButtons[0].gameObject);
+        // The window shows the battle racing by, and says so.
+        p.Step();
+        Assert.True(p.Host.Replays.Resume.IsCatchingUp);
+        var label = p.Scene.Find(CatchUpLabel.ObjectName)!.GetComponent<CatchUpLabel>()!.label!;
+        Assert.True(label.enabled);
+        Assert.StartsWith("Back into the battle… ", label.text);
         p.WaitUntil(() => !p.Host.Replays.Resume.IsCatchingUp, 60f, "the battle to be caught up with");
         Assert.Equal("Mission1", p.SceneName);
         Assert.Equal(frames, p.Host.Replays.Frame);
@@ -57,13 +63,15 @@ public class ResumeTests(RecordedMission1 recorded) : IClassFixture<RecordedMiss
             expected = host.Replays.HashNow().ToArray();
         }
         Assert.Equal(expected, resumed);
+        p.Step();
+        Assert.False(label.enabled);
 
         // The player has the battle again, and it is recorded whole, caught-up frames and all.
         p.Step(30);
         Assert.Equal("Mission1", p.SceneName);
         var recording = p.Host.Replays.Recording;
         Assert.NotNull(recording);
-        Assert.Equal(frames + 30, recording!.Frames);
+        Assert.Equal(frames + 31, recording!.Frames);
         Assert.True(File.Exists(file), "the cut-off replay stays");
     }
 
