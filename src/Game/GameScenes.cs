@@ -34,7 +34,6 @@ public static class GameScenes
         Register(scenes, loading.DemoScene, SdkSamplePages.BuildDemo);
 
         // Stand-ins last: a real scene registered above keeps its name.
-        if (!scenes.Has(MapStandIn.Name)) Register(scenes, MapStandIn.Name, MapStandIn.Build);
         foreach (var mission in MissionStandIn.Names)
             if (!scenes.Has(mission)) Register(scenes, mission, MissionStandIn.Build);
     }

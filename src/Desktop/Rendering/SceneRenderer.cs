@@ -21,6 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstancedDrawer _drawer = new();
     private readonly Dictionary<int, Mesh> _meshes = new();
     private readonly float[] _radii;
+    private readonly List<SceneView> _shownViews = new();
 
     public SceneRenderer()
     {
@@ -63,7 +64,7 @@ internal sealed class SceneRenderer : IDisposable
         var list = RenderList.Of(host);
         var renderers = list.Renderers;
         // What an interface view shows is drawn in its place among the windows (DrawView), not here.
-        var views = host.Ui.SceneViews;
+        var views = ShownViews(host.Ui.SceneViews);
         // Indexed, not foreach: the list's enumerator through its interface would be a new object every frame.
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -108,6 +109,15 @@ internal sealed class SceneRenderer : IDisposable
         _drawer.Draw(_shader, _meshes);
         EndView();
         Raylib.EndScissorMode();
+    }
+
+    // Only a view on screen has anything to leave out; a closed window's stage is hidden with it.
+    private List<SceneView> ShownViews(IReadOnlyList<SceneView> all)
+    {
+        _shownViews.Clear();
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].isActiveAndEnabled && all[i].content is { activeInHierarchy: true }) _shownViews.Add(all[i]);
+        return _shownViews;
     }
 
     private static (Vector3 eye, Matrix4x4 viewProjection) ViewOf(GameHost host, Camera camera, BodyInterpolation poses)

@@ -12,48 +12,63 @@ namespace Botyard.Engine.Animation;
 /// </summary>
 internal sealed class AnimationEventCalls
 {
-    private static readonly ConcurrentDictionary<(Type, string, AnimationEventArgument), MethodInfo?> Methods = new();
+    private static readonly ConcurrentDictionary<(Type, string, AnimationEventArgument), Receiver?> Methods = new();
+
+    /// <summary>A method that answers an event, with what it takes read once (MethodInfo.GetParameters makes an array a call).</summary>
+    private sealed record Receiver(MethodInfo Method, Type? Parameter);
     private static readonly Assembly EngineAssembly = typeof(AnimationEventCalls).Assembly;
 
     private readonly GameHost _host;
     private readonly HashSet<string> _reported = new();
     private readonly List<Behaviour> _receivers = new();
+    /// <summary>An event's argument as the receiver takes it, boxed once: the event's values never change.</summary>
+    private readonly Dictionary<(AnimationEvent, Type), object?[]> _arguments = new();
 
     public AnimationEventCalls(GameHost host) => _host = host;
 
     public void Fire(GameObject target, AnimationClip clip, AnimationEvent e)
     {
-        // The call may add or remove components: work on a snapshot.
-        _receivers.Clear();
+        // The call may add or remove components, or fire another event: work on a slice of our own at the end of the list.
+        var start = _receivers.Count;
         foreach (var c in target.Components)
             if (c is Behaviour b && !b.IsDestroyed && b.GetType().Assembly != EngineAssembly) _receivers.Add(b);
-        var snapshot = _receivers.Count == 0 ? Array.Empty<Behaviour>() : _receivers.ToArray();
+        var end = _receivers.Count;
 
         var answered = false;
-        foreach (var b in snapshot)
+        try
         {
-            if (b.IsDestroyed) continue;
-            var method = Find(b.GetType(), e.functionName, e.Argument);
-            if (method is null) continue;
-            answered = true;
-            Invoke(b, method, e);
+            for (var i = start; i < end; i++)
+            {
+                var b = _receivers[i];
+                if (b.IsDestroyed) continue;
+                var receiver = Find(b.GetType(), e.functionName, e.Argument);
+                if (receiver is null) continue;
+                answered = true;
+                Invoke(b, receiver, e);
+            }
+        }
+        finally
+        {
+            _receivers.RemoveRange(start, _receivers.Count - start);
         }
         if (!answered) ReportOnce(target, clip, e);
     }
 
-    private void Invoke(Behaviour receiver, MethodInfo method, AnimationEvent e)
+    private void Invoke(Behaviour target, Receiver receiver, AnimationEvent e)
     {
-        var ps = method.GetParameters();
-        object?[]? args = ps.Length == 0 ? null : new[] { ArgumentFor(ps[0].ParameterType, e) };
+        var method = receiver.Method;
+        object?[]? args = null;
+        if (receiver.Parameter is { } type && !_arguments.TryGetValue((e, type), out args))
+            _arguments[(e, type)] = args = new[] { ArgumentFor(type, e) };
         try
         {
-            method.Invoke(receiver, args);
+            method.Invoke(target, args);
         }
         catch (TargetInvocationException wrapped) when (wrapped.InnerException is not null)
         {
             if (_host.RethrowErrors) ExceptionDispatchInfo.Capture(wrapped.InnerException).Throw();
             var inner = wrapped.InnerException;
-            _host.Log.Write($"error in {receiver} animation event {e.functionName}: {inner.GetType().Name}: {inner.Message}");
+            _host.Log.Write($"error in {target} animation event {e.functionName}: {inner.GetType().Name}: {inner.Message}");
         }
     }
 
@@ -71,8 +86,9 @@ internal sealed class AnimationEventCalls
             _host.Log.Write($"animation event {e.functionName} of clip {clip.name} has no receiver on {target.name}");
     }
 
-    private static MethodInfo? Find(Type type, string name, AnimationEventArgument argument) =>
-        Methods.GetOrAdd((type, name, argument), key => Lookup(key.Item1, key.Item2, key.Item3));
+    private static Receiver? Find(Type type, string name, AnimationEventArgument argument) =>
+        Methods.GetOrAdd((type, name, argument), static key =>
+            Lookup(key.Item1, key.Item2, key.Item3) is { } m ? new Receiver(m, m.GetParameters() is [var p] ? p.ParameterType : null) : null);
 
     /// <summary>The method of that name taking the event's kind of argument first, then one taking nothing, then any other single argument we can supply.</summary>
     private static MethodInfo? Lookup(Type type, string name, AnimationEventArgument argument)

@@ -18,6 +18,8 @@ public readonly struct ListView<T> : IReadOnlyList<T>
     public int Count => List.Count;
     public T this[int index] => List[index];
     public List<T>.Enumerator GetEnumerator() => List.GetEnumerator();
+    /// <summary>A copy to walk while the list changes; the list's own copy, not LINQ's enumeration of a boxed view.</summary>
+    public T[] ToArray() => List.ToArray();
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => List.GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => List.GetEnumerator();
 }

@@ -20,6 +20,7 @@ public sealed class InputState
 
     private readonly List<Reported> _reported = new();
     private readonly List<Reported> _carried = new();
+    private readonly List<Reported> _merged = new();
     private readonly bool[] _held = new bool[ButtonCount];
     private readonly bool[] _pressed = new bool[ButtonCount];
     private readonly bool[] _released = new bool[ButtonCount];
@@ -31,6 +32,7 @@ public sealed class InputState
     private readonly Dictionary<string, float> _axes = new();
     private readonly List<Touch> _touches = new();
     private readonly List<InputAnswerer> _answerers = new();
+    private readonly List<InputAnswerer> _answering = new();
     private float _pendingScroll;
     private bool _scrollUsed;
     private float _scrollDelta;
@@ -134,7 +136,15 @@ public sealed class InputState
         _pendingScroll = 0f;
 
         // What waited from the last frame comes first, then what came since.
-        var queue = _carried.Count == 0 ? _reported : _carried.Concat(_reported).ToList();
+        List<Reported> queue;
+        if (_carried.Count == 0) queue = _reported;
+        else
+        {
+            queue = _merged;
+            queue.Clear();
+            queue.AddRange(_carried);
+            queue.AddRange(_reported);
+        }
         var stop = queue.Count;
         for (var i = 0; i < queue.Count; i++)
         {
@@ -144,11 +154,10 @@ public sealed class InputState
                 break;
             }
         }
-        // Nothing to carry is the usual frame: it makes no list.
-        var rest = stop < queue.Count ? queue.GetRange(stop, queue.Count - stop) : null;
         _carried.Clear();
-        if (rest is not null) _carried.AddRange(rest);
+        for (var i = stop; i < queue.Count; i++) _carried.Add(queue[i]);
         _reported.Clear();
+        _merged.Clear();
     }
 
     /// <summary>Applies one reported event; false when it would be a second edge this frame and must wait.</summary>
@@ -226,8 +235,19 @@ public sealed class InputState
     {
         _answerers.RemoveAll(a => a.IsDestroyed);
         if (_answerers.Count == 0) return;
-        var order = _answerers.Select((a, i) => (a, i)).OrderByDescending(p => p.a.answerOrder).ThenByDescending(p => p.i).Select(p => p.a).ToList();
-        foreach (var answerer in order)
+        _answering.Clear();
+        _answering.AddRange(_answerers);
+        // Highest order first; among equals the one added last. An insertion sort keeps that order
+        // (List.Sort would not) and there are only ever a handful.
+        _answering.Reverse();
+        for (var i = 1; i < _answering.Count; i++)
+        {
+            var item = _answering[i];
+            var j = i - 1;
+            for (; j >= 0 && _answering[j].answerOrder < item.answerOrder; j--) _answering[j + 1] = _answering[j];
+            _answering[j + 1] = item;
+        }
+        foreach (var answerer in _answering)
         {
             if (!answerer.isActiveAndEnabled) continue;
             try
@@ -239,6 +259,7 @@ public sealed class InputState
                 onError(answerer, e);
             }
         }
+        _answering.Clear();
     }
 
     // ---- Read by game code ----

@@ -307,8 +307,17 @@ public sealed class PhysicsWorld : IDisposable
             var position = t.position;
             var rotation = t.rotation;
             if (!GoodPose(c, position, rotation, scale)) continue;
-            if (position != c.SyncedPosition) body.Position = position.ToJ();
-            if (rotation != c.SyncedRotation) body.Orientation = rotation.ToJ();
+            if (position != c.SyncedPosition && rotation != c.SyncedRotation && c.Motion == BodyMotion.Kinematic)
+            {
+                // Each setter moves the body's bounding box in the tree: turn it quietly, then move it once.
+                body.Data.Orientation = rotation.ToJ();
+                body.Position = position.ToJ();
+            }
+            else
+            {
+                if (position != c.SyncedPosition) body.Position = position.ToJ();
+                if (rotation != c.SyncedRotation) body.Orientation = rotation.ToJ();
+            }
             if (c.Motion == BodyMotion.Static) _world.DynamicTree.Update(c.Shape!);
             c.SyncedVersion = t.Version;
             c.SyncedPosition = position;

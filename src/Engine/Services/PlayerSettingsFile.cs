@@ -158,7 +158,7 @@ public sealed class PlayerSettingsFile : IPlayerSettingsStore
         var table = new TomlTable
         {
             ["language"] = s.language,
-            ["volume"] = (double)s.volume,
+            ["volume"] = Math.Round((double)s.volume, 3),
             ["mute"] = s.mute,
         };
         var window = new TomlTable
@@ -170,7 +170,7 @@ public sealed class PlayerSettingsFile : IPlayerSettingsStore
         if (s.windowX is { } x) window["x"] = (long)x;
         if (s.windowY is { } y) window["y"] = (long)y;
         table["window"] = window;
-        var camera = new TomlTable { ["pan_speed"] = (double)s.panSpeed };
+        var camera = new TomlTable { ["pan_speed"] = Math.Round((double)s.panSpeed, 3) };
         if (s.edgeScroll is { } edge) camera["edge_scroll"] = edge;
         table["camera"] = camera;
         var keys = new TomlTable();

@@ -10,12 +10,15 @@ public sealed partial class RobotManager
     /// <summary>How far a robot looks for something to fight.</summary>
     public const float SearchRadius = 15f;
 
+    /// <summary>A wait holds no state of its own, so every robot's search shares this one.</summary>
+    private static readonly WaitSeconds SearchInterval = new(1f);
+
     /// <summary>Once a second: every hostile robot, then every hostile turret, within reach becomes the target in turn.</summary>
     public IEnumerator findVrag()
     {
         while (true)
         {
-            yield return new WaitSeconds(1f);
+            yield return SearchInterval;
             SearchPass();
         }
     }

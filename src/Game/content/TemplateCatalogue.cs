@@ -21,5 +21,6 @@ internal static class TemplateCatalogue
         Base.BaseTemplates.RegisterAll();
         Shop.ShopContent.RegisterAll();
         Solo.SoloContent.RegisterAll();
+        Map.MapTemplates.RegisterAll();
     }
 }

@@ -35,6 +35,6 @@ public sealed partial class heroyManager : IControllerColliderHitHandler
         if (!other.gameObject.CompareTag("activatorPortal") || isDead) return;
         GameLog.Write("Enter portal");
         gameManager?.winGame();
-        StopMoving();
+        StopMoving(PortalState);
     }
 }

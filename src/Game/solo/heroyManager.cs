@@ -21,6 +21,9 @@ public sealed partial class heroyManager : Behaviour
     public const string AttackParameter = "attak";
     public const float Acceleration = 0.5f;
     public const int PotionHealing = 30;
+    /// <summary>The animation states the hero ends in: fallen, or drawn into the portal.</summary>
+    public const string DeathState = "die";
+    public const string PortalState = "warp";
 
     public int maxHp;
     public int hp;
@@ -43,6 +46,8 @@ public sealed partial class heroyManager : Behaviour
     /// <summary>The on-screen joystick, when the scene has one.</summary>
     public HeroJoystick? joystick;
 
+    private bool _finished;
+
     // Taken on waking: the hero may touch a portal or a pick-up in the physics before its Start.
     protected override void Awake()
     {
@@ -63,6 +68,10 @@ public sealed partial class heroyManager : Behaviour
     {
         // Turning and speeding up count frames, not seconds: a paused game must not count them.
         if (Time.deltaTime <= 0f) return;
+        if (hp <= 0 && !isDead) Die();
+        // Once dead or through the portal the hero no longer answers the controls.
+        if (_finished) return;
+
         var h = HeroInput.Axis(HeroInput.HorizontalAxis, joystick);
         var v = HeroInput.Axis(HeroInput.VerticalAxis, joystick);
         var top = Global.mainHeroSpeed();
@@ -83,8 +92,6 @@ public sealed partial class heroyManager : Behaviour
             anim.SetFloat(RunParameter, speed);
             anim.speed = speed > 0f && top > 0f ? Math.Clamp(speed, 0f, top) / top : 1f;
         }
-
-        if (hp <= 0 && !isDead) Die();
     }
 
     private void Die()
@@ -92,7 +99,7 @@ public sealed partial class heroyManager : Behaviour
         isDead = true;
         hp = 0;
         gameManager?.loseGame();
-        StopMoving();
+        StopMoving(DeathState);
         var ads = GameHost.Current.Sdks.Advertising;
         if (ads.IsLoaded(AdKinds.Interstitial)) ads.Show(AdKinds.Interstitial);
     }
@@ -137,10 +144,15 @@ public sealed partial class heroyManager : Behaviour
         if (!isAttak) isDownAttak = false;
     }
 
-    /// <summary>After the end (death or portal) the hero neither moves nor collides.</summary>
-    private void StopMoving()
+    /// <summary>After the end (death or portal) the hero neither moves nor collides, and plays its last animation.</summary>
+    private void StopMoving(string lastState)
     {
+        _finished = true;
+        speed = 0f;
         if (GetComponent<BoxCollider>() is { } box) box.enabled = false;
         if (controller is not null) controller.enabled = false;
+        if (anim is null) return;
+        anim.speed = 1f;
+        anim.Play(lastState);
     }
 }

@@ -77,7 +77,7 @@ public static partial class Language
             "Battle operation 1: \n Find and collect all crystals to open the portal. \n This is a solo mission."),
         1002 => Pick("Боевая операция 2: \n Найди и собери все кристаллы, чтобы открыть портал. \n Это одиночная миссия.",
             "Battle operation 2: \n Find and collect all crystals to open the portal. \n This is a solo mission."),
-        _ => "",
+        _ => laterMissionName(missionNumber),
     };
 
     /// <summary>The task of a tutorial quest; the empty text for a quest the mission does not have.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Botyard.Desktop.Window;
 using Botyard.Engine.Input;
 using Botyard.Game.State;
+using Botyard.Tests.Battle.Factory;
 using Botyard.Tests.Battle;
 using Side = Botyard.Game.Battle.RobotBuildManager.changeBuildEnum;
 

@@ -19,7 +19,7 @@ public class Mission1LoseTests(ITestOutputHelper output)
     [Theory]
     [InlineData(Play.OrdersNothing)]
     [InlineData(Play.SendsItsRobotsIntoTheGuards)]
-    public void ALostMissionPaysATenthOfTheBattlesCoins_NoExperience_AndNoStar(Play play)
+    public void ALostMissionPaysATenthOfTheBattlesCoinsNoExperienceAndNoStar(Play play)
     {
         var clock = Stopwatch.StartNew();
         using var p = new Player();

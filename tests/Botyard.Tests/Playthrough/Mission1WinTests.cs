@@ -18,7 +18,7 @@ public class Mission1WinTests(ITestOutputHelper output)
     private const int Army = 6;
 
     [Fact]
-    public void Mission1IsWonByTapsAlone_AndTheReturnStoresCoinsExperienceAndAStar()
+    public void Mission1IsWonByTapsAloneAndTheReturnStoresCoinsExperienceAndAStar()
     {
         var clock = Stopwatch.StartNew();
         using var p = new Player { Trace = output.WriteLine };
@@ -33,8 +33,9 @@ public class Mission1WinTests(ITestOutputHelper output)
         Assert.Empty(battle.EnemyRobots);
         Assert.Equal(adverts, p.Sdks.Advertising.Shown.Count); // no advert on a win
         // The tutorial followed to its last task: capture the enemy factory.
-        if (p.Scene.Find("QuestManager")?.GetComponent<Botyard.Game.BattleDefence.QuestManager>() is { } quests)
-            Assert.Equal(5, quests.currentQuest);
+        var quests = p.Scene.Find("QuestManager")?.GetComponent<Botyard.Game.BattleDefence.QuestManager>();
+        Assert.True(quests is not null, "Mission1 has no tutorial");
+        Assert.Equal(5, quests.currentQuest);
 
         // 7. The end window: the win in green, its coins and experience, one star.
         var window = battle.Manager.endGameMenu!;
@@ -86,26 +87,26 @@ public class Mission1WinTests(ITestOutputHelper output)
 
         // 3. The adamantium plant beside the factory.
         var plantFlag = battle.AdamantiumFlag;
-        if (plantFlag is not null) Take(p, battle, moves, plantFlag, "the adamantium plant");
+        Assert.True(plantFlag is not null, "no flag at the adamantium plant");
+        Take(p, battle, moves, plantFlag, "the adamantium plant");
         p.Say("the adamantium plant is the player's");
 
         // 4. A turret on a platform at a flag of the player's.
         // The tutorial asks for it at the adamantium plant; any platform at a player's flag will do otherwise.
         var platform = battle.PlatformsAtMyFlags.Where(pt => pt.transform.childCount == 0)
             .OrderBy(pt => pt.flagGO!.adamantiyBuild is null).FirstOrDefault();
-        if (platform is not null)
-        {
-            var price = (Global.turel1CoastAdamantiy, Global.turel1CoastMicrochip, Global.turel1CoastOil, Global.turel1CoastPlasma);
-            p.WaitUntil(() => battle.Stock.adamantiy >= price.Item1 && battle.Stock.microchip >= price.Item2 && battle.Stock.oil >= price.Item3 && battle.Stock.plasma >= price.Item4,
-                300f, "the stock to pay for a turret", battle.Report);
-            moves.CancelSelection();
-            moves.BuildTurret(platform);
-        }
-        say($"platform at a player's flag: {(platform is null ? "none in the layout, no turret built" : platform.transform.parent!.name)}");
+        Assert.True(platform is not null, "no free turret platform at a flag of the player's");
+        var price = (Global.turel1CoastAdamantiy, Global.turel1CoastMicrochip, Global.turel1CoastOil, Global.turel1CoastPlasma);
+        p.WaitUntil(() => battle.Stock.adamantiy >= price.Item1 && battle.Stock.microchip >= price.Item2 && battle.Stock.oil >= price.Item3 && battle.Stock.plasma >= price.Item4,
+            300f, "the stock to pay for a turret", battle.Report);
+        moves.CancelSelection();
+        moves.BuildTurret(platform);
+        say($"platform at a player's flag: {platform.transform.parent!.name}");
 
         // 5. More plants where the guards are not, while the army grows.
         var microchipFlag = battle.Flags.FirstOrDefault(f => f.microchipBuild is not null && f.changeFlag == flag.changeFlagEnum.free);
-        if (microchipFlag is not null) Take(p, battle, moves, microchipFlag, "the microchip plant");
+        Assert.True(microchipFlag is not null, "no free flag at a microchip plant");
+        Take(p, battle, moves, microchipFlag, "the microchip plant");
         p.Say("the microchip plant is the player's");
         GatherArmy(p, battle, moves);
         say($"army ready: {battle.Report()}");

@@ -13,27 +13,28 @@ namespace Botyard.Tests.Solo;
 public class EnemyTests
 {
     [Theory]
-    [InlineData(150, 7)]
-    [InlineData(19, 0)]
-    [InlineData(40, 2)]
-    public void AKilledMonsterOrTurretGivesATwentiethOfItsStrengthAsExperience(int hpMax, int exp)
+    [InlineData(MonsterModel.TemplateName, 150, 7)]
+    [InlineData(MonsterModel.TemplateName, 19, 0)]
+    [InlineData(SoloTurretModel.TemplateName, 150, 7)]
+    [InlineData(SoloTurretModel.TemplateName, 40, 2)]
+    public void AKilledMonsterOrTurretGivesATwentiethOfItsStrengthAsExperience(string template, int hpMax, int exp)
     {
-        foreach (var template in new[] { MonsterModel.TemplateName, SoloTurretModel.TemplateName })
-        {
-            using var f = new SoloFixture(hero: false);
-            Global.exp = 30;
-            var enemy = f.Add(template, new Vector3(0f, 0f, 15f));
-            if (enemy.GetComponent<Monster1>() is { } m) { m.hpMax = hpMax; m.hp = 1; m.damage(1); }
-            if (enemy.GetComponent<turelManager>() is { } t) { t.hpMax = hpMax; t.hp = 1; t.damage(1); }
-            f.Step();
-            Assert.False(enemy.IsAlive());
-            Assert.Equal(30 + exp, Global.exp);
-            Assert.Equal(exp, f.Manager.expCollected);
-        }
+        using var f = new SoloFixture(hero: false);
+        Global.exp = 30;
+        var enemy = f.Add(template, new Vector3(0f, 0f, 15f));
+        var monster = enemy.GetComponent<Monster1>();
+        var turret = enemy.GetComponent<turelManager>();
+        Assert.True(monster is not null ^ turret is not null, $"{template} is neither a monster nor a turret");
+        if (monster is not null) { monster.hpMax = hpMax; monster.hp = 1; monster.damage(1); }
+        else { turret!.hpMax = hpMax; turret.hp = 1; turret.damage(1); }
+        f.Step();
+        Assert.False(enemy.IsAlive());
+        Assert.Equal(30 + exp, Global.exp);
+        Assert.Equal(exp, f.Manager.expCollected);
     }
 
     [Fact]
-    public void TheHerosShotCostsMonstersAndTurretsWholePoints_AndBoxesTheRealValue()
+    public void TheHerosShotCostsMonstersAndTurretsWholePointsAndBoxesTheRealValue()
     {
         // Level 1 with 5 points of "damage": 18 × 1.05 = 18.9.
         using var f = new SoloFixture(hero: false);
@@ -62,7 +63,7 @@ public class EnemyTests
     }
 
     [Fact]
-    public void TheHerosShotGoesOutOnTheFirstThingItTouches_TheGroundToo()
+    public void TheHerosShotGoesOutOnTheFirstThingItTouchesTheGroundToo()
     {
         using var f = new SoloFixture(hero: false);
         var shot = Shoot(f, new Vector3(0f, 0.1f, 0f), FireObj.fireModeEnum.downFire);
@@ -73,7 +74,7 @@ public class EnemyTests
     }
 
     [Fact]
-    public void ATurretsShotFliesUntilItMeetsSomething_AndHurtsTheHero()
+    public void ATurretsShotFliesUntilItMeetsSomethingAndHurtsTheHero()
     {
         using var f = new SoloFixture();
         var hero = f.Hero;
@@ -89,7 +90,7 @@ public class EnemyTests
     }
 
     [Fact]
-    public void AMonsterShotFromAfarChasesTheHero_AndGivesUpWhenTheHeroLeavesItsSight()
+    public void AMonsterShotFromAfarChasesTheHeroAndGivesUpWhenTheHeroLeavesItsSight()
     {
         using var f = new SoloFixture();
         var hero = f.Hero;
@@ -116,7 +117,7 @@ public class EnemyTests
     }
 
     [Fact]
-    public void ATurretTurnsAfterTheHeroInItsRange_ButAHitDoesNotGiveItATarget()
+    public void ATurretTurnsAfterTheHeroInItsRangeButAHitDoesNotGiveItATarget()
     {
         using var f = new SoloFixture();
         var turret = f.Add(SoloTurretModel.TemplateName, new Vector3(20f, 0f, 20f)).GetComponent<turelManager>()!;

@@ -15,7 +15,7 @@ public class HeroTests
     private static float Yaw(heroyManager h) => h.transform.eulerAngles.Y;
 
     [Fact]
-    public void AJoystickPushedOnlySidewaysTurnsOnTheSpot_KeepingTheSpeed()
+    public void AJoystickPushedOnlySidewaysTurnsOnTheSpotKeepingTheSpeed()
     {
         using var f = new SoloFixture();
         var hero = f.Hero;
@@ -30,7 +30,7 @@ public class HeroTests
     }
 
     [Fact]
-    public void LettingGoStopsAtOnce_AndTheNextPushSpeedsUpFromNothing()
+    public void LettingGoStopsAtOnceAndTheNextPushSpeedsUpFromNothing()
     {
         using var f = new SoloFixture();
         var hero = f.Hero;
@@ -55,7 +55,7 @@ public class HeroTests
     }
 
     [Fact]
-    public void ThePotionHealsUpToTheMaximum_AndStaysWhereItLiesAtFullHealth()
+    public void ThePotionHealsUpToTheMaximumAndStaysWhereItLiesAtFullHealth()
     {
         using var f = new SoloFixture();
         var hero = f.Hero;
@@ -100,16 +100,23 @@ public class HeroTests
         Assert.False(hero.controller!.enabled);
         Assert.False(hero.GetComponent<Botyard.Engine.Physics.BoxCollider>()!.enabled);
         Assert.True(f.Manager.endBatleGameMenu!.activeInHierarchy);
+        f.Step();
+        Assert.Equal("0/35", f.Scene.Find("hpTxt")!.GetComponent<Text>()!.text);
         // One loss: the advert of the death once, nothing more however long the window stays.
         Assert.Equal(2, ads.Shown.Count);
         hero.damage(5);
+        // A fallen hero no longer answers the joystick.
+        var yaw = Yaw(hero);
+        f.Axes(1f, 1f);
         f.Seconds(1f);
         Assert.Equal(2, ads.Shown.Count);
-        Assert.Equal("0/35", f.Scene.Find("hpTxt")!.GetComponent<Text>()!.text.Replace("-5", "0"));
+        Assert.Equal(yaw, Yaw(hero));
+        Assert.True(hero.anim!.IsInState(heroyManager.DeathState));
+        Assert.True(hero.isDead);
     }
 
     [Fact]
-    public void HoldingFireShootsWithTheAttackAnimation_AndTheHeroDoesNotSpeedUpWhileShooting()
+    public void HoldingFireShootsWithTheAttackAnimationAndTheHeroDoesNotSpeedUpWhileShooting()
     {
         using var f = new SoloFixture();
         var hero = f.Hero;
@@ -130,7 +137,7 @@ public class HeroTests
     }
 
     [Fact]
-    public void TheOnScreenJoystickDraggedUpWalksTheHeroForward_AndTheAttackButtonFires()
+    public void TheOnScreenJoystickDraggedUpWalksTheHeroForwardAndTheAttackButtonFires()
     {
         using var f = new SoloFixture();
         var hero = f.Hero;
@@ -159,7 +166,7 @@ public class HeroTests
     }
 
     [Fact]
-    public void TheCameraFollowsFromBehindAtThirtyDegrees_AndComesInFrontOfAWall()
+    public void TheCameraFollowsFromBehindAtThirtyDegreesAndComesInFrontOfAWall()
     {
         using var f = new SoloFixture();
         var cam = Camera.main!.transform;

@@ -23,7 +23,7 @@ public class SceneHubTests
     }
 
     [Fact]
-    public void TheMapStandInHasAButtonPerMissionThatGoesThere_AndTheBaseHasNone()
+    public void TheBaseLeadsToTheMapWhosePlanetsStartTheMissionsAndNeitherHasMissionButtons()
     {
         using var f = new StartupFixture();
         f.Stored();
@@ -33,8 +33,9 @@ public class SceneHubTests
 
         f.Tap(f.ButtonNamed("mapBtn"));
         Assert.True(f.StepUntilScene("Map", 40));
-        Assert.Equal(MissionStandInNames, ButtonNames(f).Where(MissionStandInNames.Contains));
-        f.Tap(f.ButtonNamed("MissionSolo2"));
+        Assert.DoesNotContain(ButtonNames(f), MissionStandInNames.Contains);
+        OpenPlanet(f, 1002);
+        f.Tap(f.ButtonNamed("startBtn"));
         Assert.True(f.StepUntilScene("MissionSolo2"));
         // The solo mission's leave button asks first.
         f.Tap(f.ButtonNamed("exitBtn"));
@@ -42,8 +43,19 @@ public class SceneHubTests
         Assert.True(f.StepUntilScene("Lobby", 40));
         f.Tap(f.ButtonNamed("mapBtn"));
         Assert.True(f.StepUntilScene("Map", 40));
-        f.Tap(f.ButtonNamed("Mission10"));
-        Assert.True(f.StepUntilScene("Mission10"));
+        OpenPlanet(f, 1);
+        f.Tap(f.ButtonNamed("startBtn"));
+        Assert.True(f.StepUntilScene("Mission1"));
+    }
+
+    // A tap on the planet of a mission, wherever its orbit has taken it.
+    private static void OpenPlanet(StartupFixture f, int mission)
+    {
+        var scene = f.Host.ActiveScene!;
+        var planet = scene.FindObjectsOfType<Botyard.Game.Map.planetName>().Single(p => p.planetNumber == mission);
+        var at = Engine.Core.Camera.FindMain(scene)!.WorldToScreenPoint(planet.transform.position);
+        f.Tap(new System.Numerics.Vector2(at.X, at.Y));
+        Assert.Equal(mission, scene.FindObjectOfType<Botyard.Game.Map.mapWindow>()!.planetNumber);
     }
 
     private static List<string> ButtonNames(StartupFixture f) =>

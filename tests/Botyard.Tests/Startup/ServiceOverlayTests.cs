@@ -143,7 +143,7 @@ public class ServiceOverlayTests
     }
 
     [Fact]
-    public void TheMissionsOpeningAdvertPausesTheBattle_UntilItIsClosed()
+    public void TheMissionsOpeningAdvertPausesTheBattleUntilItIsClosed()
     {
         using var f = Desktop();
         Game.State.Language.lang = "eng";

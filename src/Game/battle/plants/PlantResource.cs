@@ -23,6 +23,12 @@ public sealed record PlantResource(
     public static readonly PlantResource Plasma = new(Global.plasmaBuildIncome, () => Global.plasmaBuildLvl,
         y => Global.plasma += y, e => e.plasmaBuildLvl, (e, y) => e.plasma += y);
 
-    /// <summary>What the player's plant delivers at his level now; null when the level has no income.</summary>
-    public int? PlayerIncome => Income(PlayerLevel());
+    /// <summary>
+    /// What the player's plant delivers at his level now, raised by the resource card bonus of this
+    /// battle (a percentage, rounded down); null when the level has no income.
+    /// </summary>
+    public int? PlayerIncome => WithCardBonus(Income(PlayerLevel()));
+
+    public static int? WithCardBonus(int? income) =>
+        income is { } y && Global.ResurceBonus > 0 ? y + (int)((long)y * Global.ResurceBonus / 100) : income;
 }

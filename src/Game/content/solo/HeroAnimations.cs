@@ -31,6 +31,9 @@ public static class HeroAnimations
         .State(IdleState, Idle())
         .State(RunState, Run())
         .State(AttackState, Attack())
+        // Played by the hero itself at its end; nothing leads out of them.
+        .State(heroyManager.DeathState, Fall())
+        .State(heroyManager.PortalState, Warp())
         .Transition(IdleState, AttackState, AnimatorCondition.If(heroyManager.AttackParameter))
         .Transition(RunState, AttackState, AnimatorCondition.If(heroyManager.AttackParameter))
         .Transition(AttackState, IdleState, AnimatorCondition.IfNot(heroyManager.AttackParameter))
@@ -59,6 +62,17 @@ public static class HeroAnimations
             .Position("body/torso", (0f, TorsoAt), (half / 2f, TorsoAt + new Vector3(0f, 0.05f, 0f)), (half, TorsoAt),
                 (half * 1.5f, TorsoAt + new Vector3(0f, 0.05f, 0f)), (RunSeconds, TorsoAt));
     }
+
+    /// <summary>Knocked backward onto the ground.</summary>
+    private static AnimationClip Fall() => new AnimationClip("heroDie", 0.7f)
+        .Euler("body", (0f, Vector3.Zero), (0.7f, new Vector3(-84f, 0f, 6f)))
+        .Position("body", (0f, Vector3.Zero), (0.7f, new Vector3(0f, 0.15f, 0f)));
+
+    /// <summary>Drawn into the portal: a spin and a shrink to nothing.</summary>
+    private static AnimationClip Warp() => new AnimationClip("heroWarp", 0.8f)
+        .Euler("body", (0f, Vector3.Zero), (0.4f, new Vector3(0f, 360f, 0f)), (0.8f, new Vector3(0f, 720f, 0f)))
+        .Scale("body", (0f, Vector3.One), (0.2f, new Vector3(0.9f, 1.15f, 0.9f)), (0.8f, new Vector3(0.01f)))
+        .Position("body", (0f, Vector3.Zero), (0.8f, new Vector3(0f, 1.5f, 0f)));
 
     private static AnimationClip Attack()
     {

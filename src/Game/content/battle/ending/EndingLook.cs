@@ -7,7 +7,7 @@ namespace Botyard.Game.Content.Battle.Ending;
 public static class EndingLook
 {
     public static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
-    public static readonly Color Window = new(0.11f, 0.13f, 0.18f, 0.97f);
+    public static readonly Color Window = new(0.11f, 0.13f, 0.18f, 1f);
     public static readonly Color Frame = new(0.3f, 0.36f, 0.48f);
     public static readonly Color Band = new(0.07f, 0.085f, 0.12f);
     public static readonly Color Card = new(0.16f, 0.19f, 0.26f);

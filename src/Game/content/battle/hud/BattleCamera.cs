@@ -11,7 +11,7 @@ public static class BattleCamera
     public const float Pitch = 52f;
     public const float Height = 22f;
     public const float MinZoomHeight = 9f;
-    public const float MaxZoomHeight = 42f;
+    public const float MaxZoomHeight = 38f;
 
     public static GameObject Build()
     {

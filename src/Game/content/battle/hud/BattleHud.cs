@@ -48,6 +48,7 @@ public static class BattleHud
         tab.showBtn = showBtn;
         tab.hideBtn = hideBtn;
         showBtn.SetActive(false);
+        SelectionBox.AddTo(root, minimap.GetComponent<MinimapPainter>());
         return root;
     }
 

@@ -31,7 +31,7 @@ public static class TurelCreateMenuTemplate
     public static GameObject Build()
     {
         var canvas = UiFactory.CreateCanvas(null, TemplateName, SortingOrder);
-        var panel = UiFactory.CreatePanel(canvas.transform, PanelName, new Color(0.1f, 0.12f, 0.16f, 0.94f));
+        var panel = UiFactory.CreatePanel(canvas.transform, PanelName, new Color(0.1f, 0.12f, 0.16f, 1f));
         var rt = panel.rectTransform;
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
         rt.sizeDelta = PanelSize;

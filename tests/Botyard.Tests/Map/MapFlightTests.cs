@@ -1,0 +1,39 @@
+using System.Numerics;
+using Botyard.Engine.Input;
+using Botyard.Engine.Physics;
+using Botyard.Game.Map;
+using Botyard.Game.State;
+
+namespace Botyard.Tests.Map;
+
+[Collection("GlobalState")]
+public class MapFlightTests
+{
+    [Fact]
+    public void ATapOnASunFliesDownOverItAndTheBackButtonFliesStraightUp()
+    {
+        using var f = new MapFixture().Saved().Open();
+        var start = f.Camera.position;
+        var sun = f.Named("sun2");
+        f.Tap(sun);
+        Assert.Equal(2, f.Map.SunSelectNum);
+        Assert.True(f.Named("backBtn").activeSelf);
+        Assert.False(sun.GetComponent<SphereCollider>()!.enabled);
+        Assert.True(Global.isCameraMoveBlocked);
+        f.Run(8f);
+        Assert.True(Vector3.Distance(f.Camera.position, sun.transform.position + new Vector3(0, 215, 0)) < 0.1f);
+
+        // Nudged aside while over the sun, the flight up ends above where the camera is then.
+        f.Camera.position += new Vector3(30, 0, -12);
+        var before = f.Camera.position;
+        f.Click("backBtn");
+        Assert.Equal(0, f.Map.SunSelectNum);
+        f.Run(8f);
+        Assert.Equal(before.X, f.Camera.position.X, 3);
+        Assert.Equal(before.Z, f.Camera.position.Z, 3);
+        Assert.True(MathF.Abs(start.Y - f.Camera.position.Y) < 0.1f);
+        Assert.NotEqual(start.X, f.Camera.position.X);
+        Assert.True(sun.GetComponent<SphereCollider>()!.enabled);
+        Assert.False(Global.isCameraMoveBlocked);
+    }
+}
