@@ -45,6 +45,7 @@ internal static class Program
         }
 
         using var signals = new QuitSignals();
+        if (options.ReplayPath is { } watched) return ReplayWatching.Run(options, watched, signals);
         var (host, app) = DesktopStartup.CreateHost(options);
         // The start-up scene chooses the language on every pass; a scene opened with --scene skips it.
         Language.lang = app.SystemLanguage == DeviceLanguage.Russian ? "rus" : "eng";

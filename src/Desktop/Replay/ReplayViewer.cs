@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Botyard.Desktop.Ui;
 using Botyard.Engine;
+using Botyard.Engine.Input;
 using Botyard.Engine.Replay;
 using Botyard.Game.State;
 using Raylib_cs;
@@ -16,6 +17,7 @@ namespace Botyard.Desktop.Replay;
 internal sealed class ReplayViewer : IDisposable
 {
     private static readonly int[] Speeds = [1, 2, 4, 8, 16];
+    private static readonly Key[] SpeedKeys = [Key.One, Key.Two, Key.Three, Key.Four, Key.Five];
     private const int BarHeight = 10;
     private const int Margin = 24;
     private const int FontSize = 20;
@@ -53,18 +55,23 @@ internal sealed class ReplayViewer : IDisposable
             if (!_playback.StepFrame()) break;
     }
 
+    /// <summary>The window's keys and mouse, for the viewer alone: the battle hears only its recorded input.</summary>
+    public InputState Controls { get; } = new();
+
     private void HandleKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Space)) _paused = !_paused;
+        var c = Controls;
+        c.BeginFrame();
+        if (c.GetKeyDown(Key.Space)) _paused = !_paused;
         for (var i = 0; i < Speeds.Length; i++)
-            if (Raylib.IsKeyPressed(KeyboardKey.One + i)) _speed = i;
-        if (Raylib.IsKeyPressed(KeyboardKey.Equal) || Raylib.IsKeyPressed(KeyboardKey.KpAdd)) _speed = Math.Min(_speed + 1, Speeds.Length - 1);
-        if (Raylib.IsKeyPressed(KeyboardKey.Minus) || Raylib.IsKeyPressed(KeyboardKey.KpSubtract)) _speed = Math.Max(_speed - 1, 0);
-        if (_paused && Raylib.IsKeyPressed(KeyboardKey.Right) && _playback.StepFrame()) _target = _playback.Seconds;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            if (c.GetKeyDown(SpeedKeys[i])) _speed = i;
+        if (c.GetKeyDown(Key.Equal) || c.GetKeyDown(Key.KpAdd)) _speed = Math.Min(_speed + 1, Speeds.Length - 1);
+        if (c.GetKeyDown(Key.Minus) || c.GetKeyDown(Key.KpSubtract)) _speed = Math.Max(_speed - 1, 0);
+        if (_paused && c.GetKeyDown(Key.Right) && _playback.StepFrame()) _target = _playback.Seconds;
+        if (c.GetPointerDown(0))
         {
             var (x, y, w, _) = Bar();
-            var at = Raylib.GetMousePosition();
+            var at = c.pointerPosition;
             if (at.Y >= y - 12 && at.Y <= y + BarHeight + 12 && at.X >= x && at.X <= x + w)
                 JumpTo((int)((at.X - x) / w * _totalFrames));
         }
