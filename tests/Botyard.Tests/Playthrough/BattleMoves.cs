@@ -67,8 +67,11 @@ internal sealed class BattleMoves(Player player, Battlefield battle)
         var queued = builder.robotsCreateQueue;
         player.TapControl(order);
         player.Say($"ordered {count} robot(s) of {menu.nogiSelectName}/{menu.teloSelectName}/{menu.golovaSelectName} at {factory.name}; stock now {battle.Stock}");
-        Assert.Equal(queued + count, builder.robotsCreateQueue);
-        player.WaitUntil(() => !menu.gameObject.activeInHierarchy, 2f, "the assembly window to close after the order");
+        // An idle lift takes the first robot of the order off the queue at once.
+        Assert.InRange(builder.robotsCreateQueue, queued + count - 1, queued + count);
+        // A battle that ends meanwhile covers the window with its end window.
+        player.WaitUntil(() => !menu.gameObject.activeInHierarchy || battle.Manager.endGameMenu is { activeInHierarchy: true }, 2f, "the assembly window to close after the order",
+            () => $"time scale {player.Host.Time.timeScale}, window scale {menu.transform.localScale}, queue {builder.robotsCreateQueue}, {battle.Report()}");
         return count;
     }
 
@@ -119,6 +122,8 @@ internal sealed class BattleMoves(Player player, Battlefield battle)
         if (selected == 0 && !mustSelect) return 0;
         Assert.True(selected > 0, "no robot of the player could be selected: " + battle.Report());
         var countButton = player.Scene.Find(BattleHud.CountButtonName)!;
+        // A robot lost in a fight late in the last frame shows in the button's text at the next one.
+        player.Step();
         Assert.True(countButton.activeInHierarchy);
         Assert.Equal(Global.myRobotsSelectCount.ToString(System.Globalization.CultureInfo.InvariantCulture),
             countButton.GetComponentInChildren<Text>()!.text);

@@ -43,12 +43,14 @@ internal static class CampaignBattle
 
             foreach (var factory in battle.Factories.ToList())
             {
+                if (Logged("YOU WIN!!!")) return;
                 moves.CancelSelection();
                 if (factory.changeBuild != RobotBuildManager.changeBuildEnum.my || factory.robotsCreateQueue >= 2) continue;
                 var best = Affords(BestRobot());
                 if (best || Affords(FirstRobot())) moves.OrderRobots(most: 2, best: best, at: factory);
             }
 
+            if (Logged("YOU WIN!!!")) return;
             if (p.GameTime >= nextTurret && battle.PlatformsAtMyFlags.FirstOrDefault(pt => pt.transform.childCount == 0) is { } platform
                 && Affords(Turret1() + BestRobot()))
             {
