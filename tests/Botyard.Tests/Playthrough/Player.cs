@@ -30,6 +30,9 @@ internal sealed class Player : IDisposable
         Store = store ?? new MemorySettingsStore();
         Host = new GameHost(new GameHostOptions { Settings = Store, Sdks = Sdks, RethrowErrors = true, Seed = 12345 });
         GameScenes.RegisterAll(Host.Scenes);
+        // The CI asks for every played battle's replay, to verify each with the desktop program.
+        if (Environment.GetEnvironmentVariable(ReplaysOut) is { Length: > 0 } folder)
+            Host.Replays.OpenRecording = new Botyard.Engine.Replay.ReplayFolder(folder, Host.Log).Open;
         if (store is null)
         {
             // The first start of the program: the first-game save and the consent given.
@@ -39,6 +42,9 @@ internal sealed class Player : IDisposable
         }
         Global.ResetToInitialValues();
     }
+
+    /// <summary>The folder the play-throughs' replays go to when it is set (their "replays" folder inside).</summary>
+    public const string ReplaysOut = "BOTYARD_REPLAYS_OUT";
 
     public MemorySettingsStore Store { get; }
     public ScriptedServiceSdks Sdks { get; } = new();

@@ -127,6 +127,39 @@ public class ServiceOverlayTests
     }
 
     [Fact]
+    public void EscapeIsTheAdvertsCloseButtonAndIsSwallowedWhileItCannotClose()
+    {
+        using var f = Desktop();
+        var ads = Local(f).Advertising;
+        var listener = new RecordingAdListener();
+        ads.SetRewardedVideoListener(listener);
+        f.Host.Run(2.1f, StartupFixture.Frame);
+        void Back()
+        {
+            f.Host.Input.PressKey(Key.Escape);
+            f.Step();
+            f.Host.Input.ReleaseKey(Key.Escape);
+            f.Step();
+        }
+
+        ads.Show(AdKinds.Interstitial);
+        f.Step();
+        Back();
+        Assert.NotNull(ads.Current);
+        f.Host.Run(15.1f, StartupFixture.Frame);
+        Back();
+        Assert.Null(ads.Current);
+
+        f.Host.Run(10f, StartupFixture.Frame);
+        ads.Show(AdKinds.RewardedVideo);
+        f.Host.Run(15.1f, StartupFixture.Frame);
+        Back();
+        Assert.Null(ads.Current);
+        Assert.Contains("finished(1,reward)", listener.Events);
+        Assert.Contains("closed(True)", listener.Events);
+    }
+
+    [Fact]
     public void TheAdvertCoversTheSceneSoItsButtonsCannotBePressed()
     {
         using var f = Desktop();

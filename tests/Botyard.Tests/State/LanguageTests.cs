@@ -77,7 +77,7 @@ public sealed class LanguageTests : StateFixture
             .Select(m => m.Name);
         // Texts that subsystems add in files of their own are listed by their own tests.
         var listed = PlainTexts.Concat(Shop.ShopLanguageTests.Texts).Concat(Solo.SoloLanguageTests.Texts).Concat(Startup.ConsentLanguageTests.Texts)
-            .Concat(Comforts.ComfortLanguageTests.Texts);
+            .Concat(Comforts.ComfortLanguageTests.Texts).Concat(Replay.ReplayLanguageTests.Texts);
         Assert.Equal(listed.Select(row => (string)row[0]).Order(), methods.Order());
     }
 
