@@ -88,22 +88,26 @@ public static class ReplayBench
         {
             var size = new FileInfo(path).Length;
             Global.ResetToInitialValues();
-            using var reader = ReplayReader.Open(path);
-            if (reader.Start.HashSeed != Botyard.Engine.Physics.ProcessHashSeed.Current)
+            ReplayReader reader;
+            try
             {
-                table.Add(Path.GetFileName(path), reader.Start.Scene, 0, 0.0, size, 0L, 0.0, 0.0, "skipped: recorded under another process hash seed");
+                reader = ReplayReader.Open(path);
+            }
+            catch (ReplayDamagedException e)
+            {
+                table.Add(Path.GetFileName(path), "?", 0, 0.0, size, 0L, 0.0, 0.0, e.Message);
                 continue;
             }
-            using var host = new GameHost(new GameHostOptions { Sdks = new ScriptedServiceSdks(), Settings = new MemorySettingsStore() });
-            host.Log.ToConsole = false;
-            Botyard.Game.GameScenes.RegisterAll(host.Scenes);
+            using var log = new Botyard.Engine.Core.Log();
+            using var host = PlaybackHost.Create(reader.Start, log);
             var clock = Stopwatch.StartNew();
             using var playback = new ReplayPlayback(host, reader);
+            var seed = reader.Start.HashSeed == Botyard.Engine.Physics.ProcessHashSeed.Current ? "" : " (recorded under another process hash seed)";
             playback.PlayToEnd();
             var seconds = clock.Elapsed.TotalSeconds;
             var minutes = playback.Seconds / 60;
             table.Add(Path.GetFileName(path), reader.Start.Scene, playback.Frame, minutes, size, minutes > 0 ? (long)(size / minutes) : 0L, seconds,
-                playback.Seconds / seconds, playback.Divergence?.ToString() ?? (playback.Ending == ReplayEnding.CutOff ? "cut off" : "matches"));
+                playback.Seconds / seconds, playback.Divergence?.ToString() ?? (playback.Ending == ReplayEnding.CutOff ? "cut off" : "matches") + seed);
         }
         Console.WriteLine($"replays in {folder}, verified one after another in this process");
         table.Print();

@@ -2,6 +2,7 @@ using Botyard.Desktop.CommandLine;
 using Botyard.Desktop.Window;
 using Botyard.Engine.Core;
 using Botyard.Engine.Replay;
+using Botyard.Game.Replays;
 
 namespace Botyard.Desktop.Replay;
 
