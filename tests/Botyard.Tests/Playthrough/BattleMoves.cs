@@ -122,11 +122,11 @@ internal sealed class BattleMoves(Player player, Battlefield battle)
         if (selected == 0 && !mustSelect) return 0;
         Assert.True(selected > 0, "no robot of the player could be selected: " + battle.Report());
         var countButton = player.Scene.Find(BattleHud.CountButtonName)!;
-        // A robot lost in a fight late in the last frame shows in the button's text at the next one.
-        player.Step();
         Assert.True(countButton.activeInHierarchy);
-        Assert.Equal(Global.myRobotsSelectCount.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            countButton.GetComponentInChildren<Text>()!.text);
+        string Count() => Global.myRobotsSelectCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // A robot lost in a fight late in the last frame shows in the button's text at the next one.
+        if (countButton.GetComponentInChildren<Text>()!.text != Count()) player.Step();
+        Assert.Equal(Count(), countButton.GetComponentInChildren<Text>()!.text);
         return selected;
     }
 
