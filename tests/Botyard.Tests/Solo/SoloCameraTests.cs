@@ -35,6 +35,18 @@ public class SoloCameraTests
     }
 
     [Fact]
+    public void WithTheHeroJustPastThePortalTheCameraComesInFrontOfTheRingInsteadOfStandingInIt()
+    {
+        using var f = new SoloFixture();
+        // The fixture's portal stands at z 25; the hero nine steps past it, where its camera point is over the ring.
+        f.Hero.transform.position = new Vector3(0f, 0f, 25f - HeroModel.CamPointAt.Z);
+        f.Seconds(6f);
+        var camera = Camera.main!.transform.position;
+        Assert.True(camera.Z > 25f + 1.5f, $"the camera at z {camera.Z:0.00} stands in the portal's ring");
+        Assert.True(LookDistance(f) >= CameraMove.NearestDistance - 0.01f);
+    }
+
+    [Fact]
     public void InTheOpenTheCameraFollowsFromItsPoint()
     {
         using var f = new SoloFixture();
