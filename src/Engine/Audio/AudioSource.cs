@@ -12,7 +12,7 @@ public sealed class AudioSource : Behaviour
 {
     private AudioSystem? _system;
     private int _main;
-    private List<int> _oneShots = new();
+    [OwnedByCopy] private List<int> _oneShots = new();
     private float _volume = 1f;
 
     public AudioClip? clip { get; set; }
@@ -104,6 +104,13 @@ public sealed class AudioSource : Behaviour
         // A copy starts silent: the template's voices are not its own.
         _main = 0;
         _oneShots = new List<int>();
+        _system = null;
+    }
+
+    protected internal override void OnReused(Component template, CopyMap map)
+    {
+        _main = 0;
+        _oneShots.Clear();
         _system = null;
     }
 

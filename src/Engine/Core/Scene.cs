@@ -103,6 +103,11 @@ public sealed class Scene
     internal void Forget(GameObject obj)
     {
         _roots.Remove(obj);
+        ForgetTag(obj);
+    }
+
+    internal void ForgetTag(GameObject obj)
+    {
         if (_byTag.TryGetValue(obj.tag, out var list)) list.Remove(obj);
     }
 

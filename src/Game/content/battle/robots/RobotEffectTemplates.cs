@@ -19,8 +19,8 @@ public static class RobotEffectTemplates
         Templates.Register(MarkerEnemy1, () => RobotMarks.SideMarker(MarkerEnemy1, SideColors.Enemy1));
         Templates.Register(MarkerEnemy2, () => RobotMarks.SideMarker(MarkerEnemy2, SideColors.Enemy2));
         Templates.Register(MarkerEnemy3, () => RobotMarks.SideMarker(MarkerEnemy3, SideColors.Enemy3));
-        Templates.Register(MoveMarker, RobotEffects.MoveMarker);
-        Templates.Register(DamageEffect, RobotEffects.DamageBurst);
-        Templates.Register(DestroyEffect, RobotEffects.DestroyBurst);
+        Templates.RegisterRecycled(MoveMarker, RobotEffects.MoveMarker);
+        Templates.RegisterRecycled(DamageEffect, RobotEffects.DamageBurst);
+        Templates.RegisterRecycled(DestroyEffect, RobotEffects.DestroyBurst);
     }
 }

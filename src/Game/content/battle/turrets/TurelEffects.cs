@@ -27,12 +27,12 @@ public static class TurelEffects
 
     public static void RegisterAll()
     {
-        Templates.Register(MuzzleFlash, MuzzleFlashEffect);
-        Templates.Register(ShellBurst, ShellBurstEffect);
-        Templates.Register(MissileBurst, MissileBurstEffect);
-        Templates.Register(Damage, DamageEffect);
-        Templates.Register(Wreck, WreckEffect);
-        Templates.Register(Construction, ConstructionEffect);
+        Templates.RegisterRecycled(MuzzleFlash, MuzzleFlashEffect);
+        Templates.RegisterRecycled(ShellBurst, ShellBurstEffect);
+        Templates.RegisterRecycled(MissileBurst, MissileBurstEffect);
+        Templates.RegisterRecycled(Damage, DamageEffect);
+        Templates.RegisterRecycled(Wreck, WreckEffect);
+        Templates.RegisterRecycled(Construction, ConstructionEffect);
     }
 
     private static GameObject MuzzleFlashEffect()
