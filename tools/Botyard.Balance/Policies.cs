@@ -28,11 +28,11 @@ internal sealed class PassivePolicy : IBattlePolicy
 
 /// <summary>
 /// The scripted player: keeps every factory of its own busy with robots of its best researched parts
-/// (the cheapest ones when those are not affordable), builds a turret of the first kind at one of its flags while
-/// the stock keeps a robot's price in reserve, and sends its robots in waves of <see cref="Wave"/> (fewer
-/// once the stock pays for no more) at
-/// the nearest flag that is not its own (back home first when its factory is attacked); with every flag
-/// its own, at the nearest hostile robot. The campaign play-through's player (tests/Playthrough/CampaignBattle) plays the same way with taps.
+/// (the cheapest ones when those are not affordable), builds a turret of the first kind at one of its
+/// flags while the stock keeps a robot's price in reserve, and sends its robots in waves of
+/// <see cref="Wave"/> (fewer once the stock pays for no more) at the nearest flag that is not its own
+/// (back home first when its factory is attacked); with every flag its own, at the nearest hostile
+/// robot. The campaign play-through's player (tests/Playthrough/CampaignBattle) plays the same way with taps.
 /// </summary>
 internal sealed class ScriptedPolicy : IBattlePolicy
 {

@@ -9,8 +9,9 @@ namespace Botyard.Tests.Playthrough;
 /// How the campaign player fights a battle after the tutorial, with taps only: keeps its factories
 /// busy with robots of its best researched parts (the cheapest ones when those are not affordable),
 /// builds a turret at one of its flags now and then while a robot's price stays in reserve, and sends
-/// its robots in waves of <see cref="Wave"/> (fewer once the stock pays for no more) at the nearest flag that is not its own
-/// (back home first when its factory is attacked); once every flag is its own, at the nearest hostile robot. The balance simulator's scripted player plays the same way.
+/// its robots in waves of <see cref="Wave"/> (fewer once the stock pays for no more) at the nearest
+/// flag that is not its own (back home first when its factory is attacked); once every flag is its
+/// own, at the nearest hostile robot. The balance simulator's scripted player plays the same way.
 /// </summary>
 internal static class CampaignBattle
 {
