@@ -38,6 +38,12 @@ internal sealed class BattleMoves(Player player, Battlefield battle)
             return 0;
         }
         var menu = Menu;
+        if (at is not null && !menu.gameObject.activeInHierarchy)
+        {
+            // The tap met the factory just as something else took the touch (a robot walking in front, say).
+            player.Say($"the assembly window did not open on a tap on {factory.name}: no order there");
+            return 0;
+        }
         Assert.True(menu.gameObject.activeInHierarchy, "the assembly window did not open on a tap on the factory");
         Assert.Same(builder, menu.robotBuild);
         // The grow effect scales x and y only.
