@@ -200,7 +200,7 @@ public class ServiceOverlayTests
         // Nothing of the battle moves under it: no income, no game time, and the game's own time scale is kept.
         var gameTime = f.Host.Time.time;
         f.Host.Run(12f, StartupFixture.Frame);
-        Assert.Equal(500, Game.State.Global.adamantiy);
+        Assert.Equal(600, Game.State.Global.adamantiy);
         Assert.Equal(gameTime, f.Host.Time.time);
         Assert.Equal(1f, f.Host.Time.timeScale);
         Assert.True(advert.closeBtn.IsInteractable());
@@ -209,7 +209,7 @@ public class ServiceOverlayTests
         f.Tap(advert.closeBtn);
         Assert.Null(ads.Current);
         f.Host.Run(5.2f, StartupFixture.Frame);
-        Assert.Equal(503, Game.State.Global.adamantiy);
+        Assert.Equal(603, Game.State.Global.adamantiy);
     }
 
     [Fact]
