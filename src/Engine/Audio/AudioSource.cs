@@ -39,7 +39,7 @@ public sealed class AudioSource : Behaviour
             if (_system is null) return false;
             if (_main != 0 && _system.IsPlaying(_main)) return true;
             _main = 0;
-            _oneShots.RemoveAll(v => !_system.IsPlaying(v));
+            ForgetFinishedOneShots();
             return _oneShots.Count > 0;
         }
     }
@@ -54,7 +54,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         if (oneShot is null || !CanPlay()) return;
-        _oneShots.RemoveAll(v => !_system!.IsPlaying(v));
+        ForgetFinishedOneShots();
         var v = float.IsFinite(volumeScale) ? Math.Clamp(_volume * volumeScale, 0f, 1f) : 0f;
         _oneShots.Add(_system!.Start(oneShot, v, loop: false));
     }
@@ -91,6 +91,13 @@ public sealed class AudioSource : Behaviour
         StopOwnClip();
         _oneShots.Clear();
         _system = null;
+    }
+
+    // A loop rather than RemoveAll: a lambda that reads the system would be a new delegate for every shot fired.
+    private void ForgetFinishedOneShots()
+    {
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+            if (!_system!.IsPlaying(_oneShots[i])) _oneShots.RemoveAt(i);
     }
 
     private void StopOwnClip()

@@ -52,8 +52,9 @@ public sealed class ObjectManager
     {
         var map = new CopyMap();
         var copy = CloneTree(template, map);
-        foreach (var (_, c) in EachComponent(template, copy)) map.RemapFields(c);
-        foreach (var (_, c) in EachComponent(template, copy)) c.OnCopied(map);
+        // Every reference points inside the copy before any component's OnCopied looks at one.
+        Settle(template, copy, map, remap: true);
+        Settle(template, copy, map, remap: false);
         if (recycler is not null)
         {
             copy.Recycler = recycler;
@@ -101,14 +102,21 @@ public sealed class ObjectManager
         return copy;
     }
 
-    private static IEnumerable<(Component template, Component copy)> EachComponent(GameObject template, GameObject copy)
+    /// <summary>Remaps the fields of (or calls OnCopied on) every component of a fresh copy, in template order.</summary>
+    private static void Settle(GameObject template, GameObject copy, CopyMap map, bool remap)
     {
-        var tc = template.Components.Where(c => !c.IsDestroyed).ToList();
-        for (var i = 0; i < tc.Count; i++) yield return (tc[i], copy.Components[i]);
-        var tk = template.transform.Children.Where(c => !c.gameObject.IsDestroyed).ToList();
-        for (var i = 0; i < tk.Count; i++)
-            foreach (var pair in EachComponent(tk[i].gameObject, copy.transform.GetChild(i).gameObject))
-                yield return pair;
+        // The copy left out what the template had destroyed, so its n-th part is the template's n-th living one.
+        var components = template.Components;
+        for (int i = 0, n = 0; i < components.Count; i++)
+        {
+            if (components[i].IsDestroyed) continue;
+            var c = copy.Components[n++];
+            if (remap) map.RemapFields(c);
+            else c.OnCopied(map);
+        }
+        var children = template.transform.Children;
+        for (int i = 0, n = 0; i < children.Count; i++)
+            if (!children[i].gameObject.IsDestroyed) Settle(children[i].gameObject, copy.transform.GetChild(n++).gameObject, map, remap);
     }
 
     /// <summary>Destroys the object (and its children) at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
