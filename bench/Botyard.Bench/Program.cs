@@ -10,6 +10,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // As the desktop program does, before anything hashes: the seed that orders the physics library's pairs.
+        Botyard.Engine.Physics.ProcessHashSeed.Adopt(Botyard.Engine.Physics.ProcessHashSeed.Fixed);
         var benches = typeof(Program).Assembly.GetTypes()
             .Where(t => t.Name.EndsWith("Bench", StringComparison.Ordinal) && t.GetMethod("Run", BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes) is not null)
             .OrderBy(t => t.Name, StringComparer.Ordinal)

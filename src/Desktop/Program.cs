@@ -3,6 +3,7 @@ using Botyard.Desktop.Replay;
 using Botyard.Desktop.Startup;
 using Botyard.Desktop.Window;
 using Botyard.Engine.Core;
+using Botyard.Engine.Physics;
 using Botyard.Engine.Services;
 using Botyard.Game.State;
 
@@ -12,6 +13,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // First of all, before anything hashes: one seed for the physics library's pair order (see ProcessHashSeed).
+        ProcessHashSeed.Adopt(ReplayHashSeed.Of(args) ?? ProcessHashSeed.Fixed);
         var scenes = DesktopStartup.SceneNames();
         var outcome = DesktopOptionsParser.Parse(args, scenes);
         if (!outcome.ShouldRun)
@@ -42,6 +45,7 @@ internal static class Program
         }
 
         using var signals = new QuitSignals();
+        if (options.ReplayPath is { } watched) return ReplayWatching.Run(options, watched, signals);
         var (host, app) = DesktopStartup.CreateHost(options);
         // The start-up scene chooses the language on every pass; a scene opened with --scene skips it.
         Language.lang = app.SystemLanguage == DeviceLanguage.Russian ? "rus" : "eng";

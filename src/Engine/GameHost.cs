@@ -112,6 +112,9 @@ public sealed class GameHost : IDisposable
     /// <summary>How far this frame is into the next physics step, 0 to 1: the renderer draws bodies that far between their last two step poses.</summary>
     public float PhysicsAlpha => Math.Clamp(_physicsDebt / Clock.FixedDeltaTime, 0f, 1f);
 
+    /// <summary>True inside <see cref="Step"/>: what a query does between frames (a test looking) must not change the game.</summary>
+    internal bool IsStepping { get; private set; }
+
     /// <summary>True while the end of a frame loads scenes: the frame count is one short of what the next frame reads.</summary>
     internal bool InFrameEnd { get; private set; }
 
@@ -128,6 +131,9 @@ public sealed class GameHost : IDisposable
     public void Step(float dt)
     {
         MakeCurrent();
+        // A battle being resumed plays its recorded frames in this frame's stead.
+        if (Replays.Resume.TakeFrame()) return;
+        IsStepping = true;
         Replays.BeginFrame(dt);
         Input.BeginFrame();
         Input.RunAnswerers(_onAnswererError ??= OnAnswererError);
@@ -163,6 +169,7 @@ public sealed class GameHost : IDisposable
         Scenes.EndFrame();
         InFrameEnd = false;
         Time.EndFrame();
+        IsStepping = false;
     }
 
     /// <summary>Made once: a method group passed every frame would be a new delegate every frame.</summary>
@@ -198,6 +205,8 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        // A host that goes in the middle of a battle has quit it: the replay says so and can be resumed.
+        Replays.OnQuit();
         Audio.Dispose();
         Physics.Dispose();
         (Settings as IDisposable)?.Dispose();

@@ -45,6 +45,8 @@ public static class GameScenes
             Comforts.AddTo(scene);
             ServiceOverlays.AddTo(scene);
             StoreNotice.AddTo(scene);
+            if (scene.name == Replays.ResumeOffer.SceneName) Replays.ResumeOffer.AddTo(scene);
+            if (scene.Host.Replays.Game?.Records(scene.name) == true) Replays.CatchUpLabel.AddTo(scene);
         });
 
     private static void Register(SceneManager scenes, string name, SceneBuilder build) =>
@@ -56,5 +58,7 @@ public static class GameScenes
         Comforts.AddTo(scene);
         ServiceOverlays.AddTo(scene);
         StoreNotice.AddTo(scene);
+        if (scene.name == Replays.ResumeOffer.SceneName) Replays.ResumeOffer.AddTo(scene);
+        if (scene.Host.Replays.Game?.Records(scene.name) == true) Replays.CatchUpLabel.AddTo(scene);
     }
 }

@@ -17,7 +17,15 @@ if (args[0] == "--quit-on-signal")
     host.Scenes.Register("Probe", scene => scene.CreateObject("quitter").AddComponent<SaveOnQuit>());
     host.Scenes.LoadSceneNow("Probe");
     Console.WriteLine("ready");
-    while (!signals.Received && !host.QuitRequested) host.Step(1f / 60f);
+    // Bounded: a probe whose test died before it sent the signal must not spin on for ever, holding
+    // whatever its parents handed down (a lock file among them).
+    var giveUp = DateTime.UtcNow + TimeSpan.FromMinutes(2);
+    while (!signals.Received && !host.QuitRequested)
+    {
+        if (DateTime.UtcNow > giveUp) return 3;
+        host.Step(1f / 60f);
+        Thread.Sleep(1);
+    }
     if (!host.QuitRequested) host.Quit();
     return 0;
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Botyard.Engine.Core;
 using Botyard.Engine.Replay;
+using Botyard.Game.Replays;
 
 namespace Botyard.Desktop.Replay;
 

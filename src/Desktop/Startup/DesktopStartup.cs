@@ -66,7 +66,9 @@ internal static class DesktopStartup
         log.Write($"Botyard on {app.PlatformName}, language {app.SystemLanguage}, data in {folder}");
         GameScenes.RegisterAll(host.Scenes);
         // Every battle is recorded, so that it can be replayed, checked, and resumed after a crash.
-        host.Replays.OpenRecording = new ReplayFolder(folder, log).Open;
+        var replays = new ReplayFolder(folder, log);
+        host.Replays.OpenRecording = replays.Open;
+        host.Replays.Resume.Folder = replays;
         return (host, app);
     }
 }

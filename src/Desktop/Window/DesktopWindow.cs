@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Botyard.Desktop.Audio;
 using Botyard.Desktop.CommandLine;
 using Botyard.Desktop.Rendering;
+using Botyard.Desktop.Replay;
 using Botyard.Desktop.Ui;
 using Botyard.Engine;
 using Botyard.Engine.Core;
@@ -21,7 +22,8 @@ internal static class DesktopWindow
     private const float ScreenshotFrameTime = 1f / 60f;
 
     /// <param name="signals">A quit signal ends the loop as the close button does.</param>
-    public static int Run(GameHost host, DesktopOptions options, QuitSignals? signals = null)
+    /// <param name="viewer">Plays a replay instead of the player's input (--replay FILE).</param>
+    public static int Run(GameHost host, DesktopOptions options, QuitSignals? signals = null, ReplayViewer? viewer = null)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (options.ScreenshotPath is null) flags |= ConfigFlags.VSyncHint;
@@ -48,26 +50,37 @@ internal static class DesktopWindow
         var overlay = new DebugOverlay { Visible = Environment.GetEnvironmentVariable("BOTYARD_DEBUG") == "1" };
         using (var renderer = new SceneRenderer())
         {
-            SyncScreen(host);
+            // A replay keeps the screen it was recorded on: its taps land on the layout of that size.
+            if (viewer is null) SyncScreen(host);
             using var painter = new UiPainter(host);
             host.Audio.UseBackend(RaylibAudioBackend.Open(host.Log));
             var frames = 0;
             var clock = new Stopwatch();
             while (!Raylib.WindowShouldClose() && !host.QuitRequested && signals?.Received != true)
             {
-                if (Raylib.IsWindowResized()) SyncScreen(host);
-                RaylibInput.Feed(host);
+                if (Raylib.IsWindowResized() && viewer is null) SyncScreen(host);
                 clock.Restart();
-                host.Step(options.Frames is null ? Raylib.GetFrameTime() : ScreenshotFrameTime);
+                var frameTime = options.Frames is null ? Raylib.GetFrameTime() : ScreenshotFrameTime;
+                if (viewer is not null)
+                {
+                    RaylibInput.FeedInto(viewer.Controls);
+                    viewer.Step(frameTime);
+                }
+                else
+                {
+                    RaylibInput.Feed(host);
+                    host.Step(frameTime);
+                }
                 var stepMs = clock.Elapsed.TotalMilliseconds;
                 if (Controls.Down(host, GameAction.DebugOverlay)) overlay.Visible = !overlay.Visible;
                 window.Frame();
-                if (Raylib.IsWindowResized()) SyncScreen(host);
+                if (Raylib.IsWindowResized() && viewer is null) SyncScreen(host);
 
                 Raylib.BeginDrawing();
                 clock.Restart();
                 renderer.Draw(host);
                 painter.Paint(host, renderer);
+                viewer?.Draw(host);
                 overlay.Record(stepMs, clock.Elapsed.TotalMilliseconds, host);
                 overlay.Draw(host, renderer.DrawnLastFrame, renderer.CulledLastFrame, renderer.DrawCallsLastFrame);
                 frames++;

@@ -37,6 +37,14 @@ internal static class RaylibInput
         input.SetAxis("Vertical", Axis(host, GameAction.PanUp) - Axis(host, GameAction.PanDown));
     }
 
+    /// <summary>The window's mouse and keys into an input of their own (the replay viewer's controls), not the game's.</summary>
+    public static void FeedInto(InputState controls)
+    {
+        var pointer = Raylib.GetMousePosition();
+        if (!GlfwEventHook.Installed) PollEdges(pointer);
+        Adapter.Feed(controls, pointer, Raylib.GetMouseWheelMove());
+    }
+
     /// <summary>The frame's state changes, for when the hooks could not be installed.</summary>
     private static void PollEdges(System.Numerics.Vector2 pointer)
     {

@@ -12,7 +12,7 @@ public sealed class AudioSource : Behaviour
 {
     private AudioSystem? _system;
     private int _main;
-    private List<int> _oneShots = new();
+    [OwnedByCopy] private List<int> _oneShots = new();
     private float _volume = 1f;
 
     public AudioClip? clip { get; set; }
@@ -39,7 +39,7 @@ public sealed class AudioSource : Behaviour
             if (_system is null) return false;
             if (_main != 0 && _system.IsPlaying(_main)) return true;
             _main = 0;
-            _oneShots.RemoveAll(v => !_system.IsPlaying(v));
+            ForgetFinishedOneShots();
             return _oneShots.Count > 0;
         }
     }
@@ -54,7 +54,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         if (oneShot is null || !CanPlay()) return;
-        _oneShots.RemoveAll(v => !_system!.IsPlaying(v));
+        ForgetFinishedOneShots();
         var v = float.IsFinite(volumeScale) ? Math.Clamp(_volume * volumeScale, 0f, 1f) : 0f;
         _oneShots.Add(_system!.Start(oneShot, v, loop: false));
     }
@@ -93,6 +93,13 @@ public sealed class AudioSource : Behaviour
         _system = null;
     }
 
+    // A loop rather than RemoveAll: a lambda that reads the system would be a new delegate for every shot fired.
+    private void ForgetFinishedOneShots()
+    {
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+            if (!_system!.IsPlaying(_oneShots[i])) _oneShots.RemoveAt(i);
+    }
+
     private void StopOwnClip()
     {
         if (_main != 0) _system?.Stop(_main);
@@ -104,6 +111,13 @@ public sealed class AudioSource : Behaviour
         // A copy starts silent: the template's voices are not its own.
         _main = 0;
         _oneShots = new List<int>();
+        _system = null;
+    }
+
+    protected internal override void OnReused(Component template, CopyMap map)
+    {
+        _main = 0;
+        _oneShots.Clear();
         _system = null;
     }
 

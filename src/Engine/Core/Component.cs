@@ -51,5 +51,12 @@ public abstract class Component
     /// </summary>
     protected internal virtual void OnCopied(CopyMap map) { }
 
+    /// <summary>
+    /// Called instead of <see cref="OnCopied"/> when a recycled copy comes out again: its fields are the
+    /// template's once more (references remapped), except those marked <see cref="OwnedByCopyAttribute"/>, which
+    /// the component resets here. Left alone, it does what <see cref="OnCopied"/> does.
+    /// </summary>
+    protected internal virtual void OnReused(Component template, CopyMap map) => OnCopied(map);
+
     public override string ToString() => _gameObject is null ? GetType().Name : $"{_gameObject.name} ({GetType().Name})";
 }

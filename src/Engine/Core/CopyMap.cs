@@ -35,6 +35,9 @@ public sealed class CopyMap
         }
     }
 
+    /// <summary>One field's value of a recycled copy, mapped as <see cref="RemapFields"/> maps it.</summary>
+    internal object? MapReference(object? value) => value is null ? null : MapValue(value);
+
     private object? MapValue(object value)
     {
         switch (value)

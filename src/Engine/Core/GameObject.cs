@@ -33,6 +33,25 @@ public sealed class GameObject
     /// <summary>Marked for destruction at the end of this frame.</summary>
     public bool IsDestroying { get; internal set; }
 
+    /// <summary>The recycler this copy goes back to when it is destroyed (set on the root of a recycled copy only).</summary>
+    internal Recycler? Recycler { get; set; }
+
+    /// <summary>Template → this copy, kept for a recycled copy so that it can be reset without building it again.</summary>
+    internal CopyMap? Copies { get; set; }
+
+    /// <summary>Takes the template's own settings back (a recycled copy's node, out of any scene).</summary>
+    internal void ResetTo(GameObject template)
+    {
+        name = template.name;
+        layer = template.layer;
+        _tag = template._tag;
+        _activeSelf = template._activeSelf;
+        var parent = transform.parent;
+        _activeInHierarchy = _activeSelf && (parent is null || parent.gameObject._activeInHierarchy);
+        IsDestroyed = false;
+        IsDestroying = false;
+    }
+
     public string tag
     {
         get => _tag;

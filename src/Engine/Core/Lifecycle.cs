@@ -21,6 +21,7 @@ internal sealed class Lifecycle
     private List<Behaviour> _pendingStart = new();
     private List<Behaviour> _startingNow = new();
     private bool _needsCompaction;
+    private readonly Stack<List<Behaviour>> _wakeLists = new();
 
     public Lifecycle(GameHost host) => _host = host;
 
@@ -47,9 +48,12 @@ internal sealed class Lifecycle
     /// <summary>Awake for every behaviour of an active subtree that has not woken yet, parents first.</summary>
     public void WakeTree(GameObject root)
     {
-        var toWake = new List<Behaviour>();
+        // An Awake may copy more objects and wake their trees inside this one: each waking takes a list of its own.
+        var toWake = _wakeLists.TryPop(out var spare) ? spare : new List<Behaviour>();
         Collect(root, toWake);
         foreach (var b in toWake) WakeOne(b);
+        toWake.Clear();
+        _wakeLists.Push(toWake);
     }
 
     private static void Collect(GameObject obj, List<Behaviour> into)

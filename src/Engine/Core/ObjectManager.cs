@@ -12,6 +12,7 @@ public sealed class ObjectManager
     private readonly List<(object target, float at)> _delayed = new();
     private List<object> _pending = new();
     private List<object> _destroyingNow = new();
+    private readonly Dictionary<GameObject, Recycler> _recyclers = new();
 
     internal ObjectManager(GameHost host) => _host = host;
 
@@ -22,10 +23,8 @@ public sealed class ObjectManager
     /// </summary>
     public GameObject Copy(GameObject template, Transform? parent, Vector3? position, Quaternion? rotation, Scene? into = null)
     {
-        var map = new CopyMap();
-        var copy = CloneTree(template, map);
-        foreach (var (_, c) in EachComponent(template, copy)) map.RemapFields(c);
-        foreach (var (_, c) in EachComponent(template, copy)) c.OnCopied(map);
+        _recyclers.TryGetValue(template, out var recycler);
+        var copy = recycler?.Take() ?? Build(template, recycler);
 
         var t = copy.transform;
         t.localPosition = template.transform.localPosition;
@@ -48,6 +47,35 @@ public sealed class ObjectManager
         }
         return copy;
     }
+
+    private static GameObject Build(GameObject template, Recycler? recycler)
+    {
+        var map = new CopyMap();
+        var copy = CloneTree(template, map);
+        // Every reference points inside the copy before any component's OnCopied looks at one.
+        Settle(template, copy, map, remap: true);
+        Settle(template, copy, map, remap: false);
+        if (recycler is not null)
+        {
+            copy.Recycler = recycler;
+            copy.Copies = map;
+        }
+        return copy;
+    }
+
+    /// <summary>
+    /// From now on a destroyed copy of <paramref name="template"/> is kept and handed out again as its next copy,
+    /// reset to the template, instead of being built anew: for effects and projectiles made by the hundred.
+    /// Every component of the template must be one a reset restores exactly (see <see cref="OwnedByCopyAttribute"/>).
+    /// </summary>
+    public GameObject Recycle(GameObject template)
+    {
+        if (!_recyclers.ContainsKey(template)) _recyclers[template] = new Recycler(template);
+        return template;
+    }
+
+    /// <summary>How many destroyed copies of the template wait to be handed out again (0 for one that is not recycled).</summary>
+    public int SpareCopies(GameObject template) => _recyclers.TryGetValue(template, out var r) ? r.SpareCount : 0;
 
     private static GameObject CloneTree(GameObject source, CopyMap map)
     {
@@ -74,14 +102,21 @@ public sealed class ObjectManager
         return copy;
     }
 
-    private static IEnumerable<(Component template, Component copy)> EachComponent(GameObject template, GameObject copy)
+    /// <summary>Remaps the fields of (or calls OnCopied on) every component of a fresh copy, in template order.</summary>
+    private static void Settle(GameObject template, GameObject copy, CopyMap map, bool remap)
     {
-        var tc = template.Components.Where(c => !c.IsDestroyed).ToList();
-        for (var i = 0; i < tc.Count; i++) yield return (tc[i], copy.Components[i]);
-        var tk = template.transform.Children.Where(c => !c.gameObject.IsDestroyed).ToList();
-        for (var i = 0; i < tk.Count; i++)
-            foreach (var pair in EachComponent(tk[i].gameObject, copy.transform.GetChild(i).gameObject))
-                yield return pair;
+        // The copy left out what the template had destroyed, so its n-th part is the template's n-th living one.
+        var components = template.Components;
+        for (int i = 0, n = 0; i < components.Count; i++)
+        {
+            if (components[i].IsDestroyed) continue;
+            var c = copy.Components[n++];
+            if (remap) map.RemapFields(c);
+            else c.OnCopied(map);
+        }
+        var children = template.transform.Children;
+        for (int i = 0, n = 0; i < children.Count; i++)
+            if (!children[i].gameObject.IsDestroyed) Settle(children[i].gameObject, copy.transform.GetChild(n++).gameObject, map, remap);
     }
 
     /// <summary>Destroys the object (and its children) at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
@@ -140,6 +175,11 @@ public sealed class ObjectManager
     private void DestroyNow(GameObject obj)
     {
         if (obj.IsDestroyed) return;
+        if (obj.Recycler is { } recycler && recycler.Fits(obj))
+        {
+            Retire(obj, recycler);
+            return;
+        }
         obj.IsDestroying = true;
         // Children first so that a parent's OnDestroy still sees a consistent tree above it.
         foreach (var child in obj.transform.Children.ToArray()) DestroyNow(child.gameObject);
@@ -152,11 +192,75 @@ public sealed class ObjectManager
     private void DestroyComponentNow(Component c)
     {
         if (c.IsDestroyed) return;
+        EndComponent(c);
+        c.gameObject.RemoveComponent(c);
+    }
+
+    /// <summary>What destroying a component tells the game and the subsystems; it stays on its object.</summary>
+    private void EndComponent(Component c)
+    {
         if (c is Behaviour b && c.gameObject.Scene is not null) _host.Lifecycle.Destroyed(b);
         if (c is Behaviour owner) _host.Routines.StopAll(owner);
         c.OnDetached();
         c.IsDestroyed = true;
-        c.gameObject.RemoveComponent(c);
+    }
+
+    /// <summary>
+    /// Destroys a recycled copy as far as anyone can tell (OnDisable and OnDestroy run, routines stop, subsystems
+    /// let go, holders see it dead) but keeps its objects and components together for its recycler.
+    /// </summary>
+    private void Retire(GameObject obj, Recycler recycler)
+    {
+        obj.IsDestroying = true;
+        EndTree(obj);
+        if (!recycler.Fits(obj))
+        {
+            // Its OnDestroy changed its shape: it is destroyed for good.
+            obj.Recycler = null;
+            DestroyNow(obj);
+            return;
+        }
+        obj.Scene?.Forget(obj);
+        LeaveScene(obj);
+        obj.transform.SetParent(null, worldPositionStays: false);
+        ForgetDestroysOf(obj);
+        recycler.Return(obj);
+    }
+
+    private void EndTree(GameObject obj)
+    {
+        obj.IsDestroying = true;
+        var children = obj.transform.Children;
+        for (var i = 0; i < children.Count; i++) EndTree(children[i].gameObject);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (!components[i].IsDestroyed) EndComponent(components[i]);
+    }
+
+    private static void LeaveScene(GameObject obj)
+    {
+        if (obj.Scene is { } scene && obj.tag != "Untagged") scene.ForgetTag(obj);
+        obj.Scene = null;
+        obj.IsDestroyed = true;
+        var children = obj.transform.Children;
+        for (var i = 0; i < children.Count; i++) LeaveScene(children[i].gameObject);
+    }
+
+    /// <summary>Drops the timed and pending destroys of a retired copy, which must not reach its next life.</summary>
+    private void ForgetDestroysOf(GameObject root)
+    {
+        for (var i = _delayed.Count - 1; i >= 0; i--)
+            if (Within(_delayed[i].target, root)) _delayed.RemoveAt(i);
+        for (var i = _pending.Count - 1; i >= 0; i--)
+            if (Within(_pending[i], root)) _pending.RemoveAt(i);
+    }
+
+    private static bool Within(object target, GameObject root)
+    {
+        var obj = target switch { GameObject g => g, Component c => c.gameObject, _ => null };
+        for (var t = obj?.transform; t is not null; t = t.parent)
+            if (t.gameObject == root) return true;
+        return false;
     }
 
     /// <summary>Forgets delayed destroys of objects that are gone anyway (scene change).</summary>

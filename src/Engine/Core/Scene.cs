@@ -103,6 +103,11 @@ public sealed class Scene
     internal void Forget(GameObject obj)
     {
         _roots.Remove(obj);
+        ForgetTag(obj);
+    }
+
+    internal void ForgetTag(GameObject obj)
+    {
         if (_byTag.TryGetValue(obj.tag, out var list)) list.Remove(obj);
     }
 
@@ -175,16 +180,28 @@ public sealed class Scene
     /// <summary>Every object of the scene, depth first in hierarchy order.</summary>
     public IEnumerable<GameObject> AllObjects()
     {
-        var stack = new Stack<Transform>();
-        for (var i = _roots.Count - 1; i >= 0; i--) stack.Push(_roots[i].transform);
-        while (stack.Count > 0)
+        // The walk holds every root at once: in a big battle that is thousands, so the stack is kept for the next
+        // walk (one per walk in progress, as walks may nest) instead of growing anew for every search by name.
+        var stack = _spareWalks.TryPop(out var spare) ? spare : new Stack<Transform>();
+        try
         {
-            var t = stack.Pop();
-            if (t.gameObject.IsDestroyed) continue;
-            yield return t.gameObject;
-            for (var i = t.childCount - 1; i >= 0; i--) stack.Push(t.GetChild(i));
+            for (var i = _roots.Count - 1; i >= 0; i--) stack.Push(_roots[i].transform);
+            while (stack.Count > 0)
+            {
+                var t = stack.Pop();
+                if (t.gameObject.IsDestroyed) continue;
+                yield return t.gameObject;
+                for (var i = t.childCount - 1; i >= 0; i--) stack.Push(t.GetChild(i));
+            }
+        }
+        finally
+        {
+            stack.Clear();
+            _spareWalks.Push(stack);
         }
     }
+
+    private readonly Stack<Stack<Transform>> _spareWalks = new();
 
     public int ObjectCount
     {

@@ -44,23 +44,37 @@ public sealed class InputState
 
     // ---- Reported by the backend or a test ----
 
+    /// <summary>While set, what the backend reports is not heard (a battle being caught up with plays its recorded input only).</summary>
+    internal bool Muted { get; set; }
+
+    /// <summary>Forgets what was reported since the last frame, and what the recording took down of it.</summary>
+    internal void DiscardReported()
+    {
+        _reported.Clear();
+        _pendingScroll = 0f;
+        Tape?.Clear();
+    }
+
     /// <summary>Where a recording takes every reported call down, in order; null when nothing records.</summary>
     internal InputTape? Tape { get; set; }
 
     public void MovePointer(Vector2 position)
     {
+        if (Muted) return;
         Tape?.Pointer(InputEventKind.Move, position, 0);
         _reported.Add(new Reported(Kind.Move, position, 0, Key.None));
     }
 
     public void PressPointer(Vector2 position, int button = 0)
     {
+        if (Muted) return;
         Tape?.Pointer(InputEventKind.Press, position, button);
         _reported.Add(new Reported(Kind.Press, position, button, Key.None));
     }
 
     public void ReleasePointer(Vector2 position, int button = 0)
     {
+        if (Muted) return;
         Tape?.Pointer(InputEventKind.Release, position, button);
         _reported.Add(new Reported(Kind.Release, position, button, Key.None));
     }
@@ -70,18 +84,21 @@ public sealed class InputState
 
     public void Scroll(float delta)
     {
+        if (Muted) return;
         Tape?.Scroll(delta);
         _pendingScroll += delta;
     }
 
     public void PressKey(Key key)
     {
+        if (Muted) return;
         Tape?.Key(InputEventKind.KeyDown, key);
         _reported.Add(new Reported(Kind.KeyDown, default, 0, key));
     }
 
     public void ReleaseKey(Key key)
     {
+        if (Muted) return;
         Tape?.Key(InputEventKind.KeyUp, key);
         _reported.Add(new Reported(Kind.KeyUp, default, 0, key));
     }
@@ -89,6 +106,7 @@ public sealed class InputState
     /// <summary>A named axis from −1 to 1 ("Horizontal", "Vertical"), set by a joystick or keys.</summary>
     public void SetAxis(string name, float value)
     {
+        if (Muted) return;
         value = Math.Clamp(value, -1f, 1f);
         // Backends set their axes every frame; only a change is worth a record.
         if (Tape is not null && !(_axes.TryGetValue(name, out var was) && was.Equals(value))) Tape.Axis(name, value);
@@ -97,6 +115,7 @@ public sealed class InputState
 
     public void SetTouches(IEnumerable<Touch> touches)
     {
+        if (Muted) return;
         _touches.Clear();
         _touches.AddRange(touches);
         Tape?.Touches(_touches);

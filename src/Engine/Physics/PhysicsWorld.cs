@@ -79,14 +79,42 @@ public sealed class PhysicsWorld : IDisposable
     internal World JitterWorld => _world ??= MakeWorld();
     internal World? JitterWorldOrNull => _world;
 
-    private World MakeWorld() => new()
+    /// <summary>This world's own numbering of the library's objects (see <see cref="JitterIds"/>).</summary>
+    private ulong _jitterIds;
+
+    private World MakeWorld()
     {
-        AllowDeactivation = false,
-        Gravity = _gravity.ToJ(),
-        SubstepCount = 2,
-        BroadPhaseFilter = _filter,
-        NarrowPhaseFilter = _filter,
-    };
+        JitterIds.Enter(_jitterIds = 0);
+        try
+        {
+            return new World
+            {
+                AllowDeactivation = false,
+                Gravity = _gravity.ToJ(),
+                SubstepCount = 2,
+                BroadPhaseFilter = _filter,
+                NarrowPhaseFilter = _filter,
+            };
+        }
+        finally
+        {
+            _jitterIds = JitterIds.Exit();
+        }
+    }
+
+    /// <summary>A shape for a query alone: numbered as the world's next one would be, and that number given back, so a query leaves no trace.</summary>
+    internal T QueryShape<T>(Func<T> make) where T : Shape
+    {
+        JitterIds.Enter(_jitterIds);
+        try
+        {
+            return make();
+        }
+        finally
+        {
+            JitterIds.Exit();
+        }
+    }
 
     /// <summary>One fixed step; trigger and contact calls happen here.</summary>
     public void Step(float dt)
@@ -115,6 +143,7 @@ public sealed class PhysicsWorld : IDisposable
         _world?.Dispose();
         _world = null;
         _nextId = 0;
+        _jitterIds = 0;
     }
 
     // ---- registration -------------------------------------------------------------------------
@@ -180,13 +209,23 @@ public sealed class PhysicsWorld : IDisposable
             rotation = Quaternion.Identity;
             scale = Vector3.One;
         }
-        RigidBodyShape shape = c.BuildShape(scale);
-        if (c.center != Vector3.Zero) shape = new TransformedShape(shape, (c.center * scale).ToJ());
-        shape = new PaddedShape(shape, contactOffset);
-
-        var body = JitterWorld.CreateRigidBody();
+        var world = JitterWorld;
+        RigidBodyShape shape;
+        RigidBody body;
+        JitterIds.Enter(_jitterIds);
+        try
+        {
+            shape = c.BuildShape(scale);
+            if (c.center != Vector3.Zero) shape = new TransformedShape(shape, (c.center * scale).ToJ());
+            shape = new PaddedShape(shape, contactOffset);
+            body = world.CreateRigidBody();
+            body.AddShape(shape);
+        }
+        finally
+        {
+            _jitterIds = JitterIds.Exit();
+        }
         body.Tag = c;
-        body.AddShape(shape);
         body.Position = position.ToJ();
         body.Orientation = rotation.ToJ();
         if (c.Motion == BodyMotion.Dynamic)

@@ -73,7 +73,7 @@ internal sealed class RayQuery
             return Array.Empty<Collider>();
         _mask = mask;
         _triggers = triggers;
-        var ball = new SphereShape(radius);
+        var ball = _world.QueryShape(() => new SphereShape(radius));
         var at = center.ToJ();
         var r = new JVector(radius, radius, radius);
         _found.Clear();

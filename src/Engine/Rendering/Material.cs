@@ -28,4 +28,15 @@ public sealed class Material
 
     /// <summary>A copy that shares the texture (pictures are heavy) but nothing else.</summary>
     public Material Clone() => (Material)MemberwiseClone();
+
+    /// <summary>Takes every setting of <paramref name="other"/>, keeping this instance (a recycled copy's own material).</summary>
+    public void CopyFrom(Material other)
+    {
+        name = other.name;
+        color = other.color;
+        texture = other.texture;
+        textureOffset = other.textureOffset;
+        textureScale = other.textureScale;
+        lit = other.lit;
+    }
 }

@@ -12,6 +12,8 @@ public sealed class MeshRenderer : Component
     public bool enabled = true;
 
     private Material _material = new();
+    /// <summary>The material this copy made for itself, which a recycled copy keeps (the current one may be shared).</summary>
+    [OwnedByCopy] private Material? _ownMaterial;
 
     /// <summary>
     /// The surface. Copies of a template get their own material, so moving one copy's texture
@@ -44,7 +46,15 @@ public sealed class MeshRenderer : Component
 
     protected internal override void OnCopied(CopyMap map)
     {
-        _material = _material.Clone();
+        _material = _ownMaterial = _material.Clone();
+        BlendGeneration = 0;
+    }
+
+    protected internal override void OnReused(Component template, CopyMap map)
+    {
+        if (_ownMaterial is null) { OnCopied(map); return; }
+        _ownMaterial.CopyFrom(((MeshRenderer)template)._material);
+        _material = _ownMaterial;
         BlendGeneration = 0;
     }
 }

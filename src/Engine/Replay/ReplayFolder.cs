@@ -77,16 +77,25 @@ public sealed class ReplayFolder
         }
     }
 
-    /// <summary>Removes one replay (a battle the player chose not to resume).</summary>
-    public void Discard(string path)
+    private const string DeclinedMark = ".declined";
+
+    /// <summary>Whether the player chose not to resume this replay's battle.</summary>
+    public static bool IsDeclined(string path) => Path.GetFileNameWithoutExtension(path).EndsWith(DeclinedMark, StringComparison.Ordinal);
+
+    /// <summary>Marks a replay as declined by its name: it stays to be watched, and is not offered again.</summary>
+    public void MarkDeclined(string path)
     {
+        if (IsDeclined(path)) return;
+        var marked = Path.Combine(Path.GetDirectoryName(path)!, Path.GetFileNameWithoutExtension(path) + DeclinedMark + ReplayFormat.FileExtension);
         try
         {
-            File.Delete(path);
+            File.Move(path, marked);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Write($"replay: cannot remove {path}: {e.Message}");
+            // Not offering it again matters more than keeping it to watch.
+            _log.Write($"replay: cannot mark {path} as declined ({e.Message}); removing it");
+            try { File.Delete(path); } catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException) { }
         }
     }
 }

@@ -1,9 +1,10 @@
 namespace Botyard.Engine.Replay;
 
 /// <summary>Where and how a replay first differed from the recording.</summary>
-public sealed record ReplayDivergence(int Frame, string Part)
+public sealed record ReplayDivergence(int Frame, string Part, bool OtherHashSeed = false)
 {
-    public override string ToString() => $"replay diverges at frame {Frame} ({Part} differs first)";
+    public override string ToString() =>
+        $"replay diverges at frame {Frame} ({Part} differs first)" + (OtherHashSeed ? "; it was recorded under another process hash seed" : "");
 }
 
 /// <summary>
@@ -79,11 +80,17 @@ public sealed class ReplayPlayback : IDisposable
     {
         var dt = r.Float();
         var count = r.Count();
+        // The recorded input is heard even while the window's own is not.
+        var muted = _host.Input.Muted;
+        _host.Input.Muted = false;
         InputTape.Replay(r, count, _host.Input, _host.Screen);
+        _host.Input.Muted = muted;
         _host.Step(dt);
         Frame++;
         Seconds += dt;
     }
+
+    private bool OtherHashSeed => Start.HashSeed != Physics.ProcessHashSeed.Current;
 
     private void Compare(ByteReader r)
     {
@@ -94,20 +101,20 @@ public sealed class ReplayPlayback : IDisposable
         var live = _host.Replays.LastHash;
         if (live is null || _host.Replays.LastHashFrame != frame)
         {
-            Divergence = new ReplayDivergence(frame, "the battle's course");
+            Divergence = new ReplayDivergence(frame, "the battle's course", OtherHashSeed);
             return;
         }
         var names = live.Names;
         if (count != names.Count)
         {
-            Divergence = new ReplayDivergence(frame, $"the state's parts ({count} recorded, {names.Count} now)");
+            Divergence = new ReplayDivergence(frame, $"the state's parts ({count} recorded, {names.Count} now)", OtherHashSeed);
             return;
         }
         var results = live.Results;
         for (var i = 0; i < count; i++)
         {
             if (r.ULong() == results[i]) continue;
-            Divergence = new ReplayDivergence(frame, names[i]);
+            Divergence = new ReplayDivergence(frame, names[i], OtherHashSeed);
             return;
         }
     }

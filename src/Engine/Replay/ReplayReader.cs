@@ -2,6 +2,9 @@ using System.IO.Compression;
 
 namespace Botyard.Engine.Replay;
 
+/// <summary>What <see cref="ReplayReader.Survey"/> found.</summary>
+public sealed record ReplaySurvey(ReplayStart Start, int Frames, double Seconds, ReplayEnding Ending);
+
 /// <summary>
 /// Reads a replay record by record. A file of another format version or that is not a replay at
 /// all throws <see cref="ReplayDamagedException"/> at once; a file cut off in the middle reads up to
@@ -32,6 +35,21 @@ public sealed class ReplayReader : IDisposable
         new(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1 << 16));
 
     public ReplayStart Start { get; }
+
+    /// <summary>Reads a replay through without playing it: its start, frames, seconds of play and how it ended.</summary>
+    public static ReplaySurvey Survey(string path)
+    {
+        using var reader = Open(path);
+        var frames = 0;
+        var seconds = 0.0;
+        while (reader.Next() is { } kind)
+        {
+            if (kind != ReplayRecordKind.Frame) continue;
+            frames++;
+            seconds += reader.Payload.Float();
+        }
+        return new ReplaySurvey(reader.Start, frames, seconds, reader.Ending);
+    }
 
     /// <summary>How the recording ended, once <see cref="Next"/> has returned null.</summary>
     public ReplayEnding Ending { get; private set; } = ReplayEnding.CutOff;

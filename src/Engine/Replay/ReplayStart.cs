@@ -10,6 +10,8 @@ public sealed class ReplayStart
     public string GameVersion { get; init; } = "";
     public string Scene { get; init; } = "";
     public int Seed { get; init; }
+    /// <summary>The process's System.HashCode seed, which orders the physics library's contacts (see <see cref="Physics.ProcessHashSeed"/>).</summary>
+    public uint HashSeed { get; init; }
     public int ScreenWidth { get; init; }
     public int ScreenHeight { get; init; }
     /// <summary>Which kind of service stand-ins answered (the window's dialogs or a test's script).</summary>
@@ -33,6 +35,7 @@ public sealed class ReplayStart
         w.Text(GameVersion);
         w.Text(Scene);
         w.Int(Seed);
+        w.Int((int)HashSeed);
         w.Int(ScreenWidth);
         w.Int(ScreenHeight);
         w.Text(Services);
@@ -66,6 +69,7 @@ public sealed class ReplayStart
         var gameVersion = r.Text();
         var scene = r.Text();
         var seed = r.Int();
+        var hashSeed = (uint)r.Int();
         var width = r.Int();
         var height = r.Int();
         var services = r.Text();
@@ -91,7 +95,7 @@ public sealed class ReplayStart
         }
         return new ReplayStart
         {
-            GameVersion = gameVersion, Scene = scene, Seed = seed, ScreenWidth = width, ScreenHeight = height,
+            GameVersion = gameVersion, Scene = scene, Seed = seed, HashSeed = hashSeed, ScreenWidth = width, ScreenHeight = height,
             Services = services, ServiceState = serviceState, Time = time, UnscaledTime = unscaled, FrameCount = frameCount, TimeScale = timeScale,
             PhysicsDebt = debt, Input = input, Progress = progress, GameState = r.Bytes(),
         };

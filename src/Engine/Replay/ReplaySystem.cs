@@ -14,7 +14,14 @@ public sealed class ReplaySystem
     private StateHasher? _hasher;
     private bool _finished;
 
-    internal ReplaySystem(GameHost host) => _host = host;
+    internal ReplaySystem(GameHost host)
+    {
+        _host = host;
+        Resume = new ReplayResume(host);
+    }
+
+    /// <summary>Resuming a battle that was interrupted.</summary>
+    public ReplayResume Resume { get; }
 
     /// <summary>The game's side of its replays; without it nothing is recorded.</summary>
     public IReplayGame? Game { get; set; }
@@ -97,6 +104,7 @@ public sealed class ReplaySystem
             GameVersion = Game.GameVersion,
             Scene = scene,
             Seed = seed,
+            HashSeed = Physics.ProcessHashSeed.Current,
             ScreenWidth = _host.Screen.width,
             ScreenHeight = _host.Screen.height,
             Services = ServicesName(_host.Sdks),

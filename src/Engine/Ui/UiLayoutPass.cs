@@ -210,8 +210,8 @@ internal sealed class UiLayoutPass
             for (var i = 0; i < children.Count; i++)
                 order.Add((Vector3.Dot(children[i].position - eye, forward), i));
             order.Sort((a, b) => a.depth != b.depth ? b.depth.CompareTo(a.depth) : a.index.CompareTo(b.index));
-            var indices = order.Select(o => o.index).ToArray();
-            foreach (var i in indices) Visit(children[i].gameObject, next, null);
+            // Only a canvas root sorts, so the visits below never touch this list.
+            for (var k = 0; k < order.Count; k++) Visit(children[order[k].index].gameObject, next, null);
         }
         else
         {

@@ -49,13 +49,17 @@ public sealed partial class LobbyManager
         if (upgradeChangeItem == upgradeChangeItemEnum.nogiUpgradeBuild) PickPart(h);
         if (h.CompareTag("golovaUpgradeBuild")) EnterUpgradeBuild(upgradeChangeItemEnum.golovaUpgradeBuild);
         if (upgradeChangeItem == upgradeChangeItemEnum.golovaUpgradeBuild) PickPart(h);
-        if (h.CompareTag("exitUpgradeBuild"))
-        {
-            mapBtn?.SetActive(true);
-            heroStateBtn?.SetActive(true);
-            shopBtn?.SetActive(true);
-            ExitUpgradeBuild();
-        }
+        if (h.CompareTag("exitUpgradeBuild")) LeaveUpgradeBuild();
+    }
+
+    /// <summary>Out of a part building by its exit sign or the back key: the buttons come back and the part's window closes with it.</summary>
+    public void LeaveUpgradeBuild()
+    {
+        mapBtn?.SetActive(true);
+        heroStateBtn?.SetActive(true);
+        shopBtn?.SetActive(true);
+        if (upgradeWindow is { activeSelf: true }) closeUpgradeWindow();
+        ExitUpgradeBuild();
     }
 
     private static GameObject Answering(GameObject hit)
@@ -123,6 +127,8 @@ public sealed partial class LobbyManager
             block?.SetActive(false);
             exit?.SetActive(false);
         }
+        // A flight in that has not arrived yet must not go on pulling the camera against the flight out.
+        StopAllRoutines();
         StartRoutine(cameraMoveToStartPosition());
     }
 

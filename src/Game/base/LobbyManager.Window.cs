@@ -271,7 +271,8 @@ public sealed partial class LobbyManager
         _ => null,
     };
 
-    private static int LevelOf(upgradeChangeItemEnum item) => item switch
+    /// <summary>The level of a building, plant or turret kind (−1: a turret kind not built).</summary>
+    public static int LevelOf(upgradeChangeItemEnum item) => item switch
     {
         upgradeChangeItemEnum.mainBuild => Global.mainBuildLvl,
         upgradeChangeItemEnum.adamantiyBuild => Global.adamantiyBuildLvl,

@@ -5,6 +5,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Physics;
 using Botyard.Engine.Services;
 using Botyard.Engine.Ui;
+using Botyard.Game.Platform;
 using Botyard.Game.Startup;
 using Botyard.Game.State;
 
@@ -177,6 +178,13 @@ public sealed partial class LobbyManager : Behaviour
         {
             if (pressed) isMouseDown0 = false;
             if (CastPointer(out var hit) && !Global.IsPointerOverUI) Dispatch(hit.gameObject);
+        }
+
+        // The back key, when no window above has taken it, leaves a part building.
+        if (Global.isUpgradeBuildSelect && Controls.Down(GameAction.Back))
+        {
+            Controls.Use(GameAction.Back);
+            LeaveUpgradeBuild();
         }
 
         RefreshWindow();

@@ -17,6 +17,7 @@ public sealed class GameManager : Behaviour
 
     /// <summary>Seconds between two counts of the sides.</summary>
     public const float OutcomeCheckSeconds = 2f;
+    private static readonly WaitSeconds OutcomeCheckWait = new(OutcomeCheckSeconds);
 
     public int roundExp;
     public int roundMoney;
@@ -180,19 +181,20 @@ public sealed class GameManager : Behaviour
     {
         while (true)
         {
-            vragObjList = new List<GameObject>();
-            myObjList = new List<GameObject>();
+            // The lists are filled anew in place: a big battle counts a thousand robots every two seconds.
+            vragObjList.Clear();
+            myObjList.Clear();
             var scene = gameObject.Scene;
             if (scene is not null)
             {
-                foreach (var obj in scene.FindAllWithTag("robot"))
+                foreach (var obj in scene.TaggedView("robot"))
                 {
-                    if (obj.GetComponent<RobotManager>() is not { } robot) continue;
+                    if (!obj.activeInHierarchy || !obj.IsAlive() || obj.GetComponent<RobotManager>() is not { } robot) continue;
                     (robot.changeRobot == RobotManager.changeRobotEnum.my ? myObjList : vragObjList).Add(obj);
                 }
-                foreach (var obj in scene.FindAllWithTag("robotBuild"))
+                foreach (var obj in scene.TaggedView("robotBuild"))
                 {
-                    if (obj.GetComponent<RobotBuildManager>() is not { } factory) continue;
+                    if (!obj.activeInHierarchy || !obj.IsAlive() || obj.GetComponent<RobotBuildManager>() is not { } factory) continue;
                     (factory.changeBuild == RobotBuildManager.changeBuildEnum.my ? myObjList : vragObjList).Add(obj);
                 }
             }
@@ -202,7 +204,7 @@ public sealed class GameManager : Behaviour
                 gameWin();
                 yield break;
             }
-            yield return new WaitSeconds(OutcomeCheckSeconds);
+            yield return OutcomeCheckWait;
         }
     }
 

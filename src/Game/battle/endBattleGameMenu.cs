@@ -73,6 +73,8 @@ public sealed partial class endBattleGameMenu : Behaviour
 
     protected override void Update()
     {
+        // The battle has reached its end window: its replay is finished, nothing to resume.
+        GameHost.Current.Replays.MarkFinished();
         // Once a video is ready the button stays: the player may double again and again.
         if (rewardedBtn is { activeSelf: false } && GameHost.Current.Sdks.Advertising.IsLoaded(AdKinds.RewardedVideo))
             rewardedBtn.SetActive(true);

@@ -33,7 +33,12 @@ public sealed class rotateUI3dToCam : Behaviour
     protected override void Update()
     {
         var isBuildLevel = changeBuild is >= changeBuildEnum.mainBuild and <= changeBuildEnum.turel3;
-        if (isBuildLevel) val = Level(changeBuild);
+        if (isBuildLevel)
+        {
+            val = Level(changeBuild);
+            // A turret kind not yet built (level -1) has no level to show: its base stands bare.
+            ShowSign(val >= 0);
+        }
         // A level sign shows its level and a floating number the amount it was given; a planet's label keeps its name.
         if (txt is not null && changeBuild != changeBuildEnum.planet) txt.text = val.ToString(CultureInfo.InvariantCulture);
 
@@ -56,6 +61,12 @@ public sealed class rotateUI3dToCam : Behaviour
             if (col is not null) col.color = col.color with { a = col.color.a - FadePerFrame };
             if (txt is not null) txt.color = txt.color with { a = txt.color.a - FadePerFrame };
         }
+    }
+
+    private void ShowSign(bool shown)
+    {
+        if (col is not null) col.enabled = shown;
+        if (txt is not null) txt.enabled = shown;
     }
 
     private static int Level(changeBuildEnum kind) => kind switch

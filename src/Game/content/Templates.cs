@@ -26,6 +26,13 @@ public static class Templates
     /// </summary>
     public static void Register(string name, Func<GameObject> build) => Library.Register(name, build);
 
+    /// <summary>
+    /// Registers a template made and destroyed by the hundred in a battle (a spark, a shell): a destroyed copy is
+    /// kept and handed out again, reset to the template, so a long battle does not keep building them.
+    /// </summary>
+    public static void RegisterRecycled(string name, Func<GameObject> build) =>
+        Library.Register(name, () => GameHost.Current.Objects.Recycle(build()));
+
     public static bool Has(string name) => Library.Has(name);
 
     public static IReadOnlyCollection<string> Names => Library.Names;

@@ -2,10 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Botyard.Engine;
 using Botyard.Engine.Core;
-using Botyard.Engine.Input;
 using Botyard.Engine.Physics;
 using Botyard.Engine.Services;
 using Botyard.Game.BattleDefence;
+using Botyard.Game.Platform;
 using Botyard.Game.Startup;
 using Botyard.Game.State;
 
@@ -35,6 +35,8 @@ public sealed class MapManager : Behaviour
     public string language = DeviceLanguage.English;
     public bool isMouseDown0;
     public Vector2 mouseStartPos;
+    /// <summary>The card menu, which the back key closes before anything else.</summary>
+    public GameObject? cardMenuWindow;
 
     // One flight at a time: a new one (down to another sun, or up) takes over from the one under way.
     private Routine? _flight;
@@ -55,13 +57,15 @@ public sealed class MapManager : Behaviour
     protected override void Update()
     {
         var input = Host.Input;
-        if (input.GetKeyDown(Key.Escape))
+        if (Controls.Down(GameAction.Back))
         {
-            if (SunSelectNum == 0) Host.App.Quit();
-            else backBtnClick();
+            Controls.Use(GameAction.Back);
+            Back();
         }
 
-        Global.isCameraMove = isMouseDown0 && Vector2.Distance(input.pointerPosition, mouseStartPos) > DragPixels;
+        // A press that began on the interface (the card list, a window) drags that, not the map.
+        Global.isCameraMove = isMouseDown0 && !Host.Ui.PressBeganOverControl
+            && Vector2.Distance(input.pointerPosition, mouseStartPos) > DragPixels;
 
         if (input.GetPointerDown(0))
         {
@@ -105,6 +109,26 @@ public sealed class MapManager : Behaviour
                 window.starsSet();
             }
         }
+    }
+
+    /// <summary>
+    /// The back key: an open card menu or mission window closes first, as a window does on the
+    /// desktop; then the camera flies up from a sun; over the overview the game quits.
+    /// </summary>
+    private void Back()
+    {
+        if (cardMenuWindow is { activeSelf: true })
+        {
+            cardMenuWindow.SetActive(false);
+            return;
+        }
+        if (mapPanel is { activeSelf: true })
+        {
+            mapPanel.SetActive(false);
+            return;
+        }
+        if (SunSelectNum == 0) Host.App.Quit();
+        else backBtnClick();
     }
 
     public void backBtnClick()

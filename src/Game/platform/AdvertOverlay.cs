@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Botyard.Engine.Core;
+using Botyard.Engine.Input;
 using Botyard.Engine.Services;
 using Botyard.Engine.Ui;
 using Botyard.Game.State;
@@ -14,8 +15,11 @@ namespace Botyard.Game.Platform;
 /// loses the reward. The game is suspended while it shows (the host sees <see cref="LocalServiceSdks.CoversGame"/>);
 /// the countdown runs on real time through the SDK.
 /// </summary>
-public sealed class AdvertOverlay : Behaviour
+public sealed class AdvertOverlay : InputAnswerer
 {
+    /// <summary>Over every window of the game, under a service question only.</summary>
+    public override int answerOrder => 90;
+
     public LocalAdvertising? advertising;
     public OverlayTexts texts = OverlayTexts.English;
     public GameObject? panel;
@@ -54,6 +58,15 @@ public sealed class AdvertOverlay : Behaviour
             closeTxt.text = !ad.CanClose ? string.Format(CultureInfo.InvariantCulture, texts.CloseIn, secondsLeft)
                 : ad.IsRewardedVideo && !ad.IsFinished ? texts.CloseWithoutReward
                 : texts.Close;
+    }
+
+    // The back key is the close button once the advert may be closed; before that it is swallowed,
+    // so the game suspended beneath never takes it for its own.
+    protected override void AnswerInput(InputState input)
+    {
+        if (advertising?.Current is null || !Controls.Down(GameAction.Back)) return;
+        Controls.Use(GameAction.Back);
+        closeClick();
     }
 
     public void closeClick()

@@ -4,13 +4,15 @@ using Botyard.Engine.Replay;
 using Botyard.Game.Battle;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.State;
+using Solo = Botyard.Game.soloMissions;
 
 namespace Botyard.Game.Replays;
 
 /// <summary>
 /// The game's side of replays: every battle ("Mission1" … "Mission10") and solo mission is
-/// recorded; the state between scenes is <see cref="Global"/>; the hash covers hit points,
-/// resources, flag progress and the factories' queues besides the engine's own parts.
+/// recorded; the state between scenes is <see cref="Global"/>; the hash covers hit points (robots,
+/// turrets, the hero, monsters, boxes), resources (the stock, the opponents', a solo mission's
+/// crystals and pick-ups), flag progress and the factories' queues besides the engine's own parts.
 /// </summary>
 public sealed class BattleReplays : IReplayGame
 {
@@ -76,6 +78,29 @@ public sealed class BattleReplays : IReplayGame
                     h.Add((int)factory.changeBuild);
                     h.Add(factory.robotsCreateQueue);
                     h.Add(factory.createList.Count);
+                    break;
+                case Solo.heroyManager hero:
+                    h.Begin(HitPoints);
+                    h.Add(hero.hp);
+                    break;
+                case Solo.Monster1 monster:
+                    h.Begin(HitPoints);
+                    h.Add(monster.hp);
+                    break;
+                case Solo.turelManager soloTurret:
+                    h.Begin(HitPoints);
+                    h.Add(soloTurret.hp);
+                    break;
+                case Solo.boxOfPandora box:
+                    h.Begin(HitPoints);
+                    h.Add(box.hp);
+                    break;
+                case Solo.GameManager solo:
+                    // A solo mission's resources are the crystals still to take and what was picked up.
+                    h.Begin(Resources);
+                    h.Add(solo.crystalsCounter);
+                    h.Add(solo.coinsCollected);
+                    h.Add(solo.expCollected);
                     break;
                 case EnemyAIManager opponent:
                     h.Begin(Resources);

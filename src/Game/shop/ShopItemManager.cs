@@ -51,7 +51,7 @@ public sealed class ShopItemManager : Behaviour
         inApp = gameObject.AddComponent<InAppManager>();
     }
 
-    protected override void Start() => ShowOffer();
+    protected override void Start() => ShowOfferInLanguage();
 
     // Shown again, the owned copies are counted again: the card menu may have used some meanwhile.
     protected override void OnEnable()
@@ -61,7 +61,17 @@ public sealed class ShopItemManager : Behaviour
 
     protected override void Update()
     {
+        if (_shownLanguage != Language.lang) ShowOfferInLanguage();
         if (bayType == bayTypeEnum.realMoney) ShowRealPrice();
+    }
+
+    // The offer's words are written once; a language picked in the settings writes them again.
+    private string? _shownLanguage;
+
+    private void ShowOfferInLanguage()
+    {
+        _shownLanguage = Language.lang;
+        ShowOffer();
     }
 
     public void cardListSetParameters()

@@ -6,7 +6,8 @@ namespace Botyard.Game.soloMissions;
 
 /// <summary>
 /// The solo camera: follows the hero from its "camPoint" at a pitch of 30 degrees, and moves in
-/// toward the hero when a wall stands between them or right behind the camera.
+/// toward the hero when a wall stands between them or right behind the camera, never nearer than
+/// <see cref="NearestDistance"/>.
 /// </summary>
 public sealed class CameraMove : Behaviour
 {
@@ -15,6 +16,8 @@ public sealed class CameraMove : Behaviour
     public const float BehindCheck = 2f;
     public const float CloseRate = 5f;
     public const float FollowRate = 3f;
+    /// <summary>The closest the camera comes to the point it looks over: nearer, it would stand inside the hero.</summary>
+    public const float NearestDistance = 3.5f;
 
     public int autoCamHitMask;
     public GameObject? targetObj;
@@ -51,9 +54,20 @@ public sealed class CameraMove : Behaviour
             (goal, rate) = (camPoint is not null ? camPoint.transform.position : transform.position, FollowRate);
 
         currentDistance = Vector3.Lerp(currentDistance, goal, dt * rate);
-        transform.position = Vector3.Lerp(transform.position, currentDistance, dt * FollowRate);
+        transform.position = KeptOutOfTheHero(Vector3.Lerp(transform.position, currentDistance, dt * FollowRate));
         var euler = hero.eulerAngles;
         var wanted = Rotations.FromEuler(Pitch, euler.Y, euler.Z);
         transform.rotation = Quaternion.Slerp(transform.rotation, wanted, 2f * dt);
+    }
+
+    // Moving in toward the hero stops short of it: with the hero's back to a wall the camera would
+    // otherwise end inside the hero's body. Seen from a wall's inside, the wall does not hide the hero.
+    private Vector3 KeptOutOfTheHero(Vector3 position)
+    {
+        var away = position - targetPoint;
+        var distance = away.Length();
+        if (distance >= NearestDistance) return position;
+        var direction = distance > 1e-4f ? away / distance : -transform.forward;
+        return targetPoint + direction * NearestDistance;
     }
 }

@@ -24,6 +24,7 @@ public sealed class CanvasMeneger : Behaviour
     protected override void Update()
     {
         if (Global.isTouchBlocked || !Controls.Down(GameAction.Back)) return;
+        Controls.Use(GameAction.Back);
         if (endGameMenuObj is { activeSelf: true }) endGameMenuClose();
         else endGameMenuOpen();
     }

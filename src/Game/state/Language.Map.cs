@@ -27,6 +27,18 @@ public static partial class Language
         public static string mapPendingBonusTxt() => Pick("В следующем бою:", "Next battle:");
         public static string mapCloseTxt() => Pick("Закрыть", "Close");
 
+        /// <summary>The short name of a planet's mission, as the map's pointer label shows it.</summary>
+        public static string planetTipTxt(int missionNumber) => missionNumber switch
+        {
+            0 => Pick("Скоро", "Coming soon"),
+            1001 or 1002 => Pick("Боевая операция ", "Battle operation ") + N(missionNumber - 1000),
+            _ => Pick("Миссия ", "Mission ") + N(missionNumber),
+        };
+
+        /// <summary>Why a planet is closed: the mission before it has no star yet.</summary>
+        public static string planetClosedTipTxt(int missionNumber) =>
+            Pick("Закрыто: получите звезду в миссии ", "Closed: earn a star in mission ") + N(missionNumber - 1);
+
         /// <summary>What a card type strengthens; the empty text for a number that is no type.</summary>
         public static string cardBonusName(int cardType) => cardType switch
         {

@@ -59,7 +59,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void EventsFireAtTheirTimeInEveryLoop_AndStopWhenTheParameterTurnsFalse()
+    public void EventsFireAtTheirTimeInEveryLoopAndStopWhenTheParameterTurnsFalse()
     {
         var (host, anim, events, _) = Lift();
         using var _ = host;
@@ -113,7 +113,7 @@ public class AnimatorTests
     [Theory]
     [InlineData(1f, 1f / 16f, 32)]
     [InlineData(25f, 0.1f, 3)] // one frame covers the whole cycle and more
-    public void AnEventThatTurnsTheParameterOffEndsTheCycle_WithThePoseOfTheClipsEnd(float speed, float frame, int frames)
+    public void AnEventThatTurnsTheParameterOffEndsTheCycleWithThePoseOfTheClipsEnd(float speed, float frame, int frames)
     {
         var (host, anim, events, platform) = Lift();
         using var _ = host;

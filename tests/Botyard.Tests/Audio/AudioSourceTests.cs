@@ -21,7 +21,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void TheSilentBackendCountsEveryPlay_AndTheLogSaysOnceThatSoundIsSilent()
+    public void TheSilentBackendCountsEveryPlayAndTheLogSaysOnceThatSoundIsSilent()
     {
         var (host, source, silent) = Speaker(s => s.clip = SoundSynth.Get("click"));
         using var _ = host;
@@ -38,7 +38,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void ASoundPlaysForTheLengthOfItsClip_AndStopEndsItAndItsOneShots()
+    public void ASoundPlaysForTheLengthOfItsClipAndStopEndsItAndItsOneShots()
     {
         var (host, source, silent) = Speaker(s => s.clip = SoundSynth.Get("shot")); // 0.25 s
         using var _ = host;
@@ -71,7 +71,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PlayOnAwakeSoundsWhenACopyIsMade_AndDestroyingOrHidingASourceSilencesIt()
+    public void PlayOnAwakeSoundsWhenACopyIsMadeAndDestroyingOrHidingASourceSilencesIt()
     {
         var template = new GameObject("boom");
         var t = template.AddComponent<AudioSource>();
@@ -117,7 +117,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void APluggedInBackendGetsTheVoices_WithTheMasterVolumeApplied()
+    public void APluggedInBackendGetsTheVoicesWithTheMasterVolumeApplied()
     {
         var (host, source, _) = Speaker(s => { s.clip = SoundSynth.Get("laser"); s.volume = 0.5f; });
         using var __ = host;

@@ -20,7 +20,7 @@ public class LobbyTests
     }
 
     [Fact]
-    public void TheCloseTapIsSwallowed_AndAnOpenWindowKeepsOtherBuildingsFromBeingPicked()
+    public void TheCloseTapIsSwallowedAndAnOpenWindowKeepsOtherBuildingsFromBeingPicked()
     {
         using var f = new BaseFixture();
         f.TapWorld(f.Named("adamantiyBuild"));

@@ -69,7 +69,7 @@ public class AnsweredInputTests
     }
 
     [Fact]
-    public void TheLastOpenedOfTwoEqualAnswerersGoesFirst_AndAHigherOrderBeatsBoth()
+    public void TheLastOpenedOfTwoEqualAnswerersGoesFirstAndAHigherOrderBeatsBoth()
     {
         using var f = new Field();
         var heard = new List<string>();

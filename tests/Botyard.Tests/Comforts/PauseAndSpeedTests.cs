@@ -18,7 +18,7 @@ public class PauseAndSpeedTests
     }
 
     [Fact]
-    public void PauseStopsRobotsRoutinesAndPlants_WhileTheCameraStillMoves()
+    public void PauseStopsRobotsRoutinesAndPlantsWhileTheCameraStillMoves()
     {
         using var p = new Player();
         p.EnterMission("Mission1");
@@ -83,7 +83,7 @@ public class PauseAndSpeedTests
     }
 
     [Fact]
-    public void AReboundKeyWorks_TheOldOneNoLonger_AndATakenKeyIsSwapped()
+    public void AReboundKeyWorksTheOldOneNoLongerAndATakenKeyIsSwapped()
     {
         using var p = new Player();
         p.EnterMission("Mission1");

@@ -78,7 +78,7 @@ public class SelectionControlsTests
     }
 
     [Fact]
-    public void AShiftDragSelectsExactlyThePlayersRobotsInsideTheBox_AndTheCameraStays()
+    public void AShiftDragSelectsExactlyThePlayersRobotsInsideTheBoxAndTheCameraStays()
     {
         using var f = new Field();
         var camera = f.Camera.transform.position;
@@ -95,7 +95,7 @@ public class SelectionControlsTests
     }
 
     [Fact]
-    public void ABoxReplacesTheSelection_WithCtrlItAdds()
+    public void ABoxReplacesTheSelectionWithCtrlItAdds()
     {
         using var f = new Field();
         f.East.clickSelect();
@@ -171,7 +171,7 @@ public class SelectionControlsTests
     }
 
     [Fact]
-    public void ARightClickSendsTheSelectionToTheGround_AndOnAnEnemyAttacksIt()
+    public void ARightClickSendsTheSelectionToTheGroundAndOnAnEnemyAttacksIt()
     {
         using var f = new Field();
         f.West.clickSelect();

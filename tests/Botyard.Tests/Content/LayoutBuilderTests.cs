@@ -52,7 +52,7 @@ public class LayoutBuilderTests
     }
 
     [Fact]
-    public void ValuesOfEveryKindReachTheirFields_AndReferencesFindLaterObjects()
+    public void ValuesOfEveryKindReachTheirFieldsAndReferencesFindLaterObjects()
     {
         var (scene, problems) = Build("""
         { "scene": "L", "objects": [

@@ -54,7 +54,7 @@ public class MissionLayoutTests
 
     [Theory]
     [MemberData(nameof(Missions))]
-    public void EveryMissionLoadsWhole_WithBothSidesReadyToFight(int number)
+    public void EveryMissionLoadsWholeWithBothSidesReadyToFight(int number)
     {
         using var b = new Battle(number);
         Language.lang = "eng";
@@ -105,7 +105,7 @@ public class MissionLayoutTests
 
     [Theory]
     [MemberData(nameof(Missions))]
-    public void EveryBuildingHasItsFlag_AndStartingTurretsFightAtTheirSidesLevel(int number)
+    public void EveryBuildingHasItsFlagAndStartingTurretsFightAtTheirSidesLevel(int number)
     {
         using var b = new Battle(number);
         b.Host.Run(0.5f, Frame);
@@ -142,7 +142,7 @@ public class MissionLayoutTests
 
     [Theory]
     [MemberData(nameof(Missions))]
-    public void EveryFlagCanBeWalkedTo_FromWhereThePlayersRobotsComeOut(int number)
+    public void EveryFlagCanBeWalkedToFromWhereThePlayersRobotsComeOut(int number)
     {
         using var b = new Battle(number);
         b.Host.Step(Frame);
@@ -159,7 +159,7 @@ public class MissionLayoutTests
 
     [Theory]
     [MemberData(nameof(Missions))]
-    public void EveryMissionIsWon_OnceTheFactoriesAreThePlayersAndNoHostileRobotIsLeft(int number)
+    public void EveryMissionIsWonOnceTheFactoriesAreThePlayersAndNoHostileRobotIsLeft(int number)
     {
         using var b = new Battle(number);
         b.Host.Step(Frame);
@@ -176,7 +176,7 @@ public class MissionLayoutTests
     }
 
     [Fact]
-    public void Mission2LeftAlone_IsLost_WhenTheOpponentTakesThePlayersFactory()
+    public void Mission2LeftAloneIsLostWhenTheOpponentTakesThePlayersFactory()
     {
         using var b = new Battle(2);
         for (var t = 0; t < 600 && !b.Host.Log.Lines.Contains("YOU LOSE!"); t += 10) b.Host.Run(10f, Frame);
@@ -199,7 +199,7 @@ public class MissionLayoutTests
 
     [Theory]
     [MemberData(nameof(Missions))]
-    public void TheCameraBordersFitTheMap_SoEveryBuildingCanBeLookedAt(int number)
+    public void TheCameraBordersFitTheMapSoEveryBuildingCanBeLookedAt(int number)
     {
         using var b = new Battle(number);
         b.Host.Step(Frame);
@@ -229,7 +229,7 @@ public class MissionLayoutTests
     }
 
     [Fact]
-    public void TheMissionsGetHarder_MoreSidesBuildingsPartsTurretsAndStock()
+    public void TheMissionsGetHarderMoreSidesBuildingsPartsTurretsAndStock()
     {
         var ladder = Numbers.Select(n => Rung.Of(SceneLayouts.Load("Mission" + n))).ToList();
 
@@ -250,7 +250,7 @@ public class MissionLayoutTests
     }
 
     [Fact]
-    public void Mission2RunsAMinuteHeadless_WithoutErrors_AndTheOpponentBuilds()
+    public void Mission2RunsAMinuteHeadlessWithoutErrorsAndTheOpponentBuilds()
     {
         using var b = new Battle(2);
         var opponent = b.Scene.FindWithTag("enemyAIManager")!.GetComponent<EnemyAIManager>()!;

@@ -31,7 +31,7 @@ public class MissionStartTests
 
     [Theory]
     [MemberData(nameof(AllMissions))]
-    public void TheCameraOpensAtMission1sAngle_WithThePlayersFactoryInTheMiddle(int number)
+    public void TheCameraOpensAtMission1sAngleWithThePlayersFactoryInTheMiddle(int number)
     {
         var (host, scene) = Open(number);
         using var _ = host;
@@ -50,7 +50,7 @@ public class MissionStartTests
 
     [Theory]
     [MemberData(nameof(AllMissions))]
-    public void EveryFlagStandsOnTheCamerasSideOfItsBuilding_SoTheBuildingNeverHidesIt(int number)
+    public void EveryFlagStandsOnTheCamerasSideOfItsBuildingSoTheBuildingNeverHidesIt(int number)
     {
         var (host, scene) = Open(number);
         using var _ = host;

@@ -120,7 +120,7 @@ public class ModelTests
     [Theory]
     [InlineData(1f / 16f)]
     [InlineData(0.1f)] // the longest frame the clock lets through
-    public void LiftCycleGoesDownBuildsRisesAndReleases_OnceAndBackToIdleAtTheTop(float frame)
+    public void LiftCycleGoesDownBuildsRisesAndReleasesOnceAndBackToIdleAtTheTop(float frame)
     {
         var (host, anim, rec, platform) = Factory();
         using var _ = host;
@@ -154,7 +154,7 @@ public class ModelTests
     [InlineData(3, RobotAnimations.Telo3AttackSeconds, RobotAnimations.Telo3BlowAt)]
     [InlineData(4, RobotAnimations.OtherAttackSeconds, RobotAnimations.OtherBlowAt)]
     [InlineData(8, RobotAnimations.OtherAttackSeconds, RobotAnimations.OtherBlowAt)]
-    public void AttackDealsOneBlowEachLoopWhileIsAttakIsOn_AndRestsTheGunWhenItGoesOff(int telo, float length, float blowAt)
+    public void AttackDealsOneBlowEachLoopWhileIsAttakIsOnAndRestsTheGunWhenItGoesOff(int telo, float length, float blowAt)
     {
         Animator anim = null!;
         BlowRecorder rec = null!;

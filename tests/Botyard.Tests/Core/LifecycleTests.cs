@@ -5,7 +5,7 @@ namespace Botyard.Tests.Core;
 public class LifecycleTests
 {
     [Fact]
-    public void EveryAwakeOfASceneRunsBeforeAnyStart_AndStartBeforeTheFirstUpdate()
+    public void EveryAwakeOfASceneRunsBeforeAnyStartAndStartBeforeTheFirstUpdate()
     {
         var journal = new List<string>();
         using var host = CoreFixture.HostWith(scene =>
@@ -42,7 +42,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DestroyTakesEffectAtTheEndOfTheFrame_OrAfterItsDelay()
+    public void DestroyTakesEffectAtTheEndOfTheFrameOrAfterItsDelay()
     {
         var journal = new List<string>();
         GameObject? now = null, later = null;
@@ -73,7 +73,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ASceneChangeDestroysTheOldObjects_AndQuitReachesEveryBehaviour()
+    public void ASceneChangeDestroysTheOldObjectsAndQuitReachesEveryBehaviour()
     {
         var journal = new List<string>();
         using var host = CoreFixture.HostWith(scene =>

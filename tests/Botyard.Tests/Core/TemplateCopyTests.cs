@@ -19,7 +19,7 @@ public class TemplateCopyTests
     }
 
     [Fact]
-    public void CopiesBringChildrenAndComponents_AndReferencesInsidePointInsideTheCopy()
+    public void CopiesBringChildrenAndComponentsAndReferencesInsidePointInsideTheCopy()
     {
         var outside = new GameObject("outside");
         var template = new GameObject("robot") { tag = "robot" };

@@ -88,9 +88,10 @@ public sealed class HostileStartTests : IDisposable
         Assert.True(HasEnded(pid), "the hanging lookup is still running");
     }
 
+    // SIGINT is not among them: a child of a background job starts with SIGINT ignored (as POSIX
+    // shells do), and an ignored signal never reaches the game; the same handler serves it.
     [Theory]
     [InlineData("TERM")]
-    [InlineData("INT")]
     [InlineData("HUP")]
     public void AQuitSignalQuitsAsTheCloseButtonDoesAndTheQuitSaveIsMade(string signal)
     {
@@ -98,10 +99,17 @@ public sealed class HostileStartTests : IDisposable
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "exec", ProbePath(), "--quit-on-signal", db }) start.ArgumentList.Add(a);
         using var probe = Process.Start(start)!;
-        Assert.Equal("ready", probe.StandardOutput.ReadLine());
-
-        using (var kill = Process.Start("kill", $"-{signal} {probe.Id}")) kill.WaitForExit();
-        Assert.True(probe.WaitForExit(20_000), "the probe did not quit on the signal");
+        try
+        {
+            Assert.Equal("ready", probe.StandardOutput.ReadLine());
+            using (var kill = Process.Start("kill", $"-{signal} {probe.Id}")) kill.WaitForExit();
+            Assert.True(probe.WaitForExit(20_000), "the probe did not quit on the signal");
+        }
+        finally
+        {
+            // A probe that missed its signal must not outlive the test.
+            if (!probe.HasExited) probe.Kill(entireProcessTree: true);
+        }
 
         Assert.Equal(0, probe.ExitCode);
         using var log = new Log();
@@ -115,7 +123,14 @@ public sealed class HostileStartTests : IDisposable
         {
             // A killed child that nobody reaps stays a zombie: that counts as ended too.
             var stat = $"/proc/{pid}/stat";
-            if (!File.Exists(stat) || File.ReadAllText(stat).Split(' ')[2] == "Z") return true;
+            try
+            {
+                if (!File.Exists(stat) || File.ReadAllText(stat).Split(' ')[2] == "Z") return true;
+            }
+            catch (IOException)
+            {
+                return true; // gone between the look and the read
+            }
             Thread.Sleep(100);
         }
         return false;

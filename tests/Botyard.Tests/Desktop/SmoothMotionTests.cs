@@ -20,7 +20,7 @@ public class SmoothMotionTests
     private const float Frame = 1f / 144f;
 
     [Fact]
-    public void A_walking_agent_with_a_kinematic_body_is_drawn_at_its_transform_and_moves_every_frame()
+    public void AWalkingAgentWithAKinematicBodyIsDrawnAtItsTransformAndMovesEveryFrame()
     {
         using var host = NavFixture.Ground(40f);
         var agent = NavFixture.Agent(host, new Vector3(0, 0, -10));
@@ -35,7 +35,7 @@ public class SmoothMotionTests
     }
 
     [Fact]
-    public void An_animated_object_is_drawn_at_its_transform_and_moves_every_frame()
+    public void AnAnimatedObjectIsDrawnAtItsTransformAndMovesEveryFrame()
     {
         var clip = new AnimationClip("slide", 4f, loop: true)
             .Position("", (0f, Vector3.Zero), (4f, new Vector3(8, 0, 0)))
@@ -54,7 +54,7 @@ public class SmoothMotionTests
     }
 
     [Fact]
-    public void A_renderer_on_a_falling_body_is_drawn_moving_every_frame_though_physics_steps_every_third()
+    public void ARendererOnAFallingBodyIsDrawnMovingEveryFrameThoughPhysicsStepsEveryThird()
     {
         using var host = CoreFixture.HostWith(_ => { });
         var ball = host.ActiveScene!.CreateObject("coin");
@@ -81,7 +81,7 @@ public class SmoothMotionTests
     }
 
     [Fact]
-    public void A_camera_riding_on_a_body_glides_with_it()
+    public void ACameraRidingOnABodyGlidesWithIt()
     {
         using var host = CoreFixture.HostWith(_ => { });
         var ball = host.ActiveScene!.CreateObject("pod");

@@ -40,6 +40,44 @@ public class MapPickTests
         Assert.True(f.App.IsQuitRequested);
     }
 
+    [Fact]
+    public void EscapeClosesAnOpenWindowBeforeItFliesOrQuits()
+    {
+        using var f = new MapFixture().Saved().Open();
+        f.Tap(f.Named("sun1"));
+        f.Tap(f.Planet(1).gameObject);
+        Assert.True(f.Window.gameObject.activeSelf);
+        f.Press(Key.Escape);
+        Assert.False(f.Window.gameObject.activeSelf);
+
+        f.Click("cardsBtn");
+        Assert.True(f.Map.cardMenuWindow!.activeSelf);
+        f.Press(Key.Escape);
+        Assert.False(f.Map.cardMenuWindow.activeSelf);
+        Assert.Equal(1, f.Map.SunSelectNum);
+
+        f.Press(Key.Escape);
+        Assert.Equal(0, f.Map.SunSelectNum);
+        Assert.False(f.App.IsQuitRequested);
+    }
+
+    [Fact]
+    public void ADragThatBeganOnAWindowDoesNotPanTheMap()
+    {
+        using var f = new MapFixture().Saved().Open();
+        f.Click("cardsBtn");
+        var camera = f.Camera.position;
+        var at = new Vector2(640, 360);
+        f.Host.Input.PressPointer(at);
+        f.Step();
+        f.Host.Input.MovePointer(at + new Vector2(0, 80));
+        f.Step();
+        Assert.False(Global.isCameraMove);
+        f.Host.Input.ReleasePointer(at + new Vector2(0, 80));
+        f.Run(1f);
+        Assert.Equal(camera, f.Camera.position);
+    }
+
     [Theory]
     [InlineData(1, new int[0], true)]
     [InlineData(1001, new int[0], true)]
@@ -79,6 +117,39 @@ public class MapPickTests
         Assert.Equal(1, f.Window.planetNumber);
         Assert.Equal("Mission 1: Training Ground", f.Window.missionNameTxt!.text);
         Assert.Contains("planet number: 1 stars count: 0", f.Host.Log.Lines);
+    }
+
+    [Fact]
+    public void ThePointerOverAPlanetNamesItsMissionAndWhatOpensAClosedOne()
+    {
+        using var f = new MapFixture().Saved().Open();
+        var tip = f.Scene.FindObjectOfType<Botyard.Game.Content.Map.PlanetTooltip>()!;
+        f.Host.Input.MovePointer(f.ScreenOf(f.Planet(2).transform.position));
+        f.Step();
+        Assert.True(tip.box!.gameObject.activeSelf);
+        Assert.Equal("Mission 2\nClosed: earn a star in mission 1", tip.label!.text);
+
+        f.Host.Input.MovePointer(f.ScreenOf(f.Planet(1002).transform.position));
+        f.Step();
+        Assert.Equal("Battle operation 2", tip.label.text);
+
+        f.Host.Input.MovePointer(f.ScreenOf(f.Named("sun1").transform.position));
+        f.Step();
+        Assert.False(tip.box.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void EveryMissionHasOnePlanetCirclingASun()
+    {
+        using var f = new MapFixture().Saved().Open();
+        var planets = f.Scene.FindObjectsOfType<planetName>();
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 1001, 1002], planets.Select(p => p.planetNumber).Order());
+        foreach (var p in planets)
+        {
+            Assert.Equal("planet", p.gameObject.tag);
+            Assert.True(p.GetComponent<PlanetMove>()!.sun!.gameObject.CompareTag("sun"), $"planet {p.planetNumber} has no sun");
+        }
+        Assert.DoesNotContain(f.Host.Log.Lines, l => l.StartsWith("layout Map: ", StringComparison.Ordinal));
     }
 
     [Fact]

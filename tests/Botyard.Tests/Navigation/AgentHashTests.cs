@@ -10,7 +10,7 @@ public class AgentHashTests
     [InlineData(400, 1.5f)]   // a dense crowd: the search stops after a ring or two
     [InlineData(40, 1.5f)]    // a sparse one: it runs out to the radius
     [InlineData(400, 4f)]     // buckets bigger than the gaps
-    public void The_nearest_few_are_those_a_full_scan_finds(int count, float bucket)
+    public void TheNearestFewAreThoseAFullScanFinds(int count, float bucket)
     {
         var random = new Random(77);
         var positions = new Vector2[count];

@@ -20,7 +20,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void Walking_into_a_wall_at_an_angle_slides_along_it()
+    public void WalkingIntoAWallAtAnAngleSlidesAlongIt()
     {
         var (s, hero, cc, log) = Hero(Vector3.Zero);
         using var _s = s;
@@ -42,7 +42,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void Simple_move_adds_gravity_and_lands_on_the_ground()
+    public void SimpleMoveAddsGravityAndLandsOnTheGround()
     {
         var (s, hero, cc, _) = Hero(new Vector3(0, 3, 0));
         using var _s = s;
@@ -59,7 +59,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void Running_into_pick_ups_reports_their_objects_and_tags()
+    public void RunningIntoPickUpsReportsTheirObjectsAndTags()
     {
         var (s, _, cc, log) = Hero(Vector3.Zero);
         using var _s = s;
@@ -79,7 +79,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void A_switched_off_controller_neither_moves_nor_collides()
+    public void ASwitchedOffControllerNeitherMovesNorCollides()
     {
         var (s, hero, cc, log) = Hero(Vector3.Zero);
         using var _s = s;
@@ -92,7 +92,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void Walking_into_a_portal_trigger_enters_it()
+    public void WalkingIntoAPortalTriggerEntersIt()
     {
         var (s, _, cc, log) = Hero(Vector3.Zero);
         using var _s = s;
@@ -112,7 +112,7 @@ public class CharacterControllerTests
 public class CharacterControllerOwnVolumeTests
 {
     [Fact]
-    public void The_heros_own_hit_box_does_not_block_it()
+    public void TheHerosOwnHitBoxDoesNotBlockIt()
     {
         using var s = new PhysicsScene();
         s.Ground();

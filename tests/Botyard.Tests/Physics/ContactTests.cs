@@ -9,7 +9,7 @@ public class ContactTests
     [Theory]
     [InlineData(0f)]      // resting exactly on the top face
     [InlineData(-0.05f)]  // sunk a little into it, as an agent on a slightly raised body
-    public void A_kinematic_robot_on_a_flag_body_gets_a_contact_every_step(float sink)
+    public void AKinematicRobotOnAFlagBodyGetsAContactEveryStep(float sink)
     {
         using var s = new PhysicsScene();
         var flag = s.Box("flagBody", new Vector3(0, 0.05f, 0), new Vector3(3, 0.1f, 3), tag: "flag");
@@ -28,7 +28,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void Walking_off_the_flag_ends_the_contact()
+    public void WalkingOffTheFlagEndsTheContact()
     {
         using var s = new PhysicsScene();
         s.Box("flagBody", new Vector3(0, 0.05f, 0), new Vector3(3, 0.1f, 3), tag: "flag");
@@ -42,7 +42,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void A_dynamic_ball_resting_on_the_ground_keeps_its_contact()
+    public void ADynamicBallRestingOnTheGroundKeepsItsContact()
     {
         using var s = new PhysicsScene();
         s.Ground();
@@ -58,7 +58,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void A_shot_flying_at_a_wall_stops_there_and_reports_it()
+    public void AShotFlyingAtAWallStopsThereAndReportsIt()
     {
         using var s = new PhysicsScene();
         var wall = s.Box("wall", new Vector3(0, 1, 5), new Vector3(4, 2, 0.5f), tag: "wall");

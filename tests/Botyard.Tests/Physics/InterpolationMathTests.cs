@@ -13,7 +13,7 @@ public class InterpolationMathTests
     [InlineData(1f, 10f, 90f)]
     [InlineData(-1f, 0f, 0f)] // outside 0..1 is held at the ends
     [InlineData(3f, 10f, 90f)]
-    public void Position_is_lerped_and_rotation_slerped(float alpha, float x, float yaw)
+    public void PositionIsLerpedAndRotationSlerped(float alpha, float x, float yaw)
     {
         var (p, q) = PoseBlend.Between(Vector3.Zero, Quaternion.Identity, new Vector3(10, 0, 0), Rotations.FromEuler(0, 90, 0), alpha);
         AssertNear(new Vector3(x, 0, 0), p);
@@ -22,7 +22,7 @@ public class InterpolationMathTests
     }
 
     [Fact]
-    public void Rotation_takes_the_short_way_even_across_the_sign_of_the_quaternion()
+    public void RotationTakesTheShortWayEvenAcrossTheSignOfTheQuaternion()
     {
         var from = Rotations.FromEuler(0, 170, 0);
         var to = -Rotations.FromEuler(0, -170, 0); // the same turn written with the other sign
@@ -32,7 +32,7 @@ public class InterpolationMathTests
     }
 
     [Fact]
-    public void The_move_takes_the_pose_and_whatever_it_carries_to_the_drawn_pose()
+    public void TheMoveTakesThePoseAndWhateverItCarriesToTheDrawnPose()
     {
         var at = new Vector3(1, 2, 3);
         var atTurn = Rotations.FromEuler(10, 40, 0);
@@ -51,7 +51,7 @@ public class InterpolationMathTests
     }
 
     [Fact]
-    public void No_move_changes_nothing()
+    public void NoMoveChangesNothing()
     {
         var p = new Vector3(3, -2, 8);
         Assert.Equal(p, PoseBlend.None.Apply(p));

@@ -20,7 +20,7 @@ public class InterpolationTests
     [Theory]
     [InlineData(0.25f)]
     [InlineData(0.75f)]
-    public void A_falling_body_is_drawn_between_its_last_two_step_poses(float alpha)
+    public void AFallingBodyIsDrawnBetweenItsLastTwoStepPoses(float alpha)
     {
         using var s = new PhysicsScene();
         var (go, rb) = FallingBall(s, new Vector3(0, 50, 0));
@@ -48,7 +48,7 @@ public class InterpolationTests
     }
 
     [Fact]
-    public void Frames_without_a_step_glide_on_instead_of_standing_still()
+    public void FramesWithoutAStepGlideOnInsteadOfStandingStill()
     {
         using var s = new PhysicsScene();
         var (_, rb) = FallingBall(s, new Vector3(0, 50, 0));
@@ -66,7 +66,7 @@ public class InterpolationTests
     }
 
     [Fact]
-    public void A_body_teleported_by_code_is_drawn_where_it_was_put_and_not_smeared()
+    public void ABodyTeleportedByCodeIsDrawnWhereItWasPutAndNotSmeared()
     {
         using var s = new PhysicsScene();
         var (go, rb) = FallingBall(s, new Vector3(0, 50, 0));
@@ -90,7 +90,7 @@ public class InterpolationTests
     }
 
     [Fact]
-    public void Drawing_leaves_the_simulation_exactly_as_it_would_be_without()
+    public void DrawingLeavesTheSimulationExactlyAsItWouldBeWithout()
     {
         using var drawn = new PhysicsScene();
         using var plain = new PhysicsScene();
@@ -129,7 +129,7 @@ public class InterpolationTests
     }
 
     [Fact]
-    public void Children_of_a_body_are_drawn_carried_by_its_drawn_pose()
+    public void ChildrenOfABodyAreDrawnCarriedByItsDrawnPose()
     {
         using var s = new PhysicsScene();
         var (go, rb) = FallingBall(s, new Vector3(0, 50, 0));
@@ -154,7 +154,7 @@ public class InterpolationTests
     }
 
     [Fact]
-    public void A_renderer_follows_the_body_it_hangs_on_as_it_is_moved_onto_and_off_bodies()
+    public void ARendererFollowsTheBodyItHangsOnAsItIsMovedOntoAndOffBodies()
     {
         using var s = new PhysicsScene();
         var (go, rb) = FallingBall(s, new Vector3(0, 50, 0));
@@ -196,7 +196,7 @@ public class InterpolationTests
     [Theory]
     [InlineData(false, RigidbodyInterpolation.Interpolate, true)]
     [InlineData(true, RigidbodyInterpolation.None, false)]
-    public void Bodies_the_simulation_moves_interpolate_by_default_and_kinematic_ones_do_not(bool kinematic, RigidbodyInterpolation expected, bool drawnBetween)
+    public void BodiesTheSimulationMovesInterpolateByDefaultAndKinematicOnesDoNot(bool kinematic, RigidbodyInterpolation expected, bool drawnBetween)
     {
         using var s = new PhysicsScene();
         var go = s.Ball("ball", new Vector3(0, 5, 0));
@@ -207,7 +207,7 @@ public class InterpolationTests
     }
 
     [Fact]
-    public void A_body_leaves_the_set_when_switched_off_made_kinematic_or_destroyed()
+    public void ABodyLeavesTheSetWhenSwitchedOffMadeKinematicOrDestroyed()
     {
         using var s = new PhysicsScene();
         var bodies = Enumerable.Range(0, 4).Select(i => FallingBall(s, new Vector3(i * 3, 5, 0)).rb).ToArray();
@@ -234,7 +234,7 @@ public class InterpolationTests
     }
 
     [Fact]
-    public void A_copy_of_a_body_is_drawn_between_its_own_poses()
+    public void ACopyOfABodyIsDrawnBetweenItsOwnPoses()
     {
         using var s = new PhysicsScene();
         var (go, rb) = FallingBall(s, new Vector3(0, 50, 0));
@@ -251,7 +251,7 @@ public class InterpolationTests
     }
 
     [Fact]
-    public void Blending_and_drawing_allocate_nothing_per_frame()
+    public void BlendingAndDrawingAllocateNothingPerFrame()
     {
         using var s = new PhysicsScene();
         var children = new List<Transform>();

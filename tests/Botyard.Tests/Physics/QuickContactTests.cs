@@ -24,7 +24,7 @@ public class QuickContactTests
     [InlineData("capsule", "capsule")]
     [InlineData("upright capsule", "upright capsule")]
     [InlineData("upright capsule", "capsule")]
-    public void Quick_and_general_tests_agree_on_touching(string kindA, string kindB)
+    public void QuickAndGeneralTestsAgreeOnTouching(string kindA, string kindB)
     {
         using var world = new World();
         var random = new Random(4242);

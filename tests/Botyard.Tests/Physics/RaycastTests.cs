@@ -20,7 +20,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void The_nearest_box_is_hit_with_point_normal_and_distance()
+    public void TheNearestBoxIsHitWithPointNormalAndDistance()
     {
         using var s = TwoBoxes();
         Assert.True(s.World.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit));
@@ -39,7 +39,7 @@ public class RaycastTests
     [InlineData(Layers.AllLayers, 4f, null)]
     [InlineData(~(1 << NearLayer), 9.6f, "far")]
     [InlineData(~(1 << NearLayer), 9.4f, null)]
-    public void Masks_and_lengths_decide_what_is_hit(int mask, float length, string? expected)
+    public void MasksAndLengthsDecideWhatIsHit(int mask, float length, string? expected)
     {
         using var s = TwoBoxes();
         var got = s.World.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, length, mask);
@@ -48,7 +48,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void A_mask_made_from_a_layer_name_selects_that_layer()
+    public void AMaskMadeFromALayerNameSelectsThatLayer()
     {
         using var s = TwoBoxes();
         Assert.Equal(NearLayer, Layers.NameToLayer("rayTestNear"));
@@ -58,7 +58,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void Ray_cast_all_returns_every_box_nearest_first()
+    public void RayCastAllReturnsEveryBoxNearestFirst()
     {
         using var s = TwoBoxes();
         var hits = s.World.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitZ));
@@ -67,7 +67,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void A_box_turns_with_its_object()
+    public void ABoxTurnsWithItsObject()
     {
         using var s = new PhysicsScene();
         var box = s.Box("turned", new Vector3(0, 0, 5), Vector3.One);
@@ -78,7 +78,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void Rays_see_moves_scaling_switching_off_and_triggers_as_asked()
+    public void RaysSeeMovesScalingSwitchingOffAndTriggersAsAsked()
     {
         using var s = new PhysicsScene();
         var box = s.Box("box", new Vector3(0, 0, 5), Vector3.One);
@@ -100,7 +100,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void A_ray_that_starts_inside_a_box_passes_out_of_it()
+    public void ARayThatStartsInsideABoxPassesOutOfIt()
     {
         using var s = new PhysicsScene();
         s.Box("around", Vector3.Zero, new Vector3(2, 2, 2));
@@ -110,7 +110,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void A_tap_picks_the_object_under_the_pointer()
+    public void ATapPicksTheObjectUnderThePointer()
     {
         using var s = new PhysicsScene();
         var camObj = s.Scene.CreateObject("cam");

@@ -10,7 +10,7 @@ public class RigidbodyTests
     [InlineData("sphere")]
     [InlineData("box")]
     [InlineData("capsule")]
-    public void A_body_dropped_from_height_comes_to_rest_on_the_ground(string kind)
+    public void ABodyDroppedFromHeightComesToRestOnTheGround(string kind)
     {
         using var s = new PhysicsScene();
         s.Ground();
@@ -39,7 +39,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void An_impulse_in_its_own_axes_sends_it_forward_and_up_then_down()
+    public void AnImpulseInItsOwnAxesSendsItForwardAndUpThenDown()
     {
         using var s = new PhysicsScene();
         s.Ground();
@@ -69,7 +69,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void A_world_impulse_ignores_the_bodys_turn()
+    public void AWorldImpulseIgnoresTheBodysTurn()
     {
         using var s = new PhysicsScene();
         var coin = s.Ball("coin", Vector3.Zero, 0.1f);
@@ -81,7 +81,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void Torque_impulses_every_frame_spin_a_coin_up_to_the_cap()
+    public void TorqueImpulsesEveryFrameSpinACoinUpToTheCap()
     {
         using var s = new PhysicsScene();
         var coin = s.Ball("coin", Vector3.Zero, 0.5f);
@@ -104,7 +104,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void A_kinematic_body_stays_where_code_puts_it_and_pushes_a_dynamic_one()
+    public void AKinematicBodyStaysWhereCodePutsItAndPushesADynamicOne()
     {
         using var s = new PhysicsScene();
         s.Ground();
@@ -124,7 +124,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void Switching_a_body_to_kinematic_stops_its_fall()
+    public void SwitchingABodyToKinematicStopsItsFall()
     {
         using var s = new PhysicsScene();
         var ball = s.Ball("ball", new Vector3(0, 10, 0));
@@ -141,7 +141,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void A_removed_rigid_body_leaves_scenery_behind()
+    public void ARemovedRigidBodyLeavesSceneryBehind()
     {
         using var s = new PhysicsScene();
         var ball = s.Ball("ball", new Vector3(0, 10, 0));
@@ -168,7 +168,7 @@ public class LaunchedCopyTests
     }
 
     [Fact]
-    public void Copies_of_a_projectile_template_fly_from_their_own_first_frame()
+    public void CopiesOfAProjectileTemplateFlyFromTheirOwnFirstFrame()
     {
         using var s = new PhysicsScene();
         s.Ground();

@@ -26,7 +26,7 @@ internal sealed class ContactCounter : Behaviour
 public class SteadyFrameAllocationTests
 {
     [Fact]
-    public void Touching_bodies_and_a_playing_animator_allocate_nothing_per_frame()
+    public void TouchingBodiesAndAPlayingAnimatorAllocateNothingPerFrame()
     {
         using var s = new PhysicsScene();
         var counters = new List<ContactCounter>();

@@ -18,7 +18,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void Enter_then_stay_every_step_then_exit_on_both_sides()
+    public void EnterThenStayEveryStepThenExitOnBothSides()
     {
         var (s, _, robot, turretLog, robotLog) = Range();
         using var _s = s;
@@ -36,7 +36,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void A_robot_walking_through_the_range_stays_once_per_step_while_inside()
+    public void ARobotWalkingThroughTheRangeStaysOncePerStepWhileInside()
     {
         var (s, _, robot, turretLog, _) = Range();
         using var _s = s;
@@ -60,7 +60,7 @@ public class TriggerTests
     [InlineData("destroy collider", 3)]
     [InlineData("deactivate", 2)]
     [InlineData("collider off", 2)]
-    public void A_robot_that_goes_away_inside_the_range_exits_once(string how, int stays)
+    public void ARobotThatGoesAwayInsideTheRangeExitsOnce(string how, int stays)
     {
         var (s, _, robot, turretLog, _) = Range();
         using var _s = s;
@@ -81,7 +81,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void The_range_going_away_tells_the_robot()
+    public void TheRangeGoingAwayTellsTheRobot()
     {
         var (s, turret, robot, _, robotLog) = Range();
         using var _s = s;
@@ -93,7 +93,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void A_collider_switched_back_on_enters_again()
+    public void AColliderSwitchedBackOnEntersAgain()
     {
         var (s, _, robot, turretLog, _) = Range();
         using var _s = s;
@@ -108,7 +108,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void Scenery_overlapping_scenery_raises_no_calls()
+    public void SceneryOverlappingSceneryRaisesNoCalls()
     {
         using var s = new PhysicsScene();
         var zone = s.Ball("zone", Vector3.Zero, 2f);
@@ -122,7 +122,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void A_copied_template_takes_part_like_the_original()
+    public void ACopiedTemplateTakesPartLikeTheOriginal()
     {
         using var s = new PhysicsScene();
         var zone = s.Ball("zone", Vector3.Zero, 2f);

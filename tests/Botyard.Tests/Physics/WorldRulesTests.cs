@@ -11,7 +11,7 @@ public class WorldRulesTests
     private const int ShooterLayer = 28;
 
     [Fact]
-    public void Ignored_layers_neither_touch_nor_block()
+    public void IgnoredLayersNeitherTouchNorBlock()
     {
         using var s = new PhysicsScene();
         s.World.IgnoreLayerCollision(ShotLayer, ShooterLayer);
@@ -32,7 +32,7 @@ public class WorldRulesTests
     }
 
     [Fact]
-    public void Overlap_sphere_finds_what_is_within_reach_on_the_mask()
+    public void OverlapSphereFindsWhatIsWithinReachOnTheMask()
     {
         using var s = new PhysicsScene();
         s.Box("near", new Vector3(3, 0, 0), Vector3.One);
@@ -44,7 +44,7 @@ public class WorldRulesTests
     }
 
     [Fact]
-    public void A_failing_handler_is_logged_and_the_others_still_hear()
+    public void AFailingHandlerIsLoggedAndTheOthersStillHear()
     {
         using var s = new PhysicsScene(rethrow: false);
         var zone = s.Ball("zone", Vector3.Zero, 2f);
@@ -59,7 +59,7 @@ public class WorldRulesTests
     }
 
     [Fact]
-    public void The_same_scene_run_twice_ends_the_same()
+    public void TheSameSceneRunTwiceEndsTheSame()
     {
         Assert.Equal(Pile(), Pile());
 
@@ -80,7 +80,7 @@ public class WorldRulesTests
     }
 
     [Fact]
-    public void Bounds_cover_the_turned_and_scaled_shape()
+    public void BoundsCoverTheTurnedAndScaledShape()
     {
         using var s = new PhysicsScene();
         var box = s.Box("platform", new Vector3(10, 0, 0), new Vector3(2, 1, 2));
@@ -94,7 +94,7 @@ public class WorldRulesTests
     }
 
     [Fact]
-    public void Colliders_under_one_rigid_body_fall_together()
+    public void CollidersUnderOneRigidBodyFallTogether()
     {
         using var s = new PhysicsScene();
         s.Ground();
@@ -109,7 +109,7 @@ public class WorldRulesTests
     }
 
     [Fact]
-    public void A_pose_that_is_not_a_number_is_logged_once_and_the_world_goes_on()
+    public void APoseThatIsNotANumberIsLoggedOnceAndTheWorldGoesOn()
     {
         using var s = new PhysicsScene();
         s.Ground();
@@ -132,7 +132,7 @@ public class WorldRulesTests
     }
 
     [Fact]
-    public void Sizes_that_make_no_sense_become_tiny_shapes()
+    public void SizesThatMakeNoSenseBecomeTinyShapes()
     {
         using var s = new PhysicsScene();
         var ball = s.Ball("ball", Vector3.Zero, radius: float.NaN);

@@ -20,23 +20,38 @@ internal sealed class BattleMoves(Player player, Battlefield battle)
     private GameObject Hud => player.Scene.Find(BattleHud.TemplateName)!;
 
     /// <summary>
-    /// Taps the player's factory, picks the first part of each kind from the lists, raises the count
-    /// while the order stays affordable (up to <paramref name="most"/>) and orders. Returns how many.
+    /// Taps the player's factory, picks the first part of each kind from the lists (the last, its best
+    /// researched one, when <paramref name="best"/>), raises the count while the order stays affordable
+    /// (up to <paramref name="most"/>) and orders, at the player's first factory or at <paramref name="at"/>. Returns how many.
     /// </summary>
-    public int OrderRobots(int most = 6)
+    public int OrderRobots(int most = 6, bool best = false, RobotBuildManager? at = null)
     {
-        var factory = battle.MyFactory.gameObject;
+        var builder = at ?? battle.MyFactory;
+        var factory = builder.gameObject;
         // The battle opens the window for a tap on a direct child of the factory.
-        player.TapWorld(factory, h => h.transform.parent?.gameObject == factory);
+        bool IsFactory(GameObject h) => h.transform.parent?.gameObject == factory;
+        if (at is null) player.TapWorld(factory, IsFactory);
+        else if (!player.TryTapWorld(factory, IsFactory))
+        {
+            // A factory taken on the way may stand where the camera sees only the buildings before it.
+            player.Say($"{factory.name} cannot be tapped from any view: no order there");
+            return 0;
+        }
         var menu = Menu;
+        if (at is not null && !menu.gameObject.activeInHierarchy)
+        {
+            // The tap met the factory just as something else took the touch (a robot walking in front, say).
+            player.Say($"the assembly window did not open on a tap on {factory.name}: no order there");
+            return 0;
+        }
         Assert.True(menu.gameObject.activeInHierarchy, "the assembly window did not open on a tap on the factory");
-        Assert.Same(battle.MyFactory, menu.robotBuild);
+        Assert.Same(builder, menu.robotBuild);
         // The grow effect scales x and y only.
         player.WaitUntil(() => MathF.Abs(menu.transform.localScale.X - menu.startScale.X) < 0.01f * menu.startScale.X, 2f, "the window to open fully");
 
-        PickFirst(menu.nogiSelectBtn!, menu);
-        PickFirst(menu.teloSelectBtn!, menu);
-        PickFirst(menu.golovaSelectBtn!, menu);
+        Pick(menu.nogiSelectBtn!, menu, best);
+        Pick(menu.teloSelectBtn!, menu, best);
+        Pick(menu.golovaSelectBtn!, menu, best);
         var order = menu.createBtn!;
         var plus = menu.transform.FindDeep("PlusBtn")!.gameObject;
         var minus = menu.transform.FindDeep("MinusBtn")!.gameObject;
@@ -55,19 +70,23 @@ internal sealed class BattleMoves(Player player, Battlefield battle)
             break;
         }
         var count = menu.robotCreateCount;
-        var queued = battle.MyFactory.robotsCreateQueue;
+        var queued = builder.robotsCreateQueue;
         player.TapControl(order);
-        player.Say($"ordered {count} robot(s) of {menu.nogiSelectName}/{menu.teloSelectName}/{menu.golovaSelectName}; stock now {battle.Stock}");
-        Assert.Equal(queued + count, battle.MyFactory.robotsCreateQueue);
-        player.WaitUntil(() => !menu.gameObject.activeInHierarchy, 2f, "the assembly window to close after the order");
+        player.Say($"ordered {count} robot(s) of {menu.nogiSelectName}/{menu.teloSelectName}/{menu.golovaSelectName} at {factory.name}; stock now {battle.Stock}");
+        // An idle lift takes the first robot of the order off the queue at once.
+        Assert.InRange(builder.robotsCreateQueue, queued + count - 1, queued + count);
+        // A battle that ends meanwhile covers the window with its end window.
+        player.WaitUntil(() => !menu.gameObject.activeInHierarchy || battle.Manager.endGameMenu is { activeInHierarchy: true }, 2f, "the assembly window to close after the order",
+            () => $"time scale {player.Host.Time.timeScale}, window scale {menu.transform.localScale}, queue {builder.robotsCreateQueue}, {battle.Report()}");
         return count;
     }
 
-    private void PickFirst(GameObject tab, robotBuildMenuManager menu)
+    private void Pick(GameObject tab, robotBuildMenuManager menu, bool last)
     {
         player.TapControl(tab);
-        var item = menu.scrollContent!.transform.Children.Select(c => c.gameObject)
-            .FirstOrDefault(o => o.activeSelf && !o.IsDestroying && o.GetComponent<Button>() is not null);
+        var items = menu.scrollContent!.transform.Children.Select(c => c.gameObject)
+            .Where(o => o.activeSelf && !o.IsDestroying && o.GetComponent<Button>() is not null);
+        var item = last ? items.LastOrDefault() : items.FirstOrDefault();
         Assert.True(item is not null, $"the list of {tab.name} is empty");
         player.Step(); // the list lays out its new rows
         player.TapControl(item!);
@@ -84,9 +103,9 @@ internal sealed class BattleMoves(Player player, Battlefield battle)
 
     /// <summary>
     /// Taps each robot of the player; the count button then shows them. A robot that something covers
-    /// from this camera is left out. Returns how many are selected.
+    /// from this camera is left out. Returns how many are selected; none fails the test when <paramref name="mustSelect"/>.
     /// </summary>
-    public int SelectAll()
+    public int SelectAll(bool mustSelect = true)
     {
         for (var pass = 0; pass < 2; pass++)
         {
@@ -106,11 +125,14 @@ internal sealed class BattleMoves(Player player, Battlefield battle)
         }
         var selected = battle.MyRobots.Count(r => r.isSelect);
         player.Say($"selected {selected} of {battle.MyRobots.Count} robots");
+        if (selected == 0 && !mustSelect) return 0;
         Assert.True(selected > 0, "no robot of the player could be selected: " + battle.Report());
         var countButton = player.Scene.Find(BattleHud.CountButtonName)!;
         Assert.True(countButton.activeInHierarchy);
-        Assert.Equal(Global.myRobotsSelectCount.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            countButton.GetComponentInChildren<Text>()!.text);
+        string Count() => Global.myRobotsSelectCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // A robot lost in a fight late in the last frame shows in the button's text at the next one.
+        if (countButton.GetComponentInChildren<Text>()!.text != Count()) player.Step();
+        Assert.Equal(Count(), countButton.GetComponentInChildren<Text>()!.text);
         return selected;
     }
 
@@ -128,6 +150,22 @@ internal sealed class BattleMoves(Player player, Battlefield battle)
     {
         player.TapGround(point, battle.IsGround);
         player.Say($"sent the selection to ({point.X:0.#}, {point.Z:0.#})");
+    }
+
+    /// <summary>As <see cref="SendTo"/>, or near the point on the way from <paramref name="from"/> when a building hides it; false when nothing there can be tapped.</summary>
+    public bool TrySendTo(Vector3 point, Vector3 from)
+    {
+        var way = from - point;
+        way = way.LengthSquared() > 1e-6f ? Vector3.Normalize(way) : Vector3.UnitZ;
+        var side = new Vector3(-way.Z, 0f, way.X);
+        foreach (var (back, across) in new[] { (0f, 0f), (4f, 0f), (4f, 4f), (4f, -4f), (8f, 0f), (12f, 0f) })
+        {
+            var at = point + way * back + side * across;
+            if (!player.TryTapGround(at, battle.IsGround)) continue;
+            player.Say($"sent the selection to ({at.X:0.#}, {at.Z:0.#})");
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Taps a platform, chooses the first turret and builds it, paying its price.</summary>

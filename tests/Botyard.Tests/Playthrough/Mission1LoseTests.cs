@@ -19,7 +19,7 @@ public class Mission1LoseTests(ITestOutputHelper output)
     [Theory]
     [InlineData(Play.OrdersNothing)]
     [InlineData(Play.SendsItsRobotsIntoTheGuards)]
-    public void ALostMissionPaysATenthOfTheBattlesCoins_NoExperience_AndNoStar(Play play)
+    public void ALostMissionPaysATenthOfTheBattlesCoinsNoExperienceAndNoStar(Play play)
     {
         var clock = Stopwatch.StartNew();
         using var p = new Player();
@@ -36,7 +36,8 @@ public class Mission1LoseTests(ITestOutputHelper output)
 
         if (play == Play.SendsItsRobotsIntoTheGuards)
         {
-            var ordered = moves.OrderRobots();
+            // Two robots against the three guards: the start stock would pay for enough to beat them.
+            var ordered = moves.OrderRobots(most: 2);
             moves.WaitForRobots(ordered);
             moves.SelectAll();
             var guard = battle.EnemyRobots.First();

@@ -12,7 +12,7 @@ namespace Botyard.Tests.Playthrough;
 public class Mission1ReplayTests(RecordedMission1 recorded) : IClassFixture<RecordedMission1>
 {
     [Fact]
-    public void TheWinReplaysWithEveryHashEqual_InTwoHostsOneAfterTheOther()
+    public void TheWinReplaysWithEveryHashEqualInTwoHostsOneAfterTheOther()
     {
         for (var run = 0; run < 2; run++)
         {
@@ -28,7 +28,7 @@ public class Mission1ReplayTests(RecordedMission1 recorded) : IClassFixture<Reco
     }
 
     [Fact]
-    public void TheWinReplaysInAnotherProcess_AndAChangedTapDivergesThereToo()
+    public void TheWinReplaysInAnotherProcessAndAChangedTapDivergesThereToo()
     {
         var file = Path.Combine(Path.GetTempPath(), $"botyard-replay-{Environment.ProcessId}.byreplay");
         try
@@ -51,7 +51,7 @@ public class Mission1ReplayTests(RecordedMission1 recorded) : IClassFixture<Reco
     }
 
     [Fact]
-    public void OneBitOfOneTapChanged_DivergesAtTheFirstHashAfterIt()
+    public void OneBitOfOneTapChangedDivergesAtTheFirstHashAfterIt()
     {
         var (changed, frame) = WithFirstTapMoved(from: 3);
         using var host = RecordedMission1.NewHost();
@@ -62,7 +62,7 @@ public class Mission1ReplayTests(RecordedMission1 recorded) : IClassFixture<Reco
     }
 
     [Fact]
-    public void ACutOffReplay_PlaysToItsLastWholeFrame_InTheStateTheFullOneHadThere()
+    public void ACutOffReplayPlaysToItsLastWholeFrameInTheStateTheFullOneHadThere()
     {
         var cut = recorded.Bytes[..(recorded.Bytes.Length * 3 / 5)];
         ulong[] atCut;
@@ -89,7 +89,7 @@ public class Mission1ReplayTests(RecordedMission1 recorded) : IClassFixture<Reco
     [InlineData("not a replay", "this is not a Botyard replay")]
     [InlineData("empty", "this is not a Botyard replay")]
     [InlineData("start cut off", "the replay has no start record")]
-    public void AReplayThatCannotBePlayed_IsRefusedWithItsReason(string what, string message)
+    public void AReplayThatCannotBePlayedIsRefusedWithItsReason(string what, string message)
     {
         var bytes = what switch
         {

@@ -18,7 +18,7 @@ public class Mission1WinTests(ITestOutputHelper output)
     private const int Army = 6;
 
     [Fact]
-    public void Mission1IsWonByTapsAlone_AndTheReturnStoresCoinsExperienceAndAStar()
+    public void Mission1IsWonByTapsAloneAndTheReturnStoresCoinsExperienceAndAStar()
     {
         var clock = Stopwatch.StartNew();
         using var p = new Player { Trace = output.WriteLine };

@@ -23,14 +23,18 @@ internal sealed class Player : IDisposable
     private const float Edge = 24f;
 
     /// <param name="store">The store of an earlier run, as a restarted program finds it; none for a first start.</param>
-    public Player(MemorySettingsStore? store = null)
+    /// <param name="newDevice">A first start on an empty store: the game writes its first save and asks for consent itself.</param>
+    public Player(MemorySettingsStore? store = null, bool newDevice = false)
     {
         Global.ResetToInitialValues();
         Language.lang = null;
         Store = store ?? new MemorySettingsStore();
         Host = new GameHost(new GameHostOptions { Settings = Store, Sdks = Sdks, RethrowErrors = true, Seed = 12345 });
         GameScenes.RegisterAll(Host.Scenes);
-        if (store is null)
+        // The CI asks for every played battle's replay, to verify each with the desktop program.
+        if (Environment.GetEnvironmentVariable(ReplaysOut) is { Length: > 0 } folder)
+            Host.Replays.OpenRecording = new Botyard.Engine.Replay.ReplayFolder(folder, Host.Log).Open;
+        if (store is null && !newDevice)
         {
             // The first start of the program: the first-game save and the consent given.
             new SaveLoadData().saveFirstGameParameters();
@@ -39,6 +43,9 @@ internal sealed class Player : IDisposable
         }
         Global.ResetToInitialValues();
     }
+
+    /// <summary>The folder the play-throughs' replays go to when it is set (their "replays" folder inside).</summary>
+    public const string ReplaysOut = "BOTYARD_REPLAYS_OUT";
 
     public MemorySettingsStore Store { get; }
     public ScriptedServiceSdks Sdks { get; } = new();
@@ -150,12 +157,21 @@ internal sealed class Player : IDisposable
     /// <summary>A tap on the ground at a point of the field (nothing but the ground or a flag under the pointer).</summary>
     public void TapGround(Vector3 world, Func<GameObject, bool> isGround)
     {
+        if (!TryTapGround(world, isGround))
+            throw new Xunit.Sdk.XunitException($"the ground at {world} cannot be tapped: something covers it");
+    }
+
+    /// <summary>As <see cref="TapGround"/>; false, and no tap, when the ground there cannot be seen.</summary>
+    public bool TryTapGround(Vector3 world, Func<GameObject, bool> isGround)
+    {
         if (GroundPoint(world, isGround) is not { } at)
         {
             BringIntoView(world);
-            at = GroundPoint(world, isGround) ?? throw new Xunit.Sdk.XunitException($"the ground at {world} cannot be tapped: something covers it");
+            if (GroundPoint(world, isGround) is not { } seen) return false;
+            at = seen;
         }
         TapScreen(at);
+        return true;
     }
 
     private Vector2? GroundPoint(Vector3 world, Func<GameObject, bool> isGround)

@@ -32,6 +32,12 @@ public sealed class RecordedMission1
         }
         Assert.NotNull(file);
         Bytes = file!.ToArray();
+        if (Environment.GetEnvironmentVariable(Player.ReplaysOut) is { Length: > 0 } folder)
+        {
+            var replays = Path.Combine(folder, ReplayFolder.FolderName);
+            Directory.CreateDirectory(replays);
+            File.WriteAllBytes(Path.Combine(replays, "Mission1-win" + ReplayFormat.FileExtension), Bytes);
+        }
     }
 
     public byte[] Bytes { get; }

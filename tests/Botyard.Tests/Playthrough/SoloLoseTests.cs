@@ -16,7 +16,7 @@ public class SoloLoseTests(ITestOutputHelper output)
     [Theory]
     [InlineData("MissionSolo1")]
     [InlineData("MissionSolo2")]
-    public void AHeroStandingStillAmongMonstersDiesOnce_AndTheMissionPaysNothing(string scene)
+    public void AHeroStandingStillAmongMonstersDiesOnceAndTheMissionPaysNothing(string scene)
     {
         using var p = new Player { Trace = output.WriteLine };
         p.EnterMission(scene);

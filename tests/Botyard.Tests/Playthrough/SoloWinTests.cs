@@ -15,7 +15,7 @@ public class SoloWinTests(ITestOutputHelper output)
     [Theory]
     [InlineData("MissionSolo1", 1001)]
     [InlineData("MissionSolo2", 1002)]
-    public void APlayerSteeringWithTheAxesTakesEveryCrystal_EntersThePortal_AndTheWinIsStored(string scene, int mission)
+    public void APlayerSteeringWithTheAxesTakesEveryCrystalEntersThePortalAndTheWinIsStored(string scene, int mission)
     {
         using var p = new Player { Trace = output.WriteLine };
         p.EnterMission(scene);

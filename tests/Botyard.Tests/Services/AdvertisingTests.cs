@@ -143,7 +143,7 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void AnInterstitialCanBeClosedOnceItsCountdownEnds_ARewardedVideoAtAnyTime()
+    public void AnInterstitialCanBeClosedOnceItsCountdownEndsARewardedVideoAtAnyTime()
     {
         InitialiseAndLoad();
         _ads.Show(AdKinds.Interstitial);

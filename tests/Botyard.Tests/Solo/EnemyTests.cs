@@ -34,7 +34,7 @@ public class EnemyTests
     }
 
     [Fact]
-    public void TheHerosShotCostsMonstersAndTurretsWholePoints_AndBoxesTheRealValue()
+    public void TheHerosShotCostsMonstersAndTurretsWholePointsAndBoxesTheRealValue()
     {
         // Level 1 with 5 points of "damage": 18 × 1.05 = 18.9.
         using var f = new SoloFixture(hero: false);
@@ -63,7 +63,7 @@ public class EnemyTests
     }
 
     [Fact]
-    public void TheHerosShotGoesOutOnTheFirstThingItTouches_TheGroundToo()
+    public void TheHerosShotGoesOutOnTheFirstThingItTouchesTheGroundToo()
     {
         using var f = new SoloFixture(hero: false);
         var shot = Shoot(f, new Vector3(0f, 0.1f, 0f), FireObj.fireModeEnum.downFire);
@@ -74,7 +74,7 @@ public class EnemyTests
     }
 
     [Fact]
-    public void ATurretsShotFliesUntilItMeetsSomething_AndHurtsTheHero()
+    public void ATurretsShotFliesUntilItMeetsSomethingAndHurtsTheHero()
     {
         using var f = new SoloFixture();
         var hero = f.Hero;
@@ -90,7 +90,7 @@ public class EnemyTests
     }
 
     [Fact]
-    public void AMonsterShotFromAfarChasesTheHero_AndGivesUpWhenTheHeroLeavesItsSight()
+    public void AMonsterShotFromAfarChasesTheHeroAndGivesUpWhenTheHeroLeavesItsSight()
     {
         using var f = new SoloFixture();
         var hero = f.Hero;
@@ -117,7 +117,7 @@ public class EnemyTests
     }
 
     [Fact]
-    public void ATurretTurnsAfterTheHeroInItsRange_ButAHitDoesNotGiveItATarget()
+    public void ATurretTurnsAfterTheHeroInItsRangeButAHitDoesNotGiveItATarget()
     {
         using var f = new SoloFixture();
         var turret = f.Add(SoloTurretModel.TemplateName, new Vector3(20f, 0f, 20f)).GetComponent<turelManager>()!;

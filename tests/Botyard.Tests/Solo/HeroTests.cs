@@ -15,7 +15,7 @@ public class HeroTests
     private static float Yaw(heroyManager h) => h.transform.eulerAngles.Y;
 
     [Fact]
-    public void AJoystickPushedOnlySidewaysTurnsOnTheSpot_KeepingTheSpeed()
+    public void AJoystickPushedOnlySidewaysTurnsOnTheSpotKeepingTheSpeed()
     {
         using var f = new SoloFixture();
         var hero = f.Hero;
@@ -30,7 +30,7 @@ public class HeroTests
     }
 
     [Fact]
-    public void LettingGoStopsAtOnce_AndTheNextPushSpeedsUpFromNothing()
+    public void LettingGoStopsAtOnceAndTheNextPushSpeedsUpFromNothing()
     {
         using var f = new SoloFixture();
         var hero = f.Hero;
@@ -55,7 +55,7 @@ public class HeroTests
     }
 
     [Fact]
-    public void ThePotionHealsUpToTheMaximum_AndStaysWhereItLiesAtFullHealth()
+    public void ThePotionHealsUpToTheMaximumAndStaysWhereItLiesAtFullHealth()
     {
         using var f = new SoloFixture();
         var hero = f.Hero;
@@ -116,7 +116,7 @@ public class HeroTests
     }
 
     [Fact]
-    public void HoldingFireShootsWithTheAttackAnimation_AndTheHeroDoesNotSpeedUpWhileShooting()
+    public void HoldingFireShootsWithTheAttackAnimationAndTheHeroDoesNotSpeedUpWhileShooting()
     {
         using var f = new SoloFixture();
         var hero = f.Hero;
@@ -137,7 +137,7 @@ public class HeroTests
     }
 
     [Fact]
-    public void TheOnScreenJoystickDraggedUpWalksTheHeroForward_AndTheAttackButtonFires()
+    public void TheOnScreenJoystickDraggedUpWalksTheHeroForwardAndTheAttackButtonFires()
     {
         using var f = new SoloFixture();
         var hero = f.Hero;
@@ -166,7 +166,7 @@ public class HeroTests
     }
 
     [Fact]
-    public void TheCameraFollowsFromBehindAtThirtyDegrees_AndComesInFrontOfAWall()
+    public void TheCameraFollowsFromBehindAtThirtyDegreesAndComesInFrontOfAWall()
     {
         using var f = new SoloFixture();
         var cam = Camera.main!.transform;

@@ -10,7 +10,7 @@ namespace Botyard.Tests.Solo;
 public class PandoraBoxTests
 {
     [Fact]
-    public void ABoxReleasesItsPickUpsOneByOneAFifthOfASecondApart_FromTheFrameItBreaks()
+    public void ABoxReleasesItsPickUpsOneByOneAFifthOfASecondApartFromTheFrameItBreaks()
     {
         using var f = new SoloFixture(hero: false);
         var box = f.Add(PandoraBoxModel.TemplateName, new Vector3(0f, 0f, 6f)).GetComponent<boxOfPandora>()!;
@@ -37,7 +37,7 @@ public class PandoraBoxTests
     }
 
     [Fact]
-    public void DamageBeyondItsStrengthBreaksABoxOnce_WithNothingBelowZero()
+    public void DamageBeyondItsStrengthBreaksABoxOnceWithNothingBelowZero()
     {
         using var f = new SoloFixture(hero: false);
         var box = f.Add(PandoraBoxModel.TemplateName, new Vector3(0f, 0f, 6f)).GetComponent<boxOfPandora>()!;
@@ -60,7 +60,7 @@ public class PandoraBoxTests
     }
 
     [Fact]
-    public void ACoinJumpsOutOfTheBox_AndSpinsFasterAndFaster()
+    public void ACoinJumpsOutOfTheBoxAndSpinsFasterAndFaster()
     {
         using var f = new SoloFixture(hero: false);
         var coin = f.Add(SoloPickups.CoinName, new Vector3(0f, 1f, 6f));

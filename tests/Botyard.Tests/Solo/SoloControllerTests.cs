@@ -32,7 +32,7 @@ public class SoloControllerTests
     }
 
     [Fact]
-    public void ACrystalTakenGoesToItsSocket_AndTheCountNeverGoesBelowZero()
+    public void ACrystalTakenGoesToItsSocketAndTheCountNeverGoesBelowZero()
     {
         using var f = new SoloFixture(extra: [Crystal(1, -3f), Crystal(2, 3f)]);
         var m = f.Manager;
@@ -56,7 +56,7 @@ public class SoloControllerTests
     }
 
     [Fact]
-    public void TheHeroRunningIntoACrystalTakesIt_AndOneWithoutASocketIsPutAway()
+    public void TheHeroRunningIntoACrystalTakesItAndOneWithoutASocketIsPutAway()
     {
         using var f = new SoloFixture(extra: [new LayoutObject { template = "crystal", name = "crystal1", position = [0f, 0f, 4f] }]);
         var crystal = f.Scene.Find("crystal1")!;
@@ -68,7 +68,7 @@ public class SoloControllerTests
     }
 
     [Fact]
-    public void TakenSkillsCountFromTheFirstFrame_AlsoWhenTheSkillPanelWasNeverOpened()
+    public void TakenSkillsCountFromTheFirstFrameAlsoWhenTheSkillPanelWasNeverOpened()
     {
         // A save with 10 points of "hp" and 5 of "damage", read by a program that has just started.
         using var f = new SoloFixture(beforeLoad: _ =>
@@ -86,7 +86,7 @@ public class SoloControllerTests
     }
 
     [Fact]
-    public void AWinHandsTheCoinsAndExperienceToTheEndWindow_ALossLeavesThem()
+    public void AWinHandsTheCoinsAndExperienceToTheEndWindowALossLeavesThem()
     {
         using var f = new SoloFixture();
         var m = f.Manager;
@@ -118,7 +118,7 @@ public class SoloControllerTests
     [Theory]
     [InlineData(null, "Return to base")]
     [InlineData("rus", "Вернуться на базу")]
-    public void TheLeavePanelAsksInThePlayersLanguage_AndQuittingSendsTheNextStartToTheBase(string? lang, string question)
+    public void TheLeavePanelAsksInThePlayersLanguageAndQuittingSendsTheNextStartToTheBase(string? lang, string question)
     {
         using var f = new SoloFixture(beforeLoad: _ => Language.lang = lang);
         Language.lang = lang;

@@ -162,7 +162,7 @@ public class ConsentPanelTests
     [InlineData(false, false, "To start, tick both \u201cI agree\u201d boxes")]
     [InlineData(true, false, "To start, tick \u201cI agree\u201d under \u201cData Acceptance Notice\u201d")]
     [InlineData(false, true, "To start, tick \u201cI agree\u201d under \u201cRead our Privacy Policy\u201d")]
-    public void StartWithABoxLeftEmptySaysWhichBoxIsNeeded_AndMarksIt(bool myTicked, bool gdprTicked, string said)
+    public void StartWithABoxLeftEmptySaysWhichBoxIsNeededAndMarksIt(bool myTicked, bool gdprTicked, string said)
     {
         using var f = new StartupFixture();
         var manager = f.OpenPreloader();
@@ -191,7 +191,7 @@ public class ConsentPanelTests
     [Theory]
     [InlineData("my", "https://botyard.example/privacy")]
     [InlineData("gdpr", "https://botyard.example/privacy/advertising")]
-    public void APolicyLinkThatCannotBeOpenedSaysSo_AndShowsTheLink(string which, string link)
+    public void APolicyLinkThatCannotBeOpenedSaysSoAndShowsTheLink(string which, string link)
     {
         using var f = new StartupFixture();
         f.App.BrowserAvailable = false;

@@ -23,7 +23,7 @@ public class SceneHubTests
     }
 
     [Fact]
-    public void TheBaseLeadsToTheMapWhosePlanetsStartTheMissions_AndNeitherHasMissionButtons()
+    public void TheBaseLeadsToTheMapWhosePlanetsStartTheMissionsAndNeitherHasMissionButtons()
     {
         using var f = new StartupFixture();
         f.Stored();

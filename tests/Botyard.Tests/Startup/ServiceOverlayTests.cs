@@ -127,6 +127,39 @@ public class ServiceOverlayTests
     }
 
     [Fact]
+    public void EscapeIsTheAdvertsCloseButtonAndIsSwallowedWhileItCannotClose()
+    {
+        using var f = Desktop();
+        var ads = Local(f).Advertising;
+        var listener = new RecordingAdListener();
+        ads.SetRewardedVideoListener(listener);
+        f.Host.Run(2.1f, StartupFixture.Frame);
+        void Back()
+        {
+            f.Host.Input.PressKey(Key.Escape);
+            f.Step();
+            f.Host.Input.ReleaseKey(Key.Escape);
+            f.Step();
+        }
+
+        ads.Show(AdKinds.Interstitial);
+        f.Step();
+        Back();
+        Assert.NotNull(ads.Current);
+        f.Host.Run(15.1f, StartupFixture.Frame);
+        Back();
+        Assert.Null(ads.Current);
+
+        f.Host.Run(10f, StartupFixture.Frame);
+        ads.Show(AdKinds.RewardedVideo);
+        f.Host.Run(15.1f, StartupFixture.Frame);
+        Back();
+        Assert.Null(ads.Current);
+        Assert.Contains("finished(1,reward)", listener.Events);
+        Assert.Contains("closed(True)", listener.Events);
+    }
+
+    [Fact]
     public void TheAdvertCoversTheSceneSoItsButtonsCannotBePressed()
     {
         using var f = Desktop();
@@ -143,7 +176,7 @@ public class ServiceOverlayTests
     }
 
     [Fact]
-    public void TheMissionsOpeningAdvertPausesTheBattle_UntilItIsClosed()
+    public void TheMissionsOpeningAdvertPausesTheBattleUntilItIsClosed()
     {
         using var f = Desktop();
         Game.State.Language.lang = "eng";
@@ -167,7 +200,7 @@ public class ServiceOverlayTests
         // Nothing of the battle moves under it: no income, no game time, and the game's own time scale is kept.
         var gameTime = f.Host.Time.time;
         f.Host.Run(12f, StartupFixture.Frame);
-        Assert.Equal(500, Game.State.Global.adamantiy);
+        Assert.Equal(600, Game.State.Global.adamantiy);
         Assert.Equal(gameTime, f.Host.Time.time);
         Assert.Equal(1f, f.Host.Time.timeScale);
         Assert.True(advert.closeBtn.IsInteractable());
@@ -176,7 +209,7 @@ public class ServiceOverlayTests
         f.Tap(advert.closeBtn);
         Assert.Null(ads.Current);
         f.Host.Run(5.2f, StartupFixture.Frame);
-        Assert.Equal(503, Game.State.Global.adamantiy);
+        Assert.Equal(603, Game.State.Global.adamantiy);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class DecimalDigitsTests
     [InlineData("2147483647", int.MaxValue, true)]
     [InlineData("2147483648", 0, false)]
     [InlineData("٣", 0, false)]
-    public void Numbers_read_from_their_digits_and_plain_numbers_told_apart(string text, int read, bool plain)
+    public void NumbersReadFromTheirDigitsAndPlainNumbersToldApart(string text, int read, bool plain)
     {
         Assert.Equal(read, DecimalDigits.Read(text));
         Assert.Equal(plain, DecimalDigits.TryReadPlain(text, out var value));

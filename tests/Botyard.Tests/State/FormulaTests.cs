@@ -46,7 +46,7 @@ public sealed class FormulaTests : StateFixture
     [InlineData("nogi3Defence", -1, 10, true, 100)]
     [InlineData("telo2Defence", -1, 10, false, 68)]
     [InlineData("golova2Attak", -1, 0, false, 1)]
-    public void Part_stats_worked_by_hand(string method, int level, int bonus, bool isNextLevel, int expected) =>
+    public void PartStatsWorkedByHand(string method, int level, int bonus, bool isNextLevel, int expected) =>
         Assert.Equal(expected, Stat(method, level, bonus, isNextLevel));
 
     public static TheoryData<string, int, int> RegularStats => new()
@@ -65,7 +65,7 @@ public sealed class FormulaTests : StateFixture
 
     [Theory]
     [MemberData(nameof(RegularStats))]
-    public void A_regular_stat_adds_the_bonus_once_per_full_hundred_at_the_current_level_only(string method, int k, int c)
+    public void ARegularStatAddsTheBonusOncePerFullHundredAtTheCurrentLevelOnly(string method, int k, int c)
     {
         foreach (var bonus in new[] { 0, 10, 150 })
             for (var level = -1; level <= 5; level++)
@@ -104,7 +104,7 @@ public sealed class FormulaTests : StateFixture
     }
 
     [Fact]
-    public void Bomb_is_zero_for_every_part_but_telo4_and_golova3()
+    public void BombIsZeroForEveryPartButTelo4AndGolova3()
     {
         var parts = new[] { "nogi1", "nogi2", "nogi3", "telo1", "telo2", "telo3", "telo4", "golova1", "golova2", "golova3" };
         var bombs = parts.Select(p => Stat(p + "Bomb", 3, 0, false));
@@ -123,7 +123,7 @@ public sealed class FormulaTests : StateFixture
     [InlineData("golova1", 325, 450)] [InlineData("golova2", 350, 550)] [InlineData("golova3", 400, 600)]
     [InlineData("golova4", 450, 700)] [InlineData("golova5", 500, 900)] [InlineData("golova6", 750, 1200)]
     [InlineData("golova7", 900, 1500)] [InlineData("golova8", 1100, 1900)]
-    public void Upgrade_price_is_the_absolute_linear_price_at_every_level(string part, int k, int c)
+    public void UpgradePriceIsTheAbsoluteLinearPriceAtEveryLevel(string part, int k, int c)
     {
         for (var level = -1; level <= 5; level++) Assert.Equal(Math.Abs(k * level + c), Price(part, level));
     }
@@ -137,7 +137,7 @@ public sealed class FormulaTests : StateFixture
     [InlineData("golova1", -1, 125)]
     [InlineData("nogi8", -1, 2350)]
     [InlineData("telo8", 5, 16000)]
-    public void Upgrade_prices_worked_by_hand(string part, int level, int expected) => Assert.Equal(expected, Price(part, level));
+    public void UpgradePricesWorkedByHand(string part, int level, int expected) => Assert.Equal(expected, Price(part, level));
 
     [Theory]
     [InlineData(1, 0, 0, 0, 35f, 18f, 15f)]
@@ -147,7 +147,7 @@ public sealed class FormulaTests : StateFixture
     [InlineData(3, 10, 10, 0, 49.5f, 26.4f, 15f)]
     [InlineData(5, 37, 37, 0, 75.35f, 41.1f, 15f)]
     [InlineData(10, 10, 10, 0, 88f, 49.5f, 15f)]
-    public void Hero_stats_in_single_precision(int lvl, int hp, int damage, int speed, float expectedHp, float expectedAttak, float expectedSpeed)
+    public void HeroStatsInSinglePrecision(int lvl, int hp, int damage, int speed, float expectedHp, float expectedAttak, float expectedSpeed)
     {
         Global.lvl = lvl;
         Global.heroStateAllHpPercent = hp;
@@ -162,7 +162,7 @@ public sealed class FormulaTests : StateFixture
     [Theory]
     [InlineData(1, 50)] [InlineData(2, 51)] [InlineData(3, 53)] [InlineData(4, 55)] [InlineData(5, 56)]
     [InlineData(10, 65)] [InlineData(20, 81)] [InlineData(30, 98)]
-    public void Experience_for_a_level_follows_the_single_precision_curve(int lvl, int expected)
+    public void ExperienceForALevelFollowsTheSinglePrecisionCurve(int lvl, int expected)
     {
         Global.lvl = lvl;
         Assert.Equal(expected, Global.expMaxCalculate());

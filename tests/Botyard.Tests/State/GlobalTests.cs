@@ -12,7 +12,7 @@ public sealed class GlobalTests : StateFixture
         .ToArray();
 
     [Fact]
-    public void Before_any_load_every_field_has_its_start_of_run_value()
+    public void BeforeAnyLoadEveryFieldHasItsStartOfRunValue()
     {
         // lvl 1, turrets not available, battle resources 1000, the rest zero, false or empty.
         var special = new Dictionary<string, object>
@@ -36,7 +36,7 @@ public sealed class GlobalTests : StateFixture
     }
 
     [Fact]
-    public void Every_field_of_the_state_is_declared_with_its_type()
+    public void EveryFieldOfTheStateIsDeclaredWithItsType()
     {
         var expected = new List<(string Name, Type Type)>
         {
@@ -72,7 +72,7 @@ public sealed class GlobalTests : StateFixture
     }
 
     [Fact]
-    public void Balance_tables_hold_every_named_value()
+    public void BalanceTablesHoldEveryNamedValue()
     {
         int Value(string name) => (int)(typeof(Global).GetField(name)?.GetValue(null)
             ?? typeof(Global).GetProperty(name)?.GetValue(null)
@@ -162,7 +162,7 @@ public sealed class GlobalTests : StateFixture
     [Theory]
     [InlineData(-1)]
     [InlineData(6)]
-    public void A_level_outside_the_tables_has_no_entry(int lvl)
+    public void ALevelOutsideTheTablesHasNoEntry(int lvl)
     {
         Assert.Null(Global.mainBuildIncome(lvl));
         Assert.Null(Global.plasmaBuildIncome(lvl));
@@ -171,7 +171,7 @@ public sealed class GlobalTests : StateFixture
     }
 
     [Fact]
-    public void Level_tables_by_number_match_the_named_values()
+    public void LevelTablesByNumberMatchTheNamedValues()
     {
         Assert.Equal([3, 4, 6, 9, 13, 20], Enumerable.Range(0, 6).Select(l => Global.mainBuildIncome(l)!.Value));
         Assert.Equal([3, 7, 12, 16, 20, 25], Enumerable.Range(0, 6).Select(l => Global.adamantiyBuildIncome(l)!.Value));

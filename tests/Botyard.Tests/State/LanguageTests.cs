@@ -58,7 +58,7 @@ public sealed class LanguageTests : StateFixture
 
     [Theory]
     [MemberData(nameof(PlainTexts))]
-    public void Every_text_in_both_languages(string method, string russian, string english)
+    public void EveryTextInBothLanguages(string method, string russian, string english)
     {
         Language.lang = "rus";
         Assert.Equal(russian, Text(method));
@@ -70,14 +70,14 @@ public sealed class LanguageTests : StateFixture
     }
 
     [Fact]
-    public void The_class_gives_exactly_the_texts_of_the_table()
+    public void TheClassGivesExactlyTheTextsOfTheTable()
     {
         var methods = typeof(Language).GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
             .Where(m => m.ReturnType == typeof(string) && m.GetParameters().Length == 0)
             .Select(m => m.Name);
         // Texts that subsystems add in files of their own are listed by their own tests.
         var listed = PlainTexts.Concat(Shop.ShopLanguageTests.Texts).Concat(Solo.SoloLanguageTests.Texts).Concat(Startup.ConsentLanguageTests.Texts)
-            .Concat(Comforts.ComfortLanguageTests.Texts);
+            .Concat(Comforts.ComfortLanguageTests.Texts).Concat(Replay.ReplayLanguageTests.Texts);
         Assert.Equal(listed.Select(row => (string)row[0]).Order(), methods.Order());
     }
 
@@ -86,7 +86,7 @@ public sealed class LanguageTests : StateFixture
     [InlineData("eng", 3, "I completed the 3th mission!Can you do it ? ", "Bay 3 cards", "Bay 3 coins", "Bay 3 emeralds", "you have 3 cards")]
     [InlineData("eng", -12, "I completed the -12th mission!Can you do it ? ", "Bay -12 cards", "Bay -12 coins", "Bay -12 emeralds", "you have -12 cards")]
     [InlineData("rus", 1500, "Я прошел 1500ю миссию! А ты сможешь?", "Купить 1500 карт", "Купить 1500 монет", "Купить 1500 изумрудов", "у вас 1500 карт")]
-    public void Texts_with_a_number_join_it_in_plain_decimal(string lang, int n, string share, string cards, string coins, string emeralds, string have)
+    public void TextsWithANumberJoinItInPlainDecimal(string lang, int n, string share, string cards, string coins, string emeralds, string have)
     {
         Language.lang = lang;
         Assert.Equal(
@@ -112,7 +112,7 @@ public sealed class LanguageTests : StateFixture
 
     [Theory]
     [MemberData(nameof(MissionNames))]
-    public void Mission_titles(int mission, string russian, string english)
+    public void MissionTitles(int mission, string russian, string english)
     {
         Language.lang = "rus";
         Assert.Equal(russian, Language.missionName(mission));
@@ -139,7 +139,7 @@ public sealed class LanguageTests : StateFixture
     [InlineData(6, 2, 0, "", "")]
     [InlineData(11, 1, 0, "", "")]
     [InlineData(0, 1, 0, "", "")]
-    public void Quest_texts(int mission, int quest, int count, string russian, string english)
+    public void QuestTexts(int mission, int quest, int count, string russian, string english)
     {
         Language.lang = "rus";
         Assert.Equal(russian, Language.questDiscript(mission, quest, count));
@@ -165,7 +165,7 @@ public sealed class LanguageTests : StateFixture
 
     [Theory]
     [MemberData(nameof(Tips))]
-    public void Loading_tips(int number, string russian, string english)
+    public void LoadingTips(int number, string russian, string english)
     {
         Language.lang = "rus";
         Assert.Equal(russian, Language.helpers(number));
@@ -174,7 +174,7 @@ public sealed class LanguageTests : StateFixture
     }
 
     [Fact]
-    public void Tip_zero_draws_one_of_the_first_six()
+    public void TipZeroDrawsOneOfTheFirstSix()
     {
         Language.lang = "eng";
         var firstSix = Enumerable.Range(1, 6).Select(Language.helpers).ToHashSet();

@@ -30,7 +30,7 @@ public sealed class MapTextTests : StateFixture
     }
 
     [Fact]
-    public void An_empty_card_list_is_stored_as_one_bracket_and_read_back_empty()
+    public void AnEmptyCardListIsStoredAsOneBracketAndReadBackEmpty()
     {
         _save.SaveCard();
         Assert.Equal("[", Store.GetString("cardDictionary"));
@@ -41,7 +41,7 @@ public sealed class MapTextTests : StateFixture
     }
 
     [Fact]
-    public void A_stored_card_list_reads_back_exactly_and_writes_back_the_same_text()
+    public void AStoredCardListReadsBackExactlyAndWritesBackTheSameText()
     {
         Assert.Equal(["0:epic,turelAttak,1,10", "1:regular,robotSpeed,3,5"], LoadCards(TwoCards));
         Assert.Equal(SaveLoadData.CardRecordKeys, Global.cardDictionary[1].Keys);
@@ -52,7 +52,7 @@ public sealed class MapTextTests : StateFixture
     }
 
     [Fact]
-    public void A_card_list_made_in_play_survives_the_round_trip()
+    public void ACardListMadeInPlaySurvivesTheRoundTrip()
     {
         for (var id = 0; id < 12; id++)
             Global.cardDictionary[id] = new Dictionary<string, string>
@@ -70,7 +70,7 @@ public sealed class MapTextTests : StateFixture
     }
 
     [Fact]
-    public void The_first_game_skill_map_is_stored_in_the_bracketed_form_and_reads_back_whole()
+    public void TheFirstGameSkillMapIsStoredInTheBracketedFormAndReadsBackWhole()
     {
         new SaveLoadData().saveFirstGameParameters();
 
@@ -85,7 +85,7 @@ public sealed class MapTextTests : StateFixture
     }
 
     [Fact]
-    public void Loading_skills_sums_each_category()
+    public void LoadingSkillsSumsEachCategory()
     {
         Store.Inner.SetString("heroStateDictionary",
             "[\"hp\":[\"0\":\"5\",\"1\":\"10\"],\"damage\":[\"0\":\"7\"],\"speed\":[\"3\":\"15\",\"4\":\"1\"]]");
@@ -102,7 +102,7 @@ public sealed class MapTextTests : StateFixture
     [InlineData("")]
     [InlineData("[")]
     [InlineData("]")]
-    public void An_empty_or_one_character_skill_text_gives_an_empty_map(string stored)
+    public void AnEmptyOrOneCharacterSkillTextGivesAnEmptyMap(string stored)
     {
         Store.Inner.SetString("heroStateDictionary", stored);
         Global.heroStateAllSpeedPercent = 4;
@@ -140,11 +140,11 @@ public sealed class MapTextTests : StateFixture
 
     [Theory]
     [MemberData(nameof(DamagedCardLists))]
-    public void A_damaged_card_list_never_throws_and_keeps_every_card_it_can_tell_apart(string stored, string[] expected) =>
+    public void ADamagedCardListNeverThrowsAndKeepsEveryCardItCanTellApart(string stored, string[] expected) =>
         Assert.Equal(expected, LoadCards(stored));
 
     [Fact]
-    public void Every_cut_and_every_changed_character_of_a_stored_map_loads_without_throwing()
+    public void EveryCutAndEveryChangedCharacterOfAStoredMapLoadsWithoutThrowing()
     {
         var firstCardEnd = TwoCards.IndexOf("],", StringComparison.Ordinal) + 1;
         for (var cut = 0; cut <= TwoCards.Length; cut++)
@@ -179,7 +179,7 @@ public sealed class MapTextTests : StateFixture
     }
 
     [Fact]
-    public void A_damaged_card_list_is_reported_in_the_log()
+    public void ADamagedCardListIsReportedInTheLog()
     {
         LoadCards(TwoCards);
         Assert.DoesNotContain(LogLines, l => l.StartsWith("card list damaged"));
@@ -189,7 +189,7 @@ public sealed class MapTextTests : StateFixture
     }
 
     [Fact]
-    public void A_damaged_skill_map_keeps_its_readable_skills_and_gets_every_slot_back()
+    public void ADamagedSkillMapKeepsItsReadableSkillsAndGetsEverySlotBack()
     {
         var full = "[\"hp\":[\"0\":\"5\",\"1\":\"\",\"x\":\"9\",\"2\":\"1o\",\"3\":\"-4\"],\"damage\":[\"0\":\"10\",\"1\":\"10\"],\"speed\":[\"0\":\"2";
         Store.Inner.SetString("heroStateDictionary", full);
@@ -225,7 +225,7 @@ public sealed class MapTextTests : StateFixture
     }
 
     [Fact]
-    public void A_skill_slot_met_twice_counts_once_with_its_last_value()
+    public void ASkillSlotMetTwiceCountsOnceWithItsLastValue()
     {
         Store.Inner.SetString("heroStateDictionary", "[\"hp\":[\"0\":\"5\",\"0\":\"8\"]]");
 
@@ -236,7 +236,7 @@ public sealed class MapTextTests : StateFixture
     }
 
     [Fact]
-    public void The_scanner_reads_items_one_by_one_into_the_notes()
+    public void TheScannerReadsItemsOneByOneIntoTheNotes()
     {
         Global.cardDictionary = new();
         Assert.True(_save.cardNoteInDictionary("4", "cardValue", "7"));

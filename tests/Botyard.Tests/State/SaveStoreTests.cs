@@ -27,7 +27,7 @@ public sealed class SaveStoreTests : StateFixture
     private static readonly string[] MainSave = [.. Header, .. BaseKeys];
 
     [Fact]
-    public void The_main_load_reads_66_keys_and_the_main_save_writes_65_then_flushes()
+    public void TheMainLoadReads66KeysAndTheMainSaveWrites65ThenFlushes()
     {
         var save = new SaveLoadData();
         save.loadGameMainParameters();
@@ -42,7 +42,7 @@ public sealed class SaveStoreTests : StateFixture
     }
 
     [Fact]
-    public void A_save_store_in_a_scene_on_a_fresh_device_writes_the_first_game_and_flushes_it_once()
+    public void ASaveStoreInASceneOnAFreshDeviceWritesTheFirstGameAndFlushesItOnce()
     {
         AddSaveStoreToScene();
 
@@ -66,7 +66,7 @@ public sealed class SaveStoreTests : StateFixture
     }
 
     [Fact]
-    public void The_first_game_leaves_the_starting_progress_in_the_state()
+    public void TheFirstGameLeavesTheStartingProgressInTheState()
     {
         AddSaveStoreToScene();
 
@@ -87,7 +87,7 @@ public sealed class SaveStoreTests : StateFixture
     }
 
     [Fact]
-    public void A_save_store_over_an_existing_save_only_loads_and_overwrites_unsaved_changes()
+    public void ASaveStoreOverAnExistingSaveOnlyLoadsAndOverwritesUnsavedChanges()
     {
         var stored = Store.Inner;
         stored.SetInt("isFirstGame", 1);
@@ -114,7 +114,7 @@ public sealed class SaveStoreTests : StateFixture
     }
 
     [Fact]
-    public void Controllers_on_one_object_share_one_store_and_the_game_is_loaded_once()
+    public void ControllersOnOneObjectShareOneStoreAndTheGameIsLoadedOnce()
     {
         Store.Inner.SetInt("isFirstGame", 1);
         SaveLoadData? first = null, second = null;
@@ -131,7 +131,7 @@ public sealed class SaveStoreTests : StateFixture
     }
 
     [Fact]
-    public void A_battle_starts_from_one_load_of_the_stored_game()
+    public void ABattleStartsFromOneLoadOfTheStoredGame()
     {
         Store.Inner.SetInt("isFirstGame", 1);
         Store.Inner.SetInt("money", 320);
@@ -144,7 +144,7 @@ public sealed class SaveStoreTests : StateFixture
     }
 
     [Fact]
-    public void A_save_store_made_as_a_plain_object_touches_nothing_until_asked()
+    public void ASaveStoreMadeAsAPlainObjectTouchesNothingUntilAsked()
     {
         var save = new SaveLoadData();
         Assert.Empty(Store.Journal);
@@ -165,7 +165,7 @@ public sealed class SaveStoreTests : StateFixture
 
     [Theory]
     [MemberData(nameof(Operations))]
-    public void Only_four_operations_flush_the_store(string operation, int flushes)
+    public void OnlyFourOperationsFlushTheStore(string operation, int flushes)
     {
         AddSaveStoreToScene();
         var save = new SaveLoadData();
@@ -189,7 +189,7 @@ public sealed class SaveStoreTests : StateFixture
     [InlineData(50, null)]
     [InlineData(1003, null)]
     [InlineData(-1, null)]
-    public void The_end_of_a_battle_stores_coins_experience_the_star_total_and_the_missions_stars(int mission, string? starsKey)
+    public void TheEndOfABattleStoresCoinsExperienceTheStarTotalAndTheMissionsStars(int mission, string? starsKey)
     {
         AddSaveStoreToScene();
         var save = new SaveLoadData();
@@ -211,7 +211,7 @@ public sealed class SaveStoreTests : StateFixture
     }
 
     [Fact]
-    public void Stars_are_read_only_for_the_missions_that_keep_them()
+    public void StarsAreReadOnlyForTheMissionsThatKeepThem()
     {
         var save = new SaveLoadData();
         foreach (var n in new[] { 3, 11, 1002, 1003 }) Store.Inner.SetInt($"mission{n}Stars", n);
@@ -221,7 +221,7 @@ public sealed class SaveStoreTests : StateFixture
     }
 
     [Fact]
-    public void Card_apply_is_loaded_with_the_main_state_but_written_only_by_the_card_effects()
+    public void CardApplyIsLoadedWithTheMainStateButWrittenOnlyByTheCardEffects()
     {
         AddSaveStoreToScene();
         var save = new SaveLoadData();
@@ -252,7 +252,7 @@ public sealed class SaveStoreTests : StateFixture
     }
 
     [Fact]
-    public void Stored_coins_and_experience_are_read_from_the_store_not_the_state()
+    public void StoredCoinsAndExperienceAreReadFromTheStoreNotTheState()
     {
         var save = new SaveLoadData();
         Store.Inner.SetInt("money", 50);
@@ -264,7 +264,7 @@ public sealed class SaveStoreTests : StateFixture
     }
 
     [Fact]
-    public void After_deleting_the_save_the_next_save_store_in_a_scene_starts_a_new_game()
+    public void AfterDeletingTheSaveTheNextSaveStoreInASceneStartsANewGame()
     {
         AddSaveStoreToScene();
         Global.money = 300;

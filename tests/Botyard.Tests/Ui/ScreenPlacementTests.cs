@@ -17,7 +17,7 @@ public class ScreenPlacementTests
     [InlineData(30, 400, 0, 129)]      // at the left edge: above, pushed right to be whole on the screen
     [InlineData(900, 600, 465, 482)]   // beside the minimap: above, under and right would cover it; to the left
     [InlineData(1250, 60, 880, 95)]    // top right corner: pushed down, above would hide the point; under it, at the right edge
-    public void APanelStandsBesideItsPoint_WholeOnTheScreen_AndOffTheMinimap(float px, float py, float x, float y)
+    public void APanelStandsBesideItsPointWholeOnTheScreenAndOffTheMinimap(float px, float py, float x, float y)
     {
         var r = ScreenPlacement.NextTo(new Vector2(px, py), Size, 35f, Screen, [Minimap]);
         Assert.Equal(new UiRect(x, y, 400, 236), r);

@@ -24,9 +24,18 @@ public sealed class returnToBaseBtn : Behaviour
 
     protected override void Update()
     {
-        if (Controls.Down(GameAction.Back)) openExitWindow();
+        // The back key that no window above took: it asks to leave, and with the question up it answers "stay".
+        // Once the battle is over its end window is the way back, so the key asks nothing more.
+        if (Controls.Down(GameAction.Back))
+        {
+            Controls.Use(GameAction.Back);
+            if (exitGamePanel is { activeSelf: true }) noBtnClick();
+            else if (!IsBattleOver()) openExitWindow();
+        }
         if (returnToBaseTxt is not null) returnToBaseTxt.text = Language.exitMissionTxt();
     }
+
+    private bool IsBattleOver() => gameObject.Scene?.FindObjectOfType<endBattleGameMenu>() is not null;
 
     public void openExitWindow() => exitGamePanel?.SetActive(true);
 

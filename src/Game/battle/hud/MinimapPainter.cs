@@ -66,7 +66,11 @@ public sealed class MinimapPainter : Behaviour
         if (scene is null || ground is null || area is null) return;
         // A scene that had no ground yet is measured again, every few seconds, until it has one.
         var groundless = _bounds == MinimapBounds.Fallback && ++_refreshesWithoutGround % 8 == 0;
-        if (remeasure || _bounds is null || groundless) _bounds = MinimapBounds.Of(scene);
+        if (remeasure || _bounds is null || groundless)
+        {
+            _bounds = MinimapBounds.Of(scene);
+            if (MinimapGround.ColourOf(scene) is { } colour) ground.color = colour;
+        }
         FitGround(_bounds.Value);
 
         _marks.Clear();

@@ -3,6 +3,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Game.Battle;
 using Botyard.Game.Content.Battle.Menu;
+using Botyard.Game.State;
 
 namespace Botyard.Game.Battle.Menu;
 
@@ -22,14 +23,25 @@ public sealed class MenuItemCaption : Behaviour
     protected override void Start()
     {
         _menu = gameObject.GetComponentInParent<robotBuildMenuManager>();
+        LateUpdate();
+    }
+
+    // Written again when the language changes in the settings while the list is open.
+    private string? _shownLanguage;
+    private bool _written;
+
+    private void WriteCaption()
+    {
+        _shownLanguage = Language.lang;
+        _written = true;
         if (nameText is not null) nameText.text = MenuTexts.partName(partName);
         if (detailText is not null && MenuPartInfo.Stats(partName) is { } s)
             detailText.text = MenuTexts.attak() + " " + N(s.attak) + "   " + MenuTexts.defence() + " " + N(s.defence);
-        LateUpdate();
     }
 
     protected override void LateUpdate()
     {
+        if (!_written || _shownLanguage != Language.lang) WriteCaption();
         if (chosenMark is null || _menu is null) return;
         chosenMark.enabled = partName == _menu.nogiSelectName || partName == _menu.teloSelectName || partName == _menu.golovaSelectName;
     }

@@ -98,11 +98,13 @@ public static class LobbyHud
         map.rectTransform.Place(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(220, 84));
         lobby.mapBtn = map.gameObject;
         lobby.mapBtnTxt = ButtonLabels.Sized(map, 36);
+        LocalizedLabel.On(lobby.mapBtnTxt, Language.mapTxt);
 
         var hero = UiFactory.CreateButton(root, "heroStateBtn", Language.skillTxt(), lobby.heroStatePanelOpen, new Vector2(180, 64), BaseLook.Button);
         hero.rectTransform.Place(new Vector2(1, 1), new Vector2(-256, -30), new Vector2(180, 64));
         lobby.heroStateBtn = hero.gameObject;
         lobby.heroStateBtnTxt = ButtonLabels.Sized(hero, 26);
+        LocalizedLabel.On(lobby.heroStateBtnTxt, Language.skillTxt);
 
         var shop = UiFactory.CreateButton(root, "shopBtn", Language.shopTxt(), lobby.shopOpenBtnClick, new Vector2(180, 64), BaseLook.Button);
         shop.rectTransform.Place(new Vector2(1, 1), new Vector2(-452, -30), new Vector2(180, 64));

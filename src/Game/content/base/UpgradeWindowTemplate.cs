@@ -5,6 +5,7 @@ using Botyard.Game.Base;
 using Botyard.Game.Content.Battle.Ending;
 using Botyard.Game.Content.Battle.Hud;
 using Botyard.Game.Content.Battle.Menu;
+using Botyard.Game.Content.Shop;
 using Botyard.Game.Platform;
 
 namespace Botyard.Game.Content.Base;
@@ -44,6 +45,7 @@ public static class UpgradeWindowTemplate
 
         var close = UiFactory.CreateButton(window.transform, "closeBtn", "X", lobby.closeUpgradeWindow, new Vector2(44, 44), BaseLook.Close);
         close.rectTransform.Place(new Vector2(1, 0), new Vector2(-10, 8), new Vector2(44, 44));
+        ClosesOnBack.On(window.gameObject, close, ClosesOnBack.SideWindowOrder);
 
         var frame = UiFactory.CreateElement(window.transform, "previewFrame", new Vector2(528, 170));
         frame.Place(new Vector2(0.5f, 0), new Vector2(0, 58), new Vector2(528, 170));

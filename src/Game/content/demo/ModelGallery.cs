@@ -25,21 +25,9 @@ public static class ModelGallery
 
     public static void Build(Scene scene)
     {
-        var camera = scene.CreateObject("Main Camera");
-        camera.tag = "MainCamera";
-        camera.AddComponent<Camera>().fieldOfView = 50f;
-        camera.transform.position = new Vector3(0f, 5.2f, 9.5f);
-        camera.transform.LookAt(new Vector3(0f, 1.2f, -2.2f));
-
-        var sun = scene.CreateObject("Sun");
-        sun.AddComponent<Light>().intensity = 1.1f;
-        sun.transform.eulerAngles = new Vector3(50f, 150f, 0f);
-
-        var ground = scene.CreateObject("Ground");
-        var r = ground.AddComponent<MeshRenderer>();
-        r.primitive = Primitive.Plane;
-        r.material = new Material(new Color(0.42f, 0.55f, 0.36f)) { name = "ground" };
-        ground.transform.localScale = new Vector3(4f, 1f, 4f);
+        PreviewSet.Camera(scene, 50f, new Vector3(0f, 5.2f, 9.5f), new Vector3(0f, 1.2f, -2.2f));
+        PreviewSet.Sun(scene, 1.1f, yaw: 150f);
+        PreviewSet.Ground(scene, new Vector3(4f, 1f, 4f));
 
         var kinds = new[] { "nogi", "telo", "golova" };
         for (var row = 0; row < kinds.Length; row++)

@@ -43,7 +43,7 @@ public static class CardRow
         item.cardEffectTxt = effect;
 
         var apply = MapLook.LabelledButton(body, "ApplyBtn", Language.cardUse, item.ClickApplyBtn, MapLook.Start, 22, out var applyText);
-        apply.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(210, 64));
+        apply.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(250, 64));
         item.ApplyBtnTxt = applyText;
 
         item.cardImgRegular = MapIcons.CardFace(1);

@@ -52,7 +52,21 @@ public static class MapHud
         hint.gameObject.AddComponent<ShownWhileHidden>().other = back.gameObject;
 
         PendingBonuses.Build(body);
+        Tooltip(root, body);
         return root;
+    }
+
+    private static void Tooltip(GameObject root, Transform body)
+    {
+        var box = UiFactory.CreatePanel(body, "planetTip", new Color(0.05f, 0.06f, 0.09f, 0.9f));
+        box.rectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(440, 64));
+        box.raycastTarget = false;
+        var text = MapLook.Label(box.transform, "planetTipTxt", "", 20, EndingLook.TextMain);
+        text.rectTransform.Stretch(12, 4, 8, 4);
+        var tip = root.AddComponent<PlanetTooltip>();
+        tip.box = box.rectTransform;
+        tip.label = text;
+        box.gameObject.SetActive(false);
     }
 
     // An icon at the left of a button, its label moved over to make room.

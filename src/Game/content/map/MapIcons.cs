@@ -137,7 +137,7 @@ public static class MapIcons
         return MathF.Abs(x - 33) <= half && MathF.Abs(x - 33) >= half - 2.2f || (y < 14.2f && y > 12);
     }
 
-    private static bool Chevron(float x, float y, float at) => MathF.Abs(MathF.Abs(y - 24) - (x - at)) < 2.6f && x >= at && x <= at + 10;
+    private static bool Chevron(float x, float y, float at) => MathF.Abs(MathF.Abs(y - 24) - (at + 10 - x)) < 2.6f && x >= at && x <= at + 10;
 
     private static bool Crystal(float x, float y)
     {

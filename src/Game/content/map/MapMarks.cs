@@ -12,6 +12,8 @@ public static class MapMarks
     public const string LayerName = "mapCanvas3d";
     /// <summary>The camera distance at which a mark shows at its own size; further away it shrinks.</summary>
     public const float ReferenceDistance = 215f;
+    /// <summary>A mark's size at the reference distance, in canvas units: smaller than a planet seen from over its sun.</summary>
+    public const float Size = 38f;
 
     public static GameObject Open() => Mark(OpenName, MapIcons.OpenMark);
 
@@ -27,7 +29,7 @@ public static class MapMarks
     private static GameObject Mark(string name, Sprite sprite)
     {
         var root = new GameObject(name);
-        root.AddComponent<RectTransform>().sizeDelta = new Vector2(MapIcons.MarkSize, MapIcons.MarkSize);
+        root.AddComponent<RectTransform>().sizeDelta = new Vector2(Size, Size);
         var image = root.AddComponent<Image>();
         image.sprite = sprite;
         image.raycastTarget = false;

@@ -13,6 +13,7 @@ public static class MapSpace
 {
     public const string CameraName = "mapCamera";
     public const string SkyName = "mapSky";
+    public const string RouteName = "mapRoute";
     public static readonly Color Night = new(0.012f, 0.014f, 0.03f);
 
 
@@ -29,6 +30,14 @@ public static class MapSpace
         pan.touchSpeed = 60f;
         pan.speed = 6f;
         return go;
+    }
+
+    /// <summary>The dotted way between the suns; the layout names them in the campaign's order.</summary>
+    public static GameObject Route()
+    {
+        var root = new GameObject(RouteName);
+        root.AddComponent<JourneyRoute>();
+        return root;
     }
 
     /// <summary>The star field under the map and a light from above, a little from the side.</summary>

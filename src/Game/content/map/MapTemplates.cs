@@ -7,6 +7,7 @@ public static class MapTemplates
     {
         Templates.Register(MapSpace.CameraName, MapSpace.Camera);
         Templates.Register(MapSpace.SkyName, MapSpace.Sky);
+        Templates.Register(MapSpace.RouteName, MapSpace.Route);
         Templates.Register(SunModel.TemplateName, SunModel.Build);
         Templates.Register(PlanetModel.TemplateName, PlanetModel.Build);
         Templates.Register(MapMarks.OpenName, MapMarks.Open);

@@ -79,22 +79,9 @@ public static class MissionWindow
     {
         var row = UiFactory.CreateElement(body, "stars");
         row.Place(new Vector2(1f, 0f), new Vector2(-40, 150), new Vector2(360, 120));
-        var places = new (float x, float y, float size)[] { (-118, 22, 92), (0, 0, 116), (118, 22, 92) };
-        for (var i = 0; i < 3; i++)
-        {
-            var (x, y, size) = places[i];
-            var slot = UiFactory.CreateImage(row.transform, "starSlot" + (i + 1), EndingIcons.StarSlot, new Vector2(size, size));
-            slot.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(x, y), new Vector2(size, size));
-            slot.raycastTarget = false;
-            var star = UiFactory.CreateImage(slot.transform, "star" + (i + 1), EndingIcons.Star, Vector2.Zero);
-            star.rectTransform.Stretch();
-            star.raycastTarget = false;
-            switch (i)
-            {
-                case 0: window.star1 = star.gameObject; break;
-                case 1: window.star2 = star.gameObject; break;
-                default: window.star3 = star.gameObject; break;
-            }
-        }
+        var stars = EndWindow.StarPodium(row.transform, 92, 116, 22);
+        window.star1 = stars[0];
+        window.star2 = stars[1];
+        window.star3 = stars[2];
     }
 }

@@ -3,6 +3,7 @@ using Botyard.Engine.Animation;
 using Botyard.Engine.Core;
 using Botyard.Engine.Physics;
 using Botyard.Engine.Rendering;
+using Botyard.Game.soloMissions;
 using static Botyard.Game.Content.ModelKit;
 
 namespace Botyard.Game.Content.Solo;
@@ -29,6 +30,20 @@ public static class PortalModel
 
     public static void RegisterAll() => Templates.Register(TemplateName, Build);
 
+    /// <summary>
+    /// The ring as the camera sees it, on the layer it keeps in front of: with the hero past the
+    /// portal, the camera following behind would stand in the ring and see nothing but stone. Only the
+    /// camera's rays meet it; the hero walks through the ring as before.
+    /// </summary>
+    private static void CameraStop(GameObject root)
+    {
+        var stop = Empty(root, "cameraStop", new Vector3(0f, RingHeight, 0f));
+        stop.layer = SoloLayers.AutoCamHit;
+        var box = stop.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(RingRadius * 2f + 1.6f, RingRadius * 2f + 2.4f, 1.6f);
+    }
+
     public static GameObject Build()
     {
         var root = Root(TemplateName);
@@ -53,6 +68,7 @@ public static class PortalModel
         // The ring's two feet stop the hero; the opening between them is where the activator waits.
         Solids.Block(root, new Vector3(-RingRadius - 0.3f, 1.5f, 0f), new Vector3(1f, 3f, 1f));
         Solids.Block(root, new Vector3(RingRadius + 0.3f, 1.5f, 0f), new Vector3(1f, 3f, 1f));
+        CameraStop(root);
         Activator(root);
         return root;
     }

@@ -4,6 +4,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Physics;
 using Botyard.Engine.Rendering;
 using Botyard.Game.Battle.Robots;
+using Botyard.Game.Battle;
 using Botyard.Game.Content.Battle.Robots;
 using Botyard.Game.soloMissions;
 using static Botyard.Game.Content.ModelKit;

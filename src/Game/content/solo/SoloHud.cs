@@ -93,10 +93,13 @@ public static class SoloHud
         EndingLook.Outlined(text);
         text.gameObject.AddComponent<SoloGoalLabel>();
 
-        var hint = UiFactory.CreateText(parent, "controlsTxt", Language.soloControlsTxt(), 18, EndingLook.TextSoft);
-        hint.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -Margin), new Vector2(640, 30));
+        // On a plate of its own, as the counters are: a small outlined line ran together into a smudge on the sand.
+        var hintPlate = UiFactory.CreateImage(parent, "controlsPlate", null, new Vector2(560, 32), Plate);
+        hintPlate.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -Margin), new Vector2(560, 32));
+        hintPlate.raycastTarget = false;
+        var hint = UiFactory.CreateText(hintPlate.transform, "controlsTxt", Language.soloControlsTxt(), 18, EndingLook.TextMain);
+        hint.rectTransform.Stretch(0, 0, 0, 0);
         hint.raycastTarget = false;
-        EndingLook.Outlined(hint);
         LocalizedLabel.On(hint, Language.soloControlsTxt);
     }
 

@@ -15,8 +15,10 @@ public static class Controls
     {
         var input = host.Input;
         var held = KeyChord.Held(input);
-        foreach (var chord in KeyBindings.Of(host.PlayerSettings, action))
-            if (input.GetKeyDown(chord.key) && (held & chord.modifiers) == chord.modifiers) return true;
+        // By index: asked every frame by several screens, a foreach over the list would box its enumerator each time.
+        var chords = KeyBindings.Of(host.PlayerSettings, action);
+        for (var i = 0; i < chords.Count; i++)
+            if (input.GetKeyDown(chords[i].key) && (held & chords[i].modifiers) == chords[i].modifiers) return true;
         return false;
     }
 
@@ -27,8 +29,9 @@ public static class Controls
     {
         var input = host.Input;
         var held = KeyChord.Held(input);
-        foreach (var chord in KeyBindings.Of(host.PlayerSettings, action))
-            if (input.GetKey(chord.key) && (held & chord.modifiers) == chord.modifiers) return true;
+        var chords = KeyBindings.Of(host.PlayerSettings, action);
+        for (var i = 0; i < chords.Count; i++)
+            if (input.GetKey(chords[i].key) && (held & chords[i].modifiers) == chords[i].modifiers) return true;
         return false;
     }
 
@@ -36,8 +39,9 @@ public static class Controls
     public static bool Up(GameAction action)
     {
         var input = Host.Input;
-        foreach (var chord in KeyBindings.Of(Host.PlayerSettings, action))
-            if (input.GetKeyUp(chord.key)) return true;
+        var chords = KeyBindings.Of(Host.PlayerSettings, action);
+        for (var i = 0; i < chords.Count; i++)
+            if (input.GetKeyUp(chords[i].key)) return true;
         return false;
     }
 

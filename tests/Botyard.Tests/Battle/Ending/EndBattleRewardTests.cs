@@ -60,7 +60,7 @@ public class EndBattleRewardTests
     }
 
     [Fact]
-    public void TheRewardIsAddedToTheStoredValues_NotToWhatTheBattleGainedMeanwhile()
+    public void TheRewardIsAddedToTheStoredValuesNotToWhatTheBattleGainedMeanwhile()
     {
         using var f = new EndBattleFixture();
         f.Stored(money: 1000, exp: 50);
@@ -88,7 +88,7 @@ public class EndBattleRewardTests
     }
 
     [Fact]
-    public void TwoFinishedVideosQuadrupleTheReward_AndTheQuadrupleIsStored()
+    public void TwoFinishedVideosQuadrupleTheRewardAndTheQuadrupleIsStored()
     {
         using var f = new EndBattleFixture();
         f.Stored(money: 1000, exp: 10);
@@ -159,7 +159,7 @@ public class EndBattleRewardTests
     }
 
     [Fact]
-    public void TheDoubleButtonAppearsOnceAVideoIsReady_AndStays()
+    public void TheDoubleButtonAppearsOnceAVideoIsReadyAndStays()
     {
         using var f = new EndBattleFixture();
         var menu = f.Show(win: true, money: 150, exp: 120);
@@ -175,7 +175,7 @@ public class EndBattleRewardTests
     }
 
     [Fact]
-    public void ASecondPressOfTheReturnButtonStoresNothingMore_ButGoesBackAgain()
+    public void ASecondPressOfTheReturnButtonStoresNothingMoreButGoesBackAgain()
     {
         using var f = new EndBattleFixture();
         f.Stored(money: 100, exp: 10, missionStars: 0, starTotal: 2);
@@ -214,7 +214,7 @@ public class EndBattleRewardTests
     }
 
     [Fact]
-    public void AWonSoloMissionPaysCoinsAndAStar_AndKeepsTheExperienceOfTheState()
+    public void AWonSoloMissionPaysCoinsAndAStarAndKeepsTheExperienceOfTheState()
     {
         using var f = new EndBattleFixture();
         f.Stored(money: 100, exp: 10, missionStars: 0, missionNumber: 1002, starTotal: 0);

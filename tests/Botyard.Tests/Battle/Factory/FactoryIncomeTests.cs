@@ -37,7 +37,7 @@ public class FactoryIncomeTests
     }
 
     [Fact]
-    public void TheFirstIncomeArrivesFiveSecondsAfterTheStart_ThenEveryFive()
+    public void TheFirstIncomeArrivesFiveSecondsAfterTheStartThenEveryFive()
     {
         using var field = new Field(Side.my);
         Global.mainBuildLvl = 2;
@@ -61,7 +61,7 @@ public class FactoryIncomeTests
     [InlineData(5, 20, 40)]
     [InlineData(-1, 0, 0)]
     [InlineData(6, 0, 0)]
-    public void OneIncomeStepPaysTheMainBuildingRow_AndHalfItsSumIntoTheCoinPool(int level, int each, int coins)
+    public void OneIncomeStepPaysTheMainBuildingRowAndHalfItsSumIntoTheCoinPool(int level, int each, int coins)
     {
         using var field = new Field(Side.my);
         Global.mainBuildLvl = level;
@@ -71,7 +71,7 @@ public class FactoryIncomeTests
     }
 
     [Fact]
-    public void TwoFactoriesPayTwice_OpponentsAndNeutralsPayNoCoins()
+    public void TwoFactoriesPayTwiceOpponentsAndNeutralsPayNoCoins()
     {
         using var field = new Field(Side.my, Side.my, Side.enemy1, Side.free);
         Global.mainBuildLvl = 1;
@@ -107,7 +107,7 @@ public class FactoryIncomeTests
     }
 
     [Fact]
-    public void EachPlayerIncomeRaisesFourNumbers_ThreeTenthsOfASecondApart()
+    public void EachPlayerIncomeRaisesFourNumbersThreeTenthsOfASecondApart()
     {
         using var field = new Field(Side.my);
         Global.mainBuildLvl = 4;

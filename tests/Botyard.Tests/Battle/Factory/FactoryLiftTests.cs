@@ -30,7 +30,7 @@ public class FactoryLiftTests
     }
 
     [Fact]
-    public void ACycleBuildsAtTheBottomAndReleasesAtTheTop_TheBuildTimeIsTheClipLength()
+    public void ACycleBuildsAtTheBottomAndReleasesAtTheTopTheBuildTimeIsTheClipLength()
     {
         using var field = new Field();
         field.Factory.createRobot("nogi1", "telo1", "golova1", 1);
@@ -56,7 +56,7 @@ public class FactoryLiftTests
     }
 
     [Fact]
-    public void WhileARobotStandsOnTheLiftTheNextCycleWaits_EvenWithAFullQueue()
+    public void WhileARobotStandsOnTheLiftTheNextCycleWaitsEvenWithAFullQueue()
     {
         using var field = new Field();
         field.Factory.createRobot("nogi1", "telo1", "golova1", 6);

@@ -32,7 +32,7 @@ public class FactoryQueueTests
     }
 
     [Fact]
-    public void ThreeQueuedAndAnOrderOfFour_FillsTheLastThreeSlots_AndCountsAllFour()
+    public void ThreeQueuedAndAnOrderOfFourFillsTheLastThreeSlotsAndCountsAllFour()
     {
         using var one = new One();
         one.Factory.createRobot("nogi1", "telo1", "golova1", 3);
@@ -44,7 +44,7 @@ public class FactoryQueueTests
     }
 
     [Fact]
-    public void ABuildTakesSlotOne_AndTheRestMoveUp()
+    public void ABuildTakesSlotOneAndTheRestMoveUp()
     {
         using var one = new One();
         one.Factory.createRobot("nogi1", "telo1", "golova1", 1);
@@ -72,7 +72,7 @@ public class FactoryQueueTests
     [InlineData("nogi1", "telo2", "golova0", true, false)]
     [InlineData("nogi1", "telo2", "golova12", true, false)]
     [InlineData("nogi1", "telo2", "golova3", true, false)]
-    public void PartsSitOnTheirPivots_ABadBodyOrHeadNameLeavesItOut(string nogi, string telo, string golova, bool hasBody, bool hasHead)
+    public void PartsSitOnTheirPivotsABadBodyOrHeadNameLeavesItOut(string nogi, string telo, string golova, bool hasBody, bool hasHead)
     {
         using var one = new One();
         one.Factory.createRobot(nogi, telo, golova, 1);
@@ -90,7 +90,7 @@ public class FactoryQueueTests
     [InlineData("nogi0")]
     [InlineData("legs")]
     [InlineData("nogi3")]
-    public void AnOrderWithoutLegsIsSkipped_TheQueueMovesOn(string nogi)
+    public void AnOrderWithoutLegsIsSkippedTheQueueMovesOn(string nogi)
     {
         using var one = new One();
         one.Factory.createRobot(nogi, "telo1", "golova1", 1);
@@ -126,7 +126,7 @@ public class FactoryQueueTests
     }
 
     [Fact]
-    public void PrioritiesRunFrom99DownTo1_ThenStartAgain()
+    public void PrioritiesRunFrom99DownTo1ThenStartAgain()
     {
         using var one = new One();
         var priorities = new List<int>();
@@ -152,7 +152,7 @@ public class FactoryQueueTests
     [InlineData("My", Side.enemy2)]
     [InlineData("1", Side.enemy2)]
     [InlineData("", Side.enemy2)]
-    public void SetChangeTakesTheFiveSideNames_AndIgnoresAnythingElse(string name, Side expected)
+    public void SetChangeTakesTheFiveSideNamesAndIgnoresAnythingElse(string name, Side expected)
     {
         using var one = new One(Side.enemy2);
         one.Factory.setChange(name);

@@ -26,7 +26,7 @@ internal sealed class FlagToucher : Behaviour
 public class FlagBuildingsTests : CaptureFixture
 {
     [Fact]
-    public void The_flag_pushes_its_side_to_all_its_plants_every_frame()
+    public void TheFlagPushesItsSideToAllItsPlantsEveryFrame()
     {
         var f = NewFlag();
         var a = NewPlant("adamantiyBuild").GetComponent<adamantiyBuildManager>()!;
@@ -46,7 +46,7 @@ public class FlagBuildingsTests : CaptureFixture
     }
 
     [Fact]
-    public void A_flag_set_up_with_its_owner_and_full_progress_hands_over_from_the_first_frame()
+    public void AFlagSetUpWithItsOwnerAndFullProgressHandsOverFromTheFirstFrame()
     {
         var f = NewFlag();
         var plant = NewPlant("adamantiyBuild").GetComponent<adamantiyBuildManager>()!;
@@ -60,7 +60,7 @@ public class FlagBuildingsTests : CaptureFixture
     }
 
     [Fact]
-    public void A_flag_neutralised_frees_its_plant_in_the_same_frame()
+    public void AFlagNeutralisedFreesItsPlantInTheSameFrame()
     {
         var f = NewFlag();
         var plant = NewPlant("plasmaBuild").GetComponent<plasmaBuildManager>()!;
@@ -77,7 +77,7 @@ public class FlagBuildingsTests : CaptureFixture
     }
 
     [Fact]
-    public void A_flag_of_a_side_no_building_knows_calls_nothing()
+    public void AFlagOfASideNoBuildingKnowsCallsNothing()
     {
         var f = NewFlag();
         var plant = NewPlant("oilBuild").GetComponent<oilBuildManager>()!;
@@ -90,7 +90,7 @@ public class FlagBuildingsTests : CaptureFixture
     }
 
     [Fact]
-    public void A_destroyed_plant_is_skipped()
+    public void ADestroyedPlantIsSkipped()
     {
         var f = NewFlag();
         var plant = NewPlant("adamantiyBuild");
@@ -103,7 +103,7 @@ public class FlagBuildingsTests : CaptureFixture
     }
 
     [Fact]
-    public void A_kinematic_body_standing_on_the_flag_captures_it_through_physics_contacts()
+    public void AKinematicBodyStandingOnTheFlagCapturesItThroughPhysicsContacts()
     {
         var f = NewFlag();
         var plant = NewPlant("microchipBuild", new Vector3(-8f, 0f, 0f)).GetComponent<microchipBuildManager>()!;
@@ -132,7 +132,7 @@ public class FlagBuildingsTests : CaptureFixture
     }
 
     [Fact]
-    public void A_body_beside_the_flag_does_not_touch_it()
+    public void ABodyBesideTheFlagDoesNotTouchIt()
     {
         var f = NewFlag();
         var robot = Scene.CreateObject("robot");
@@ -152,7 +152,7 @@ public class FlagRobotTests : CaptureFixture
     [Theory]
     [InlineData(RobotManager.changeRobotEnum.my, flag.changeFlagEnum.my)]
     [InlineData(RobotManager.changeRobotEnum.enemy2, flag.changeFlagEnum.enemy2)]
-    public void A_battle_robot_standing_on_a_free_flag_owns_it_after_808_contact_steps(RobotManager.changeRobotEnum side, flag.changeFlagEnum owner)
+    public void ABattleRobotStandingOnAFreeFlagOwnsItAfter808ContactSteps(RobotManager.changeRobotEnum side, flag.changeFlagEnum owner)
     {
         var f = NewFlag();
         var robot = Scene.Instantiate(Game.Content.Templates.Get(Game.Content.Battle.Robots.RobotPartTemplates.AssembledName(1, 1, 1)),

@@ -18,7 +18,7 @@ public class FlagCaptureTests : CaptureFixture
     [InlineData(807, 7)]
     [InlineData(808, 8)]
     [InlineData(5000, 8)]
-    public void One_player_robot_on_a_free_flag_raises_the_progress_every_101_contacts(int contacts, int progress)
+    public void OnePlayerRobotOnAFreeFlagRaisesTheProgressEvery101Contacts(int contacts, int progress)
     {
         var f = NewFlag();
         Frame();
@@ -30,7 +30,7 @@ public class FlagCaptureTests : CaptureFixture
     }
 
     [Fact]
-    public void An_enemy_flag_takes_808_contacts_to_neutralise_and_808_more_to_own()
+    public void AnEnemyFlagTakes808ContactsToNeutraliseAnd808MoreToOwn()
     {
         var f = NewFlag();
         f.enemy1Val = 8;
@@ -55,7 +55,7 @@ public class FlagCaptureTests : CaptureFixture
     }
 
     [Fact]
-    public void Two_sides_on_a_flag_held_by_a_third_both_lower_the_holder_and_neither_grows()
+    public void TwoSidesOnAFlagHeldByAThirdBothLowerTheHolderAndNeitherGrows()
     {
         var f = NewFlag();
         f.enemy1Val = 3;
@@ -81,7 +81,7 @@ public class FlagCaptureTests : CaptureFixture
     }
 
     [Fact]
-    public void An_enemy2_robot_lowers_my_progress_before_enemy1s()
+    public void AnEnemy2RobotLowersMyProgressBeforeEnemy1s()
     {
         var f = NewFlag();
         f.myVal = 2;
@@ -91,7 +91,7 @@ public class FlagCaptureTests : CaptureFixture
     }
 
     [Fact]
-    public void An_enemy1_robot_lowers_enemy2_before_enemy3_once_my_is_at_zero()
+    public void AnEnemy1RobotLowersEnemy2BeforeEnemy3OnceMyIsAtZero()
     {
         var f = NewFlag();
         f.enemy2Val = 1;
@@ -105,7 +105,7 @@ public class FlagCaptureTests : CaptureFixture
     }
 
     [Fact]
-    public void An_owner_under_attack_keeps_the_flag_and_its_plant_keeps_producing_for_it()
+    public void AnOwnerUnderAttackKeepsTheFlagAndItsPlantKeepsProducingForIt()
     {
         var f = NewFlag();
         var plant = NewPlant("adamantiyBuild").GetComponent<adamantiyBuildManager>()!;
@@ -131,7 +131,7 @@ public class FlagCaptureTests : CaptureFixture
     }
 
     [Fact]
-    public void A_full_owner_on_its_flag_only_resets_its_timer_every_101_contacts()
+    public void AFullOwnerOnItsFlagOnlyResetsItsTimerEvery101Contacts()
     {
         var f = NewFlag();
         f.myVal = 8;
@@ -143,7 +143,7 @@ public class FlagCaptureTests : CaptureFixture
     }
 
     [Fact]
-    public void The_timer_keeps_its_value_between_contacts_and_frames()
+    public void TheTimerKeepsItsValueBetweenContactsAndFrames()
     {
         var f = NewFlag();
         Contacts(f, "enemy3", 60);
@@ -158,7 +158,7 @@ public class FlagCaptureTests : CaptureFixture
     [InlineData("free")]
     [InlineData("")]
     [InlineData("My")]
-    public void A_contact_with_an_unknown_side_does_nothing(string side)
+    public void AContactWithAnUnknownSideDoesNothing(string side)
     {
         var f = NewFlag();
         f.enemy1Val = 4;
@@ -172,7 +172,7 @@ public class FlagCaptureTests : CaptureFixture
     [InlineData("enemy1", flag.changeFlagEnum.enemy1)]
     [InlineData("enemy2", flag.changeFlagEnum.enemy2)]
     [InlineData("enemy3", flag.changeFlagEnum.enemy3)]
-    public void Each_side_owns_a_free_flag_after_808_contacts(string side, flag.changeFlagEnum owner)
+    public void EachSideOwnsAFreeFlagAfter808Contacts(string side, flag.changeFlagEnum owner)
     {
         var f = NewFlag();
         Contacts(f, side, 808);
@@ -182,7 +182,7 @@ public class FlagCaptureTests : CaptureFixture
     }
 
     [Fact]
-    public void A_flag_set_up_full_starts_owned_by_that_side()
+    public void AFlagSetUpFullStartsOwnedByThatSide()
     {
         var f = NewFlag();
         f.enemy2Val = 8;
@@ -192,7 +192,7 @@ public class FlagCaptureTests : CaptureFixture
     }
 
     [Fact]
-    public void A_flag_set_to_a_side_without_progress_is_free_at_its_first_frame()
+    public void AFlagSetToASideWithoutProgressIsFreeAtItsFirstFrame()
     {
         var f = NewFlag();
         f.changeFlag = flag.changeFlagEnum.enemy1;

@@ -24,7 +24,7 @@ public class FlagLayoutTests
     """;
 
     [Fact]
-    public void Flags_and_plants_laid_out_as_data_are_linked_and_take_their_sides()
+    public void FlagsAndPlantsLaidOutAsDataAreLinkedAndTakeTheirSides()
     {
         Global.ResetToInitialValues();
         using var host = new GameHost(new GameHostOptions { RethrowErrors = true });

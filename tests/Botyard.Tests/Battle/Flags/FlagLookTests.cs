@@ -24,7 +24,7 @@ public class FlagLookTests : CaptureFixture
 
     [Theory]
     [MemberData(nameof(RingKeys))]
-    public void The_ring_atlas_has_every_key_at_its_cell(string key, float x, float y)
+    public void TheRingAtlasHasEveryKeyAtItsCell(string key, float x, float y)
     {
         var f = NewFlag();
         Assert.Equal(new Vector2(x, y), f.mainOffsetTexture[key]);
@@ -37,7 +37,7 @@ public class FlagLookTests : CaptureFixture
     [InlineData("enemy1", 0.5f, 0f)]
     [InlineData("enemy2", 0.75f, 0f)]
     [InlineData("enemy3", 0f, 0.25f)]
-    public void The_cloth_atlas_has_every_owner_at_its_cell(string key, float x, float y)
+    public void TheClothAtlasHasEveryOwnerAtItsCell(string key, float x, float y)
     {
         var f = NewFlag();
         Assert.Equal(new Vector2(x, y), f.flagOffsetTexture[key]);
@@ -45,7 +45,7 @@ public class FlagLookTests : CaptureFixture
     }
 
     [Fact]
-    public void Copies_of_the_flag_move_their_own_materials()
+    public void CopiesOfTheFlagMoveTheirOwnMaterials()
     {
         var a = NewFlag();
         var b = NewFlag(new Vector3(10f, 0f, 0f));
@@ -62,7 +62,7 @@ public class FlagLookTests : CaptureFixture
     [InlineData(2, 8, "blue8", "enemy2")]
     [InlineData(3, 6, "fiolet6", "free")]
     [InlineData(3, 8, "fiolet8", "enemy3")]
-    public void The_ring_and_cloth_show_the_cells_of_the_progress_and_owner(int side, int progress, string ringKey, string clothKey)
+    public void TheRingAndClothShowTheCellsOfTheProgressAndOwner(int side, int progress, string ringKey, string clothKey)
     {
         var f = NewFlag();
         SetProgress(f, side, progress);
@@ -72,7 +72,7 @@ public class FlagLookTests : CaptureFixture
     }
 
     [Fact]
-    public void While_a_side_grows_its_progress_the_cloth_keeps_its_last_look_until_the_flag_is_free()
+    public void WhileASideGrowsItsProgressTheClothKeepsItsLastLookUntilTheFlagIsFree()
     {
         var f = NewFlag();
         f.enemy1Val = 8;
@@ -97,7 +97,7 @@ public class FlagLookTests : CaptureFixture
     [InlineData("blue1", 2, 1)]
     [InlineData("fiolet8", 3, 8)]
     [InlineData("green8", 0, 8)]
-    public void The_ring_cell_a_key_selects_lights_that_many_segments_in_the_sides_colour(string key, int side, int lit)
+    public void TheRingCellAKeySelectsLightsThatManySegmentsInTheSidesColour(string key, int side, int lit)
     {
         var f = NewFlag();
         var material = f.mainObj!.GetComponent<MeshRenderer>()!.material;
@@ -118,7 +118,7 @@ public class FlagLookTests : CaptureFixture
     [InlineData("enemy2")]
     [InlineData("enemy3")]
     [InlineData("free")]
-    public void The_cloth_cell_of_an_owner_is_its_colour(string key)
+    public void TheClothCellOfAnOwnerIsItsColour(string key)
     {
         var f = NewFlag();
         var material = f.flagObj!.GetComponent<MeshRenderer>()!.material;

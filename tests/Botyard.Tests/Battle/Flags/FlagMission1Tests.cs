@@ -14,7 +14,7 @@ namespace Botyard.Tests.Battle.Flags;
 public class FlagMission1Tests
 {
     [Fact]
-    public void Every_building_of_Mission1_has_its_flag_on_its_flag_point_and_the_side_it_starts_with()
+    public void EveryBuildingOfMission1HasItsFlagOnItsFlagPointAndTheSideItStartsWith()
     {
         Global.ResetToInitialValues();
         using var host = new GameHost(new GameHostOptions { Settings = new MemorySettingsStore(), RethrowErrors = true });
@@ -48,7 +48,7 @@ public class FlagMission1Tests
     }
 
     [Fact]
-    public void Mission1_runs_a_minute_headless_with_its_flags_and_plants_without_errors()
+    public void Mission1RunsAMinuteHeadlessWithItsFlagsAndPlantsWithoutErrors()
     {
         Global.ResetToInitialValues();
         using var host = new GameHost(new GameHostOptions { Settings = new MemorySettingsStore(), RethrowErrors = true });

@@ -19,7 +19,7 @@ public sealed class CameraTests
     [InlineData(-10f, 0f, -10f, 10f)]
     [InlineData(-10f, 10f, 0f, 10f)]
     [InlineData(-10f, 10f, -10f, 0f)]
-    public void WithAnyBorderLeftAtZero_TheCameraIsNotBounded(float left, float right, float down, float up)
+    public void WithAnyBorderLeftAtZeroTheCameraIsNotBounded(float left, float right, float down, float up)
     {
         using var f = new WidgetFixture();
         var m = f.CameraMover(new Vector3(500f, 22f, -500f));
@@ -251,7 +251,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void AZeroTargetMeansNoGlide_SoTheWorldOriginCannotBeGlidedTo()
+    public void AZeroTargetMeansNoGlideSoTheWorldOriginCannotBeGlidedTo()
     {
         using var f = new WidgetFixture();
         var m = f.CameraMover(new Vector3(30f, 22f, 30f));

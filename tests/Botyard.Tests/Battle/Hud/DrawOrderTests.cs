@@ -15,7 +15,7 @@ namespace Botyard.Tests.Battle.Hud;
 public class DrawOrderTests
 {
     [Fact]
-    public void TheAssemblyWindowCoversTheWorldLayerAndTheBattleScreen_AndDrawsItsPreviewInItsOwnPlace()
+    public void TheAssemblyWindowCoversTheWorldLayerAndTheBattleScreenAndDrawsItsPreviewInItsOwnPlace()
     {
         Global.ResetToInitialValues();
         using var host = new GameHost(new GameHostOptions { Settings = new MemorySettingsStore(), RethrowErrors = true });

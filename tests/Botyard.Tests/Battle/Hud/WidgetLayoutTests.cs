@@ -16,7 +16,7 @@ namespace Botyard.Tests.Battle.Hud;
 public sealed class WidgetLayoutTests
 {
     [Fact]
-    public void AMissionLayoutPlacesTheCameraScreenLayerAndSounds_AndSetsTheBorders()
+    public void AMissionLayoutPlacesTheCameraScreenLayerAndSoundsAndSetsTheBorders()
     {
         Global.ResetToInitialValues();
         using var host = new GameHost(new GameHostOptions { RethrowErrors = true });

@@ -53,7 +53,7 @@ public sealed class WidgetMinimapTests
     }
 
     [Fact]
-    public void DotsFollowTheirRobots_AndADestroyedRobotLosesItsDotAtTheNextRefresh()
+    public void DotsFollowTheirRobotsAndADestroyedRobotLosesItsDotAtTheNextRefresh()
     {
         var (f, map) = Field();
         using var _ = f;
@@ -76,7 +76,7 @@ public sealed class WidgetMinimapTests
     }
 
     [Fact]
-    public void BuildingsShowTheirOwnersColour_AndBuildingsWithoutAKnownOwnerAreGrey()
+    public void BuildingsShowTheirOwnersColourAndBuildingsWithoutAKnownOwnerAreGrey()
     {
         var (f, map) = Field();
         using var _ = f;
@@ -160,7 +160,7 @@ public sealed class WidgetMinimapTests
     }
 
     [Fact]
-    public void HideSlidesTheMapAwayAndShowBringsItBack_ThroughTheAnimatorsIsShow()
+    public void HideSlidesTheMapAwayAndShowBringsItBackThroughTheAnimatorsIsShow()
     {
         var (f, map) = Field();
         using var _ = f;

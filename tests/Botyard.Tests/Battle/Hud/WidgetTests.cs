@@ -48,7 +48,7 @@ public sealed class WidgetTests
     }
 
     [Fact]
-    public void AFloatingLabelRisesAndFadesEachFrame_AndIsGoneAfterThreeSeconds()
+    public void AFloatingLabelRisesAndFadesEachFrameAndIsGoneAfterThreeSeconds()
     {
         using var f = new WidgetFixture();
         var cam = f.Camera(new Vector3(0f, 22f, -15f));
@@ -99,7 +99,7 @@ public sealed class WidgetTests
     [InlineData(rotateUI3dToCam.changeBuildEnum.turel1, 0)]
     [InlineData(rotateUI3dToCam.changeBuildEnum.turel2, -1)]
     [InlineData(rotateUI3dToCam.changeBuildEnum.turel3, 3)]
-    public void ALevelSignShowsItsBuildingsLevel_AndFacesTheCameraWithoutItsPitch(rotateUI3dToCam.changeBuildEnum kind, int level)
+    public void ALevelSignShowsItsBuildingsLevelAndFacesTheCameraWithoutItsPitch(rotateUI3dToCam.changeBuildEnum kind, int level)
     {
         using var f = new WidgetFixture();
         var cam = f.Camera(new Vector3(0f, 22f, -15f));
@@ -122,7 +122,7 @@ public sealed class WidgetTests
     }
 
     [Fact]
-    public void APlanetLabelTakesTheCamerasWholeRotation_AndStays()
+    public void APlanetLabelTakesTheCamerasWholeRotationAndStays()
     {
         using var f = new WidgetFixture();
         var cam = f.Camera(new Vector3(0f, 22f, -15f));
@@ -149,7 +149,7 @@ public sealed class WidgetTests
     [InlineData(1f / 60f)]
     [InlineData(1f / 10f)]
     [InlineData(1f / 240f)]
-    public void ActivateObjShowsItsObjectOnThe101stFrame_WhateverTheFrameRate(float frame)
+    public void ActivateObjShowsItsObjectOnThe101stFrameWhateverTheFrameRate(float frame)
     {
         using var f = new WidgetFixture();
         var shown = f.Scene.CreateObject("hint");
@@ -211,7 +211,7 @@ public sealed class WidgetTests
     }
 
     [Fact]
-    public void ThePointerOverTheInterfaceIsReported_AndTheLastTouchDecides()
+    public void ThePointerOverTheInterfaceIsReportedAndTheLastTouchDecides()
     {
         using var f = new WidgetFixture();
         var hud = f.Hud();

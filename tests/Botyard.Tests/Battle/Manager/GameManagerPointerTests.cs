@@ -100,7 +100,7 @@ public class GameManagerPointerTests
     }
 
     [Fact]
-    public void APressThatHitsNothingKeepsThePointerOverInterfaceFlag_APressThatHitsRewritesIt()
+    public void APressThatHitsNothingKeepsThePointerOverInterfaceFlagAPressThatHitsRewritesIt()
     {
         using var field = new Field();
         Global.IsPointerOverUI = true;
@@ -120,7 +120,7 @@ public class GameManagerPointerTests
     }
 
     [Fact]
-    public void ATapOnTheirOwnRobotSelectsIt_AndTheCountButtonAppears()
+    public void ATapOnTheirOwnRobotSelectsItAndTheCountButtonAppears()
     {
         using var field = new Field();
         field.F.Tap(field.F.ScreenOf(field.Mine.transform.position + new Vector3(0f, 0.8f, 0f)));

@@ -33,7 +33,7 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void AWinInMissionTwoWithAPoolOf255PaysTheDrawPlus125_AndTheRoundExperience()
+    public void AWinInMissionTwoWithAPoolOf255PaysTheDrawPlus125AndTheRoundExperience()
     {
         var paid = new HashSet<int>();
         for (var seed = 1; seed <= 30; seed++)
@@ -62,7 +62,7 @@ public class GameManagerTests
     private static int StartAds(FactoryFixture f) => f.Ads.Shown.Count > 0 ? 1 : 0;
 
     [Fact]
-    public void ALossPaysATenthOfThePool_AndRepeatsEveryTwoSecondsWithTheCurrentPool()
+    public void ALossPaysATenthOfThePoolAndRepeatsEveryTwoSecondsWithTheCurrentPool()
     {
         using var f = new FactoryFixture();
         f.Ads.SetLoaded(AdKinds.Interstitial, true);
@@ -88,7 +88,7 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void BothSidesEmpty_LoseThenWin_AndTheCheckStops()
+    public void BothSidesEmptyLoseThenWinAndTheCheckStops()
     {
         using var f = new FactoryFixture();
         endBattleGameMenu menu = null!;
@@ -100,7 +100,7 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void OnlyRobotsAndFactoriesCount_ANeutralFactoryIsTheOpposingSide()
+    public void OnlyRobotsAndFactoriesCountANeutralFactoryIsTheOpposingSide()
     {
         using var f = new FactoryFixture();
         GameManager gm = null!;
@@ -127,7 +127,7 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void WakingSetsTheMissionsResources_AndStartUsesUpTheAppliedCards()
+    public void WakingSetsTheMissionsResourcesAndStartUsesUpTheAppliedCards()
     {
         using var f = new FactoryFixture();
         new SaveLoadData().saveFirstGameParameters();

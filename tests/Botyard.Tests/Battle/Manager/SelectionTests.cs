@@ -90,7 +90,7 @@ public sealed class SelectionTests
     }
 
     [Fact]
-    public void WhenEverySelectedRobotIsDestroyed_TheCountReadsZeroAndTheSelectionEnds()
+    public void WhenEverySelectedRobotIsDestroyedTheCountReadsZeroAndTheSelectionEnds()
     {
         using var f = new WidgetFixture();
         var hud = f.Hud();
@@ -120,7 +120,7 @@ public sealed class SelectionTests
     }
 
     [Fact]
-    public void ABattleStartsWithNothingSelected_WhateverTheLastOneLeft()
+    public void ABattleStartsWithNothingSelectedWhateverTheLastOneLeft()
     {
         using var f = new FactoryFixture();
         Global.isRobotSelect = true;
@@ -132,7 +132,7 @@ public sealed class SelectionTests
     }
 
     [Fact]
-    public void CancellingClearsTheSelection_AndByTheNextFrameTheCancelButtonIsHidden()
+    public void CancellingClearsTheSelectionAndByTheNextFrameTheCancelButtonIsHidden()
     {
         using var f = new WidgetFixture();
         var hud = f.Hud();
@@ -170,7 +170,7 @@ public sealed class SelectionTests
     }
 
     [Fact]
-    public void TheCountButtonIsFoundByName_AndTheCancelButtonStartsHidden()
+    public void TheCountButtonIsFoundByNameAndTheCancelButtonStartsHidden()
     {
         using var f = new WidgetFixture();
         f.Hud();

@@ -7,7 +7,7 @@ namespace Botyard.Tests.Battle.Menu;
 public class MenuEffectTests
 {
     [Fact]
-    public void TheFirstFrameRecordsTheLaidOutScale_HidesTheWindow_AndZeroesTheTexts()
+    public void TheFirstFrameRecordsTheLaidOutScaleHidesTheWindowAndZeroesTheTexts()
     {
         using var f = new MenuFixture();
         Assert.Equal(Vector3.One, f.Menu.startScale);

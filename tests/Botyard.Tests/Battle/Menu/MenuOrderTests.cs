@@ -95,7 +95,7 @@ public class MenuOrderTests
     }
 
     [Fact]
-    public void AnOrderPaysCountTimesUnitCost_ClosesTheWindow_AndTheNextOpeningKeepsDesignAndCount()
+    public void AnOrderPaysCountTimesUnitCostClosesTheWindowAndTheNextOpeningKeepsDesignAndCount()
     {
         using var f = new MenuFixture();
         MenuFixture.StudyAll();

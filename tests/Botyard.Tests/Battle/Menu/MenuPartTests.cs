@@ -50,7 +50,7 @@ public class MenuPartTests
     }
 
     [Fact]
-    public void TabsUnlockInOrder_BodyAfterLegs_HeadAfterBody()
+    public void TabsUnlockInOrderBodyAfterLegsHeadAfterBody()
     {
         using var f = new MenuFixture();
         MenuFixture.StudyAll();

@@ -282,7 +282,7 @@ public class MenuWindowTests
     [Theory]
     [InlineData(true, "nogi1Item nogi2Item", false, "")]
     [InlineData(false, "", true, "No researched parts")]
-    public void TheWindowOpensOnTheLegsTab_SoTheListAndTheUnderlinedTabAgree(bool legsStudied, string rows, bool hintShown, string hintText)
+    public void TheWindowOpensOnTheLegsTabSoTheListAndTheUnderlinedTabAgree(bool legsStudied, string rows, bool hintShown, string hintText)
     {
         using var f = new MenuFixture();
         Language.lang = "eng";

@@ -48,7 +48,7 @@ public class Mission1Tests
     }
 
     [Fact]
-    public void Mission1IsABattlefieldWithBothSides_AndOnlyMissingTemplatesOfOtherPartsAreReported()
+    public void Mission1IsABattlefieldWithBothSidesAndOnlyMissingTemplatesOfOtherPartsAreReported()
     {
         using var m = new Mission();
         foreach (var problem in m.Problems)
@@ -59,8 +59,8 @@ public class Mission1Tests
 
         var gm = m.Scene.Find("GameManager")!.GetComponent<GameManager>()!;
         Assert.Equal(1, gm.currentMissionNumber);
-        Assert.Equal((500, 200, 600, 400), (gm.startSceneAdamantiy, gm.startSceneMicrochip, gm.startSceneOil, gm.startScenePlasma));
-        Assert.Equal((500, 200, 600, 400), (Global.adamantiy, Global.microchip, Global.oil, Global.plasma));
+        Assert.Equal((600, 450, 600, 700), (gm.startSceneAdamantiy, gm.startSceneMicrochip, gm.startSceneOil, gm.startScenePlasma));
+        Assert.Equal((600, 450, 600, 700), (Global.adamantiy, Global.microchip, Global.oil, Global.plasma));
         Assert.InRange(gm.roundExp, 21, 119);
         Assert.False(gm.endGameMenu!.activeSelf);
 

@@ -15,7 +15,7 @@ public class EnemyAIBuildListTests
     private const int PlantMy = 0, PlantFree = 4;
 
     [Fact]
-    public void Three_sides_each_list_exactly_their_own_factories_and_plants()
+    public void ThreeSidesEachListExactlyTheirOwnFactoriesAndPlants()
     {
         var f = new EnemyAIFixture();
         var ais = new[] { f.Opponent(Side.enemy1), f.Opponent(Side.enemy2), f.Opponent(Side.enemy3) };
@@ -46,7 +46,7 @@ public class EnemyAIBuildListTests
     }
 
     [Fact]
-    public void Refinding_after_a_capture_moves_the_building_between_the_lists()
+    public void RefindingAfterACaptureMovesTheBuildingBetweenTheLists()
     {
         var f = new EnemyAIFixture();
         var ai = f.Opponent(Side.enemy2);
@@ -63,7 +63,7 @@ public class EnemyAIBuildListTests
     }
 
     [Fact]
-    public void A_side_that_keeps_a_plant_but_no_robots_stays_in_the_battle()
+    public void ASideThatKeepsAPlantButNoRobotsStaysInTheBattle()
     {
         var f = new EnemyAIFixture();
         var ai = f.Opponent(Side.enemy1);
@@ -77,7 +77,7 @@ public class EnemyAIBuildListTests
     }
 
     [Fact]
-    public void A_side_with_robots_but_no_buildings_stays_until_its_last_robot_is_gone()
+    public void ASideWithRobotsButNoBuildingsStaysUntilItsLastRobotIsGone()
     {
         var f = new EnemyAIFixture();
         var ai = f.Opponent(Side.enemy3);
@@ -95,7 +95,7 @@ public class EnemyAIBuildListTests
     }
 
     [Fact]
-    public void A_robot_destroyed_while_still_listed_does_not_keep_the_side_in()
+    public void ARobotDestroyedWhileStillListedDoesNotKeepTheSideIn()
     {
         var f = new EnemyAIFixture();
         var ai = f.Opponent(Side.enemy2);
@@ -109,7 +109,7 @@ public class EnemyAIBuildListTests
     }
 
     [Fact]
-    public void A_side_with_nothing_at_all_leaves_at_the_end_of_its_first_frame()
+    public void ASideWithNothingAtAllLeavesAtTheEndOfItsFirstFrame()
     {
         var f = new EnemyAIFixture();
         var ai = f.Opponent(Side.enemy1);
@@ -119,7 +119,7 @@ public class EnemyAIBuildListTests
     }
 
     [Fact]
-    public void A_building_lost_while_no_robot_of_the_side_stands_anywhere_still_ends_the_side()
+    public void ABuildingLostWhileNoRobotOfTheSideStandsAnywhereStillEndsTheSide()
     {
         var f = new EnemyAIFixture();
         var ai = f.Opponent(Side.enemy1);
@@ -134,7 +134,7 @@ public class EnemyAIBuildListTests
     }
 
     [Fact]
-    public void A_factory_taken_from_the_side_gets_no_more_of_its_orders()
+    public void AFactoryTakenFromTheSideGetsNoMoreOfItsOrders()
     {
         var f = new EnemyAIFixture();
         var ai = f.Opponent(Side.enemy2, stock: 10_000);
@@ -153,7 +153,7 @@ public class EnemyAIBuildListTests
     }
 
     [Fact]
-    public void The_template_is_a_tagged_controller_with_limits_of_one()
+    public void TheTemplateIsATaggedControllerWithLimitsOfOne()
     {
         var template = EnemyAITemplate.Build();
         Assert.Equal("enemyAIManager", template.tag);

@@ -14,7 +14,7 @@ public class EnemyAICaptureOrderTests
     private const int PlantFree = 4;
 
     [Fact]
-    public void Idle_robots_walk_to_the_flag_of_the_plant_or_the_factory_the_order_names()
+    public void IdleRobotsWalkToTheFlagOfThePlantOrTheFactoryTheOrderNames()
     {
         var f = new EnemyAIFixture(ground: true);
         var ai = f.Opponent(Side.enemy1);
@@ -42,7 +42,7 @@ public class EnemyAICaptureOrderTests
     }
 
     [Fact]
-    public void With_the_lowest_stock_tied_a_harvest_order_leaves_the_robots_where_they_are()
+    public void WithTheLowestStockTiedAHarvestOrderLeavesTheRobotsWhereTheyAre()
     {
         var f = new EnemyAIFixture(ground: true);
         var ai = f.Opponent(Side.enemy2);

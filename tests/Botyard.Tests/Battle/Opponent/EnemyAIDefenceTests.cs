@@ -43,7 +43,7 @@ public class EnemyAIDefenceTests
     [InlineData(Side.enemy1)]
     [InlineData(Side.enemy2)]
     [InlineData(Side.enemy3)]
-    public void With_a_limit_of_one_the_first_own_empty_platform_gets_the_turret_at_the_first_scan(Side side)
+    public void WithALimitOfOneTheFirstOwnEmptyPlatformGetsTheTurretAtTheFirstScan(Side side)
     {
         var f = new EnemyAIFixture();
         var ai = Defending(f, side, turelMaxItemSelect: 1);
@@ -67,7 +67,7 @@ public class EnemyAIDefenceTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(0)]
-    public void Limits_of_two_and_below_never_hold_a_turret_back(int turelMaxItemSelect)
+    public void LimitsOfTwoAndBelowNeverHoldATurretBack(int turelMaxItemSelect)
     {
         for (var seed = 1; seed <= 20; seed++)
         {
@@ -79,7 +79,7 @@ public class EnemyAIDefenceTests
     }
 
     [Fact]
-    public void With_a_limit_of_three_an_empty_platform_is_taken_at_half_the_scans()
+    public void WithALimitOfThreeAnEmptyPlatformIsTakenAtHalfTheScans()
     {
         const int trials = 200;
         var firstScan = 0;
@@ -104,7 +104,7 @@ public class EnemyAIDefenceTests
     }
 
     [Fact]
-    public void Without_an_own_empty_platform_the_task_ends_after_one_scan_and_nothing_is_paid()
+    public void WithoutAnOwnEmptyPlatformTheTaskEndsAfterOneScanAndNothingIsPaid()
     {
         var f = new EnemyAIFixture();
         var ai = Defending(f, Side.enemy3, turelMaxItemSelect: 1);
@@ -126,7 +126,7 @@ public class EnemyAIDefenceTests
     }
 
     [Fact]
-    public void An_own_empty_platform_it_cannot_afford_keeps_the_task_scanning_until_the_stock_is_there()
+    public void AnOwnEmptyPlatformItCannotAffordKeepsTheTaskScanningUntilTheStockIsThere()
     {
         var f = new EnemyAIFixture();
         var ai = Defending(f, Side.enemy1, turelMaxItemSelect: 1, affords: false);
@@ -146,7 +146,7 @@ public class EnemyAIDefenceTests
     }
 
     [Fact]
-    public void A_second_call_while_the_routine_runs_starts_no_second_one()
+    public void ASecondCallWhileTheRoutineRunsStartsNoSecondOne()
     {
         var f = new EnemyAIFixture();
         var ai = Defending(f, Side.enemy1, turelMaxItemSelect: 1, affords: false);

@@ -9,7 +9,7 @@ namespace Botyard.Tests.Battle.Opponent;
 public class EnemyAILayoutTests
 {
     [Fact]
-    public void A_mission_layout_sets_the_side_stock_limits_and_levels()
+    public void AMissionLayoutSetsTheSideStockLimitsAndLevels()
     {
         var host = new GameHost(new GameHostOptions { RethrowErrors = true });
         var layout = SceneLayouts.Parse(new MemoryStream(Encoding.UTF8.GetBytes("""

@@ -19,7 +19,7 @@ public class EnemyAIOrderTests
     [InlineData(100, 50, 40, 200, "oilBuild")]
     [InlineData(100, 50, 60, 20, "plasmaBuild")]
     [InlineData(-5, 0, 0, 0, "adamantiyBuild")]
-    public void The_harvest_order_goes_for_the_one_strictly_scarcest_resource(int adamantiy, int microchip, int oil, int plasma, string? expected)
+    public void TheHarvestOrderGoesForTheOneStrictlyScarcestResource(int adamantiy, int microchip, int oil, int plasma, string? expected)
     {
         var f = new EnemyAIFixture();
         var ai = f.Opponent(Side.enemy1);
@@ -32,7 +32,7 @@ public class EnemyAIOrderTests
     }
 
     [Fact]
-    public void The_harvest_order_takes_the_first_wanted_plant_of_its_kind_and_never_an_own_one()
+    public void TheHarvestOrderTakesTheFirstWantedPlantOfItsKindAndNeverAnOwnOne()
     {
         var f = new EnemyAIFixture();
         var ai = f.Opponent(Side.enemy2);
@@ -46,7 +46,7 @@ public class EnemyAIOrderTests
     }
 
     [Fact]
-    public void The_main_building_order_takes_the_first_wanted_factory_or_nothing()
+    public void TheMainBuildingOrderTakesTheFirstWantedFactoryOrNothing()
     {
         var f = new EnemyAIFixture();
         var ai = f.Opponent(Side.enemy3);
@@ -62,7 +62,7 @@ public class EnemyAIOrderTests
     }
 
     [Fact]
-    public void Only_robots_without_an_order_are_sent()
+    public void OnlyRobotsWithoutAnOrderAreSent()
     {
         var f = new EnemyAIFixture();
         var ai = f.Opponent(Side.enemy1);
@@ -74,7 +74,7 @@ public class EnemyAIOrderTests
     }
 
     [Fact]
-    public void An_order_logs_the_robot_count_and_without_robots_logs_nothing()
+    public void AnOrderLogsTheRobotCountAndWithoutRobotsLogsNothing()
     {
         var f = new EnemyAIFixture();
         var ai = f.Opponent(Side.enemy1);
@@ -98,7 +98,7 @@ public class EnemyAIOrderTests
     [InlineData(1)]
     [InlineData(77)]
     [InlineData(2024)]
-    public void Orders_come_every_20_to_59_whole_seconds(int seed)
+    public void OrdersComeEvery20To59WholeSeconds(int seed)
     {
         var f = new EnemyAIFixture(seed);
         var ai = f.Opponent(Side.enemy1);

@@ -29,13 +29,13 @@ public class EnemyAIRobotTests
 
     [Theory]
     [MemberData(nameof(Prices))]
-    public void Only_the_first_two_parts_of_each_kind_cost_the_opponent_anything(int nogi, int telo, int golova, (int, int, int, int) expected) =>
+    public void OnlyTheFirstTwoPartsOfEachKindCostTheOpponentAnything(int nogi, int telo, int golova, (int, int, int, int) expected) =>
         Assert.Equal(expected, T(OpponentParts.Price(nogi, telo, golova)));
 
     private static (int, int, int, int) T(BattlePrice p) => (p.adamantiy, p.microchip, p.oil, p.plasma);
 
     [Fact]
-    public void The_part_lists_run_from_null_to_ten()
+    public void ThePartListsRunFromNullToTen()
     {
         Assert.Equal("null", OpponentParts.nogiNames[0]);
         Assert.Equal("nogi10", OpponentParts.nogiNames[10]);
@@ -52,7 +52,7 @@ public class EnemyAIRobotTests
     [InlineData(2, 5, 2)]
     [InlineData(2, 10, 2)]
     [InlineData(0, 3, 0)]
-    public void A_part_the_factory_cannot_make_becomes_the_highest_lower_one_it_can(int templates, int drawn, int expected)
+    public void APartTheFactoryCannotMakeBecomesTheHighestLowerOneItCan(int templates, int drawn, int expected)
     {
         var f = new EnemyAIFixture();
         var factory = f.Factory(F.enemy1, parts: templates);
@@ -60,7 +60,7 @@ public class EnemyAIRobotTests
     }
 
     [Fact]
-    public void Parts_nine_and_ten_are_ordered_as_part_eight_and_cost_nothing()
+    public void PartsNineAndTenAreOrderedAsPartEightAndCostNothing()
     {
         var f = new EnemyAIFixture();
         var ai = f.Opponent(Side.enemy1);
@@ -74,7 +74,7 @@ public class EnemyAIRobotTests
     }
 
     [Fact]
-    public void A_missing_template_in_the_middle_falls_back_to_the_part_below_and_its_price()
+    public void AMissingTemplateInTheMiddleFallsBackToThePartBelowAndItsPrice()
     {
         var f = new EnemyAIFixture();
         var ai = f.Opponent(Side.enemy1, stock: 1000);
@@ -89,7 +89,7 @@ public class EnemyAIRobotTests
     }
 
     [Fact]
-    public void A_factory_without_any_head_takes_no_order_and_no_payment()
+    public void AFactoryWithoutAnyHeadTakesNoOrderAndNoPayment()
     {
         var f = new EnemyAIFixture();
         var ai = f.Opponent(Side.enemy2, stock: 1000);
@@ -104,7 +104,7 @@ public class EnemyAIRobotTests
     }
 
     [Fact]
-    public void An_order_needs_the_whole_price_in_all_four_resources_and_leaves_the_rest()
+    public void AnOrderNeedsTheWholePriceInAllFourResourcesAndLeavesTheRest()
     {
         var f = new EnemyAIFixture();
         var ai = f.Opponent(Side.enemy3);
@@ -123,7 +123,7 @@ public class EnemyAIRobotTests
     }
 
     [Fact]
-    public void Without_an_own_factory_nothing_is_ordered_and_the_robot_task_never_ends()
+    public void WithoutAnOwnFactoryNothingIsOrderedAndTheRobotTaskNeverEnds()
     {
         var f = new EnemyAIFixture();
         var ai = f.Opponent(Side.enemy1, stock: 10_000);
@@ -141,7 +141,7 @@ public class EnemyAIRobotTests
     }
 
     [Fact]
-    public void A_side_limited_to_part_one_always_pays_for_nogi1_telo1_golova1()
+    public void ASideLimitedToPartOneAlwaysPaysForNogi1Telo1Golova1()
     {
         var f = new EnemyAIFixture();
         const int stock = 1_000_000;
@@ -161,7 +161,7 @@ public class EnemyAIRobotTests
     [InlineData(1, 1, 1)]
     [InlineData(3, 1, 2)]
     [InlineData(10, 8, 2)]
-    public void Parts_are_drawn_from_one_to_the_side_limit_inclusive(int nogiMax, int teloMax, int golovaMax)
+    public void PartsAreDrawnFromOneToTheSideLimitInclusive(int nogiMax, int teloMax, int golovaMax)
     {
         var f = new EnemyAIFixture();
         var ai = f.Opponent(Side.enemy1);
@@ -182,7 +182,7 @@ public class EnemyAIRobotTests
     }
 
     [Fact]
-    public void A_finished_robot_task_gives_an_order_at_once()
+    public void AFinishedRobotTaskGivesAnOrderAtOnce()
     {
         var f = new EnemyAIFixture();
         var ai = f.Opponent(Side.enemy1, stock: 10_000);

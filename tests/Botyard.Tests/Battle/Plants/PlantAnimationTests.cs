@@ -33,7 +33,7 @@ public class PlantAnimationTests : CaptureFixture
 
     [Theory]
     [MemberData(nameof(Rounds))]
-    public void Each_round_of_the_delivery_animation_delivers_once(string resource, float round, float deliverAt)
+    public void EachRoundOfTheDeliveryAnimationDeliversOnce(string resource, float round, float deliverAt)
     {
         var plant = new PlantUnderTest(NewPlant(resource + "Build"));
         Frame();
@@ -54,7 +54,7 @@ public class PlantAnimationTests : CaptureFixture
     }
 
     [Fact]
-    public void The_transport_lands_on_the_pad_at_the_delivery()
+    public void TheTransportLandsOnThePadAtTheDelivery()
     {
         var plantObject = NewPlant("adamantiyBuild");
         var ship = plantObject.transform.FindDeep(AdamantiyPlantModel.ShipName)!;
@@ -68,7 +68,7 @@ public class PlantAnimationTests : CaptureFixture
     }
 
     [Fact]
-    public void A_players_delivery_floats_its_number_up_from_the_plants_point_on_the_world_layer()
+    public void APlayersDeliveryFloatsItsNumberUpFromThePlantsPointOnTheWorldLayer()
     {
         var layer = UiFactory.CreateWorldCanvas(Scene, "Canvas3d");
         Global.oilBuildLvl = 2;
@@ -91,7 +91,7 @@ public class PlantAnimationTests : CaptureFixture
     }
 
     [Fact]
-    public void Each_delivery_makes_its_own_number()
+    public void EachDeliveryMakesItsOwnNumber()
     {
         var layer = UiFactory.CreateWorldCanvas(Scene, "Canvas3d");
         var plant = NewPlant("adamantiyBuild").GetComponent<adamantiyBuildManager>()!;
@@ -109,7 +109,7 @@ public class PlantAnimationTests : CaptureFixture
     [InlineData("microchipBuild")]
     [InlineData("oilBuild")]
     [InlineData("plasmaBuild")]
-    public void The_minimap_marker_shows_the_picture_of_the_plants_side_every_frame(string template)
+    public void TheMinimapMarkerShowsThePictureOfThePlantsSideEveryFrame(string template)
     {
         var plant = new PlantUnderTest(NewPlant(template));
         Frame();
@@ -127,7 +127,7 @@ public class PlantAnimationTests : CaptureFixture
     [InlineData("microchipBuild")]
     [InlineData("oilBuild")]
     [InlineData("plasmaBuild")]
-    public void The_plant_wears_its_owners_colour(string template)
+    public void ThePlantWearsItsOwnersColour(string template)
     {
         var go = NewPlant(template);
         var plant = new PlantUnderTest(go);
@@ -143,7 +143,7 @@ public class PlantAnimationTests : CaptureFixture
     [InlineData("microchipBuild", "microchipBuild")]
     [InlineData("oilBuild", "oilBuild")]
     [InlineData("plasmaBuild", "plasmaBuild")]
-    public void A_plant_carries_its_tag_its_points_and_starts_neutral(string template, string tag)
+    public void APlantCarriesItsTagItsPointsAndStartsNeutral(string template, string tag)
     {
         var go = NewPlant(template);
         var plant = new PlantUnderTest(go);
@@ -156,7 +156,7 @@ public class PlantAnimationTests : CaptureFixture
     }
 
     [Fact]
-    public void The_base_copy_of_the_microchip_plant_runs_its_machine_and_delivers_nothing()
+    public void TheBaseCopyOfTheMicrochipPlantRunsItsMachineAndDeliversNothing()
     {
         var layer = UiFactory.CreateWorldCanvas(Scene, "Canvas3d");
         var go = NewPlant(MicrochipPlantModel.LobbyTemplateName);

@@ -14,7 +14,7 @@ namespace Botyard.Tests.Battle.Plants;
 public class PlantCaptureTests
 {
     [Fact]
-    public void A_player_robot_sent_to_a_neutral_plants_flag_takes_it_and_the_plant_then_pays_the_player()
+    public void APlayerRobotSentToANeutralPlantsFlagTakesItAndThePlantThenPaysThePlayer()
     {
         using var fx = new RobotFixture();
         fx.Host.MakeCurrent();

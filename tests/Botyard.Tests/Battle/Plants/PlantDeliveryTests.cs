@@ -55,7 +55,7 @@ public class PlantDeliveryTests : CaptureFixture
     [InlineData("plasma", 0, 3, 1)]
     [InlineData("plasma", 3, 8, 4)]
     [InlineData("plasma", 5, 15, 7)]
-    public void A_players_delivery_adds_the_levels_yield_and_half_of_it_in_coins(string resource, int level, int yield, int coins)
+    public void APlayersDeliveryAddsTheLevelsYieldAndHalfOfItInCoins(string resource, int level, int yield, int coins)
     {
         var gm = AddGameManager();
         var plant = new PlantUnderTest(NewPlant(resource + "Build"));
@@ -74,7 +74,7 @@ public class PlantDeliveryTests : CaptureFixture
     [InlineData("adamantiy", 6)]
     [InlineData("oil", -1)]
     [InlineData("plasma", 100)]
-    public void A_level_outside_0_to_5_yields_nothing_but_still_shows_a_number(string resource, int level)
+    public void ALevelOutside0To5YieldsNothingButStillShowsANumber(string resource, int level)
     {
         var gm = AddGameManager();
         var layer = Engine.Ui.UiFactory.CreateWorldCanvas(Scene, "Canvas3d");
@@ -97,7 +97,7 @@ public class PlantDeliveryTests : CaptureFixture
     [InlineData("microchip")]
     [InlineData("oil")]
     [InlineData("plasma")]
-    public void A_neutral_plant_delivers_nothing(string resource)
+    public void ANeutralPlantDeliversNothing(string resource)
     {
         var gm = AddGameManager();
         var enemy = AddEnemy(EnemyAIManager.changeEnum.enemy1);
@@ -114,7 +114,7 @@ public class PlantDeliveryTests : CaptureFixture
     }
 
     [Fact]
-    public void A_plant_whose_flag_is_still_being_captured_delivers_nothing()
+    public void APlantWhoseFlagIsStillBeingCapturedDeliversNothing()
     {
         var gm = AddGameManager();
         var plant = NewPlant("adamantiyBuild").GetComponent<adamantiyBuildManager>()!;
@@ -135,7 +135,7 @@ public class PlantDeliveryTests : CaptureFixture
     [InlineData("my")]
     [InlineData("enemy1")]
     [InlineData("free")]
-    public void A_microchip_plant_in_the_base_delivers_nothing_whatever_its_side(string side)
+    public void AMicrochipPlantInTheBaseDeliversNothingWhateverItsSide(string side)
     {
         var enemy = AddEnemy(EnemyAIManager.changeEnum.enemy1);
         var layer = Engine.Ui.UiFactory.CreateWorldCanvas(Scene, "Canvas3d");
@@ -158,7 +158,7 @@ public class PlantDeliveryTests : CaptureFixture
     [InlineData("microchip", "enemy3", EnemyAIManager.changeEnum.enemy3, 4, 16)]
     [InlineData("oil", "enemy2", EnemyAIManager.changeEnum.enemy2, 3, 11)]
     [InlineData("plasma", "enemy2", EnemyAIManager.changeEnum.enemy2, 0, 3)]
-    public void An_opponents_plant_yields_at_the_opponents_level_into_its_stock(string resource, string side, EnemyAIManager.changeEnum change, int level, int yield)
+    public void AnOpponentsPlantYieldsAtTheOpponentsLevelIntoItsStock(string resource, string side, EnemyAIManager.changeEnum change, int level, int yield)
     {
         var gm = AddGameManager();
         var layer = Engine.Ui.UiFactory.CreateWorldCanvas(Scene, "Canvas3d");
@@ -180,7 +180,7 @@ public class PlantDeliveryTests : CaptureFixture
     }
 
     [Fact]
-    public void An_enemy_side_without_a_controller_gets_nothing_and_nothing_breaks()
+    public void AnEnemySideWithoutAControllerGetsNothingAndNothingBreaks()
     {
         var plant = NewPlant("oilBuild").GetComponent<oilBuildManager>()!;
         Frame();
@@ -191,7 +191,7 @@ public class PlantDeliveryTests : CaptureFixture
     }
 
     [Fact]
-    public void Without_a_battle_controller_the_player_still_gets_the_resource()
+    public void WithoutABattleControllerThePlayerStillGetsTheResource()
     {
         var plant = NewPlant("plasmaBuild").GetComponent<plasmaBuildManager>()!;
         Frame();
@@ -203,7 +203,7 @@ public class PlantDeliveryTests : CaptureFixture
     }
 
     [Fact]
-    public void A_plant_captured_by_the_player_yields_at_the_players_level_from_the_next_delivery()
+    public void APlantCapturedByThePlayerYieldsAtThePlayersLevelFromTheNextDelivery()
     {
         var enemy = AddEnemy(EnemyAIManager.changeEnum.enemy1);
         enemy.adamantiyBuildLvl = 0;
@@ -225,7 +225,7 @@ public class PlantDeliveryTests : CaptureFixture
     [InlineData("enemy1", 1)]
     [InlineData("enemy2", 2)]
     [InlineData("enemy3", 3)]
-    public void The_flags_names_set_the_plant_numbering(string name, int side)
+    public void TheFlagsNamesSetThePlantNumbering(string name, int side)
     {
         var plant = new PlantUnderTest(NewPlant("microchipBuild"));
         plant.SetChange("enemy3");
@@ -237,7 +237,7 @@ public class PlantDeliveryTests : CaptureFixture
     [InlineData("enemy4")]
     [InlineData("")]
     [InlineData("Free")]
-    public void An_unknown_name_leaves_the_side_as_it_is(string name)
+    public void AnUnknownNameLeavesTheSideAsItIs(string name)
     {
         var plant = new PlantUnderTest(NewPlant("oilBuild"));
         plant.SetChange("enemy2");

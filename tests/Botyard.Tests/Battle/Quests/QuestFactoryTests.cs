@@ -14,7 +14,7 @@ namespace Botyard.Tests.Battle.Quests;
 public class QuestFactoryTests
 {
     [Fact]
-    public void RobotsLeavingThePlayersFactoryCompleteTheOrderTask_TheOpponentsDoNot()
+    public void RobotsLeavingThePlayersFactoryCompleteTheOrderTaskTheOpponentsDoNot()
     {
         using var f = new FactoryFixture();
         RobotBuildManager mine = null!, theirs = null!;

@@ -27,7 +27,7 @@ public class QuestLessonTests
     }
 
     [Fact]
-    public void ATapOnTheLessonObjectWhileWaitingTakesTheMarkerAway_ButKeepsTheLesson()
+    public void ATapOnTheLessonObjectWhileWaitingTakesTheMarkerAwayButKeepsTheLesson()
     {
         using var f = new QuestFixture();
         f.Seconds(1.05f);
@@ -42,7 +42,7 @@ public class QuestLessonTests
     }
 
     [Fact]
-    public void TapsThatAreNotOnTheObject_OrNotWhileWaiting_OrADrag_HaveNoEffect()
+    public void TapsThatAreNotOnTheObjectOrNotWhileWaitingOrADragHaveNoEffect()
     {
         using var f = new QuestFixture();
         // Not waiting yet.
@@ -65,7 +65,7 @@ public class QuestLessonTests
     }
 
     [Fact]
-    public void WhileALessonIsOpenTheWaitingStateTurnsEveryOtherSecond_AndTheMarkerStays()
+    public void WhileALessonIsOpenTheWaitingStateTurnsEveryOtherSecondAndTheMarkerStays()
     {
         using var f = new QuestFixture();
         var states = new List<bool>();
@@ -80,7 +80,7 @@ public class QuestLessonTests
     }
 
     [Fact]
-    public void EachDoneTaskMovesTheMarkerToTheNextObject_AButtonGetsAnArrowOnTheScreen()
+    public void EachDoneTaskMovesTheMarkerToTheNextObjectAButtonGetsAnArrowOnTheScreen()
     {
         using var f = new QuestFixture(items: [1, 1, 1, 1, 1]);
         f.Seconds(1.05f);

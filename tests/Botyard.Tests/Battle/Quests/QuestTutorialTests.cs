@@ -8,7 +8,7 @@ namespace Botyard.Tests.Battle.Quests;
 public class QuestTutorialTests
 {
     [Fact]
-    public void TheThirdPlayerRobotReleasedMovesToTaskTwo_AndTheLineThenShowsIt()
+    public void TheThirdPlayerRobotReleasedMovesToTaskTwoAndTheLineThenShowsIt()
     {
         using var f = new QuestFixture(items: [3, 3, 1, 1, 1]);
         Assert.Equal(Language.questDiscript(1, 1, 3), f.Quest.tasksTxt!.text);
@@ -45,7 +45,7 @@ public class QuestTutorialTests
     }
 
     [Fact]
-    public void TasksAdvanceInOrder_AConditionMetEarlyWaitsForItsTurn()
+    public void TasksAdvanceInOrderAConditionMetEarlyWaitsForItsTurn()
     {
         using var f = new QuestFixture(items: [1, 2, 1, 1, 1]);
         // The plant is the player's and a turret stands there before the tutorial gets to them.
@@ -88,7 +88,7 @@ public class QuestTutorialTests
     }
 
     [Fact]
-    public void OnlyATurretAtTheAdamantiumPlantCompletesTheTurretTask_AndTwoOfThemAdvanceOnce()
+    public void OnlyATurretAtTheAdamantiumPlantCompletesTheTurretTaskAndTwoOfThemAdvanceOnce()
     {
         using var f = new QuestFixture();
         f.ReachQuest(4);
@@ -111,7 +111,7 @@ public class QuestTutorialTests
     }
 
     [Fact]
-    public void FiveSecondsIntoTheLastTaskTheGuideFinishes_AndTheTaskStays()
+    public void FiveSecondsIntoTheLastTaskTheGuideFinishesAndTheTaskStays()
     {
         using var f = new QuestFixture();
         f.ReachQuest(5);

@@ -35,7 +35,7 @@ public class ProjectileTests
     }
 
     [Fact]
-    public void A_shell_flies_through_the_ground_and_a_building_and_stops_at_the_robot_behind()
+    public void AShellFliesThroughTheGroundAndABuildingAndStopsAtTheRobotBehind()
     {
         using var f = new TurelFixture();
         var robot = f.Robot(RobotSide.enemy1, new Vector3(0f, 0f, 8f));
@@ -55,7 +55,7 @@ public class ProjectileTests
     }
 
     [Fact]
-    public void A_shell_that_meets_no_robot_ends_after_its_distance()
+    public void AShellThatMeetsNoRobotEndsAfterItsDistance()
     {
         using var f = new TurelFixture();
         var shell = Shell(f, new Vector3(0f, 0.7f, 0f), new Vector3(0f, 0.7f, 1f), f.Flag(Side.free));
@@ -73,7 +73,7 @@ public class ProjectileTests
     [Theory]
     [InlineData(RobotSide.my)]
     [InlineData(RobotSide.enemy1)]
-    public void Shells_and_missiles_hit_a_robot_of_their_own_side_as_hard(RobotSide robotSide)
+    public void ShellsAndMissilesHitARobotOfTheirOwnSideAsHard(RobotSide robotSide)
     {
         using var f = new TurelFixture();
         Global.turel1Lvl = 2;
@@ -125,7 +125,7 @@ public class ProjectileTests
     }
 
     [Fact]
-    public void A_missile_climbs_to_a_point_above_and_ahead_then_dives_at_where_its_target_stood()
+    public void AMissileClimbsToAPointAboveAndAheadThenDivesAtWhereItsTargetStood()
     {
         using var f = new TurelFixture();
         var robot = f.Robot(RobotSide.enemy1, new Vector3(0f, 0f, 10f));
@@ -156,7 +156,7 @@ public class ProjectileTests
     }
 
     [Fact]
-    public void A_missile_goes_off_a_tenth_of_a_second_after_its_first_contact()
+    public void AMissileGoesOffATenthOfASecondAfterItsFirstContact()
     {
         using var f = new TurelFixture();
         var robot = f.Robot(RobotSide.enemy1, new Vector3(0f, 0f, 40f));
@@ -177,7 +177,7 @@ public class ProjectileTests
     }
 
     [Fact]
-    public void Missiles_launched_together_do_not_set_one_another_off()
+    public void MissilesLaunchedTogetherDoNotSetOneAnotherOff()
     {
         using var f = new TurelFixture();
         var robot = f.Robot(RobotSide.enemy1, new Vector3(0f, 0f, 30f));
@@ -193,7 +193,7 @@ public class ProjectileTests
     }
 
     [Fact]
-    public void A_missile_whose_target_dies_is_removed_at_once_with_its_explosion()
+    public void AMissileWhoseTargetDiesIsRemovedAtOnceWithItsExplosion()
     {
         using var f = new TurelFixture();
         var robot = f.Robot(RobotSide.enemy1, new Vector3(0f, 0f, 30f));
@@ -208,7 +208,7 @@ public class ProjectileTests
     }
 
     [Fact]
-    public void A_missile_that_never_reaches_its_point_is_removed_after_four_seconds()
+    public void AMissileThatNeverReachesItsPointIsRemovedAfterFourSeconds()
     {
         using var f = new TurelFixture();
         var robot = f.Robot(RobotSide.enemy1, new Vector3(0f, 0f, 30f));
@@ -221,7 +221,7 @@ public class ProjectileTests
     }
 
     [Fact]
-    public void Turning_covers_the_given_share_of_the_angle()
+    public void TurningCoversTheGivenShareOfTheAngle()
     {
         var d = turel3FireObj.SlerpDirection(Vector3.UnitZ, Vector3.UnitX, 0.5f);
         Assert.Equal(MathF.Sqrt(0.5f), d.X, 4);

@@ -15,7 +15,7 @@ namespace Botyard.Tests.Battle.Turrets;
 public class TurelAttackTests
 {
     [Fact]
-    public void A_beam_deals_one_hit_per_volley_however_long_it_burns()
+    public void ABeamDealsOneHitPerVolleyHoweverLongItBurns()
     {
         using var f = new TurelFixture();
         var turret = f.Turret(2, Vector3.Zero, Side.free);
@@ -35,7 +35,7 @@ public class TurelAttackTests
     }
 
     [Fact]
-    public void The_attack_clip_sets_the_rate_of_fire()
+    public void TheAttackClipSetsTheRateOfFire()
     {
         using var f = new TurelFixture();
         var turret = f.Turret(2, Vector3.Zero, Side.free);
@@ -48,7 +48,7 @@ public class TurelAttackTests
     }
 
     [Fact]
-    public void The_beam_reaches_its_target_spins_and_goes_out()
+    public void TheBeamReachesItsTargetSpinsAndGoesOut()
     {
         using var f = new TurelFixture();
         var turret = f.Turret(2, Vector3.Zero, Side.free);
@@ -74,7 +74,7 @@ public class TurelAttackTests
     }
 
     [Fact]
-    public void Without_a_target_the_laser_and_the_launcher_hold_fire()
+    public void WithoutATargetTheLaserAndTheLauncherHoldFire()
     {
         using var f = new TurelFixture();
         var laser = f.Turret(2, Vector3.Zero, Side.free);
@@ -86,7 +86,7 @@ public class TurelAttackTests
     }
 
     [Fact]
-    public void A_gun_volley_is_three_flashes_and_three_shells_from_its_muzzles_even_without_a_target()
+    public void AGunVolleyIsThreeFlashesAndThreeShellsFromItsMuzzlesEvenWithoutATarget()
     {
         using var f = new TurelFixture();
         var controller = f.Opponent(Botyard.Game.BattleDefence.EnemyAIManager.changeEnum.enemy1);
@@ -111,7 +111,7 @@ public class TurelAttackTests
     }
 
     [Fact]
-    public void A_launcher_volley_is_four_missiles_sent_at_the_target()
+    public void ALauncherVolleyIsFourMissilesSentAtTheTarget()
     {
         using var f = new TurelFixture();
         var turret = f.Turret(3, Vector3.Zero, Side.free);
@@ -156,7 +156,7 @@ public class TurelAttackTests
     }
 
     [Fact]
-    public void Attack_clips_call_the_volley_and_the_laser_puts_its_beam_out()
+    public void AttackClipsCallTheVolleyAndTheLaserPutsItsBeamOut()
     {
         foreach (var kind in new[] { 1, 2, 3 })
         {
@@ -172,7 +172,7 @@ public class TurelAttackTests
     [InlineData("turel1", 1)]
     [InlineData("turel2", 2)]
     [InlineData("turel3", 3)]
-    public void Each_turret_template_is_a_tagged_range_with_a_solid_core(string name, int kind)
+    public void EachTurretTemplateIsATaggedRangeWithASolidCore(string name, int kind)
     {
         using var host = new GameHost(); // templates live in a host
         var t = Templates.Get(name);
@@ -190,7 +190,7 @@ public class TurelAttackTests
     }
 
     [Fact]
-    public void A_turrets_stripes_take_the_colour_of_its_flags_side()
+    public void ATurretsStripesTakeTheColourOfItsFlagsSide()
     {
         using var f = new TurelFixture();
         var owner = f.Flag(Side.enemy1);
@@ -204,7 +204,7 @@ public class TurelAttackTests
     }
 
     [Fact]
-    public void A_gun_turns_to_a_robot_in_range_shoots_it_down_and_falls_idle()
+    public void AGunTurnsToARobotInRangeShootsItDownAndFallsIdle()
     {
         using var f = new TurelFixture();
         var turret = f.Turret(1, Vector3.Zero, Side.free, yaw: 180f);

@@ -38,7 +38,7 @@ public class TurelBuildTests
     private static Sprite? Picture(GameObject? button) => button!.GetComponent<Image>()!.sprite;
 
     [Fact]
-    public void The_menu_starts_hidden_and_the_point_finds_it()
+    public void TheMenuStartsHiddenAndThePointFindsIt()
     {
         using var f = new TurelFixture();
         var menu = f.Menu();
@@ -53,7 +53,7 @@ public class TurelBuildTests
     [InlineData(Side.free)]
     [InlineData(Side.enemy1)]
     [InlineData(Side.enemy3)]
-    public void Tapping_a_platform_of_a_free_or_enemy_flag_does_nothing(Side side)
+    public void TappingAPlatformOfAFreeOrEnemyFlagDoesNothing(Side side)
     {
         var (f, menu, point) = Open(side);
         using var _ = f;
@@ -62,7 +62,7 @@ public class TurelBuildTests
     }
 
     [Fact]
-    public void Tapping_a_platform_of_the_players_flag_opens_the_menu_for_it()
+    public void TappingAPlatformOfThePlayersFlagOpensTheMenuForIt()
     {
         var (f, menu, point) = Open();
         using var _ = f;
@@ -74,7 +74,7 @@ public class TurelBuildTests
     }
 
     [Fact]
-    public void A_point_with_something_under_it_stays_closed_until_it_is_gone()
+    public void APointWithSomethingUnderItStaysClosedUntilItIsGone()
     {
         using var f = new TurelFixture();
         var menu = f.Menu();
@@ -96,7 +96,7 @@ public class TurelBuildTests
     [InlineData(1, "turel1")]
     [InlineData(2, "turel2")]
     [InlineData(3, "turel3")]
-    public void Building_puts_the_kind_and_the_effect_under_the_point_for_its_flag(int kind, string template)
+    public void BuildingPutsTheKindAndTheEffectUnderThePointForItsFlag(int kind, string template)
     {
         using var f = new TurelFixture();
         var owner = f.Flag(Side.enemy2);
@@ -112,7 +112,7 @@ public class TurelBuildTests
     }
 
     [Fact]
-    public void An_unknown_kind_makes_only_the_effect()
+    public void AnUnknownKindMakesOnlyTheEffect()
     {
         using var f = new TurelFixture();
         var point = f.Platform(Vector3.Zero, f.Flag(Side.my));
@@ -125,7 +125,7 @@ public class TurelBuildTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void With_exactly_the_price_the_build_is_allowed_and_leaves_nothing(int kind)
+    public void WithExactlyThePriceTheBuildIsAllowedAndLeavesNothing(int kind)
     {
         var (f, menu, point) = Open(setup: () => { Global.turel1Study = Global.turel2Study = Global.turel3Study = true; });
         using var _ = f;
@@ -144,7 +144,7 @@ public class TurelBuildTests
     }
 
     [Fact]
-    public void One_resource_short_shows_red_and_the_build_does_nothing()
+    public void OneResourceShortShowsRedAndTheBuildDoesNothing()
     {
         var (f, menu, point) = Open(setup: () => { Global.turel2Study = true; });
         using var _ = f;
@@ -166,7 +166,7 @@ public class TurelBuildTests
     }
 
     [Fact]
-    public void With_nothing_chosen_the_figures_read_zero_and_the_build_is_off()
+    public void WithNothingChosenTheFiguresReadZeroAndTheBuildIsOff()
     {
         var (f, menu, _) = Open(setup: () => { Global.adamantiy = Global.microchip = Global.oil = Global.plasma = 0; });
         using var __ = f;
@@ -181,7 +181,7 @@ public class TurelBuildTests
     }
 
     [Fact]
-    public void A_kind_not_researched_cannot_be_chosen_and_shows_the_shut_picture()
+    public void AKindNotResearchedCannotBeChosenAndShowsTheShutPicture()
     {
         var (f, menu, _) = Open(setup: () => { Global.turel1Study = true; Global.turel2Study = true; Global.turel3Study = false; });
         using var __ = f;
@@ -202,7 +202,7 @@ public class TurelBuildTests
     }
 
     [Fact]
-    public void The_menu_follows_its_platform_on_the_screen()
+    public void TheMenuFollowsItsPlatformOnTheScreen()
     {
         var (f, menu, point) = Open();
         using var _ = f;
@@ -220,7 +220,7 @@ public class TurelBuildTests
     }
 
     [Fact]
-    public void Scrolling_the_platform_out_of_view_closes_the_menu_and_loses_the_choice()
+    public void ScrollingThePlatformOutOfViewClosesTheMenuAndLosesTheChoice()
     {
         var (f, menu, _) = Open(setup: () => { Global.turel1Study = true; });
         using var __ = f;
@@ -235,7 +235,7 @@ public class TurelBuildTests
     }
 
     [Fact]
-    public void Opening_the_robot_assembly_menu_closes_the_turret_menu()
+    public void OpeningTheRobotAssemblyMenuClosesTheTurretMenu()
     {
         var (f, menu, _) = Open();
         using var __ = f;
@@ -246,7 +246,7 @@ public class TurelBuildTests
     }
 
     [Fact]
-    public void The_close_button_forgets_the_point_and_the_choice()
+    public void TheCloseButtonForgetsThePointAndTheChoice()
     {
         var (f, menu, _) = Open(setup: () => { Global.turel3Study = true; });
         using var __ = f;
@@ -261,7 +261,7 @@ public class TurelBuildTests
     }
 
     [Fact]
-    public void The_view_test_keeps_a_box_in_front_and_drops_one_behind_or_aside()
+    public void TheViewTestKeepsABoxInFrontAndDropsOneBehindOrAside()
     {
         using var f = new TurelFixture();
         var cam = f.Camera;
@@ -277,7 +277,7 @@ public class TurelBuildTests
     }
 
     [Fact]
-    public void The_menus_buttons_call_the_menu()
+    public void TheMenusButtonsCallTheMenu()
     {
         var (f, menu, _) = Open(setup: () => { Global.turel1Study = true; });
         using var __ = f;

@@ -24,7 +24,7 @@ public class TurelLayoutTests
     }
 
     [Fact]
-    public void A_layout_wires_platforms_and_a_starting_turret_to_their_flags()
+    public void ALayoutWiresPlatformsAndAStartingTurretToTheirFlags()
     {
         Global.ResetToInitialValues();
         using var host = new GameHost(new GameHostOptions { RethrowErrors = true });

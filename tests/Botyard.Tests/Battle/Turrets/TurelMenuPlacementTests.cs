@@ -20,7 +20,7 @@ public class TurelMenuPlacementTests
     [InlineData(900, 600)]   // beside the minimap: the panel keeps off it
     [InlineData(1180, 420)]  // just over the minimap
     [InlineData(640, 420)]   // the middle: over the platform, as always
-    public void ThePanelIsWholeOnTheScreen_OffTheMinimapAndTheCounters_AndLeavesItsPlatformInSight(float sx, float sy)
+    public void ThePanelIsWholeOnTheScreenOffTheMinimapAndTheCountersAndLeavesItsPlatformInSight(float sx, float sy)
     {
         Global.ResetToInitialValues();
         using var host = new GameHost(new GameHostOptions { Settings = new MemorySettingsStore(), RethrowErrors = true });

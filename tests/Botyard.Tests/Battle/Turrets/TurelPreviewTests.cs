@@ -15,7 +15,7 @@ namespace Botyard.Tests.Battle.Turrets;
 public class TurelPreviewTests
 {
     [Fact]
-    public void The_preview_has_the_three_kinds_firing_in_view_and_the_menu_open()
+    public void ThePreviewHasTheThreeKindsFiringInViewAndTheMenuOpen()
     {
         Global.ResetToInitialValues();
         using var host = new GameHost(new GameHostOptions { RethrowErrors = true });
@@ -48,7 +48,7 @@ public class TurelPreviewTests
     }
 
     [Fact]
-    public void No_wreck_or_burst_is_made_while_the_program_quits()
+    public void NoWreckOrBurstIsMadeWhileTheProgramQuits()
     {
         using var f = new TurelFixture();
         var turret = f.Turret(1, Vector3.Zero, flag.changeFlagEnum.free);
@@ -64,7 +64,7 @@ public class TurelPreviewTests
     }
 
     [Fact]
-    public void Every_turret_template_is_registered_and_builds()
+    public void EveryTurretTemplateIsRegisteredAndBuilds()
     {
         using var host = new GameHost(); // templates live in a host
         foreach (var name in new[] { "turel1", "turel2", "turel3", TurelPlatform.TemplateName, TurelCreateMenuTemplate.TemplateName,

@@ -13,7 +13,7 @@ namespace Botyard.Tests.Battle.Turrets;
 public class TurelTargetTests
 {
     [Fact]
-    public void The_first_hostile_keeps_the_turrets_attention_and_the_next_one_inside_takes_over()
+    public void TheFirstHostileKeepsTheTurretsAttentionAndTheNextOneInsideTakesOver()
     {
         using var f = new TurelFixture();
         var turret = f.Turret(2, Vector3.Zero, Side.free);
@@ -30,7 +30,7 @@ public class TurelTargetTests
     }
 
     [Fact]
-    public void A_robot_leaving_the_range_is_dropped()
+    public void ARobotLeavingTheRangeIsDropped()
     {
         using var f = new TurelFixture();
         var turret = f.Turret(2, Vector3.Zero, Side.free);
@@ -45,7 +45,7 @@ public class TurelTargetTests
     }
 
     [Fact]
-    public void The_target_is_dropped_in_the_frame_after_its_side_takes_the_flag()
+    public void TheTargetIsDroppedInTheFrameAfterItsSideTakesTheFlag()
     {
         using var f = new TurelFixture();
         var owner = f.Flag(Side.enemy1);
@@ -63,7 +63,7 @@ public class TurelTargetTests
     }
 
     [Fact]
-    public void Through_a_capture_the_turret_fights_for_the_flag_until_the_new_side_holds_it_fully()
+    public void ThroughACaptureTheTurretFightsForTheFlagUntilTheNewSideHoldsItFully()
     {
         using var f = new TurelFixture();
         var owner = f.Flag(Side.enemy1);
@@ -99,7 +99,7 @@ public class TurelTargetTests
     [InlineData(Side.my, RobotSide.enemy2, true)]
     [InlineData(Side.enemy2, RobotSide.enemy2, false)]
     [InlineData(Side.enemy3, RobotSide.my, true)]
-    public void A_turret_is_told_about_robots_of_other_sides_only(Side turretSide, RobotSide robotSide, bool targeted)
+    public void ATurretIsToldAboutRobotsOfOtherSidesOnly(Side turretSide, RobotSide robotSide, bool targeted)
     {
         using var f = new TurelFixture();
         var turret = f.Turret(2, Vector3.Zero, turretSide);
@@ -109,7 +109,7 @@ public class TurelTargetTests
     }
 
     [Fact]
-    public void A_robot_of_the_turrets_own_side_handed_to_it_is_dropped_at_once()
+    public void ARobotOfTheTurretsOwnSideHandedToItIsDroppedAtOnce()
     {
         using var f = new TurelFixture();
         var turret = f.Turret(2, Vector3.Zero, Side.my);
@@ -120,7 +120,7 @@ public class TurelTargetTests
     }
 
     [Fact]
-    public void TargetClear_forgets_only_the_robot_it_names()
+    public void TargetClearForgetsOnlyTheRobotItNames()
     {
         using var f = new TurelFixture();
         var turret = f.Turret(2, Vector3.Zero, Side.free);
@@ -136,7 +136,7 @@ public class TurelTargetTests
     }
 
     [Fact]
-    public void With_a_target_the_turret_turns_about_the_vertical_axis_only()
+    public void WithATargetTheTurretTurnsAboutTheVerticalAxisOnly()
     {
         using var f = new TurelFixture();
         var turret = f.Turret(1, Vector3.Zero, Side.free);
@@ -149,7 +149,7 @@ public class TurelTargetTests
     }
 
     [Fact]
-    public void Without_a_target_the_turret_looks_about_now_and_then()
+    public void WithoutATargetTheTurretLooksAboutNowAndThen()
     {
         using var f = new TurelFixture();
         var turret = f.Turret(3, Vector3.Zero, Side.free);
@@ -168,7 +168,7 @@ public class TurelTargetTests
     }
 
     [Fact]
-    public void A_show_turret_turns_the_same_way_and_never_fights()
+    public void AShowTurretTurnsTheSameWayAndNeverFights()
     {
         using var f = new TurelFixture();
         var show = f.Scene.CreateObject("showTurret");
@@ -205,7 +205,7 @@ public class TurelTargetTests
     }
 
     [Fact]
-    public void An_enemy_turret_takes_its_sides_controller_level_and_level_0_without_one()
+    public void AnEnemyTurretTakesItsSidesControllerLevelAndLevel0WithoutOne()
     {
         using var f = new TurelFixture();
         var controller = f.Opponent(EnemyAIManager.changeEnum.enemy2);
@@ -216,7 +216,7 @@ public class TurelTargetTests
     }
 
     [Fact]
-    public void The_bar_starts_hidden_at_full_fill_and_shows_then_fades_when_hit()
+    public void TheBarStartsHiddenAtFullFillAndShowsThenFadesWhenHit()
     {
         using var f = new TurelFixture();
         var turret = f.Turret(1, Vector3.Zero, Side.free);
@@ -237,7 +237,7 @@ public class TurelTargetTests
     }
 
     [Fact]
-    public void A_turret_at_zero_hit_points_goes_with_its_effects_and_its_bar_follows()
+    public void ATurretAtZeroHitPointsGoesWithItsEffectsAndItsBarFollows()
     {
         using var f = new TurelFixture();
         var turret = f.Turret(1, Vector3.Zero, Side.free);
@@ -256,7 +256,7 @@ public class TurelTargetTests
     }
 
     [Fact]
-    public void Bar_fill_is_near_the_share_of_hit_points_left()
+    public void BarFillIsNearTheShareOfHitPointsLeft()
     {
         Assert.Equal(1f / 1.001f, turelManager.BarFill(400, 400));
         Assert.Equal(1f / 4.001f, turelManager.BarFill(400, 100));

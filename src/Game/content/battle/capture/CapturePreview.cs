@@ -20,22 +20,10 @@ public static class CapturePreview
 
     public static void Build(Scene scene)
     {
-        var camera = scene.CreateObject("Main Camera");
-        camera.tag = "MainCamera";
-        camera.AddComponent<Camera>().fieldOfView = 50f;
         // Looking north (+z) as the battle camera does; the plants are turned to face it.
-        camera.transform.position = new Vector3(0f, 15f, -17f);
-        camera.transform.LookAt(new Vector3(0f, 0f, 2.5f));
-
-        var sun = scene.CreateObject("Sun");
-        sun.AddComponent<Light>().intensity = 1.1f;
-        sun.transform.eulerAngles = new Vector3(50f, -30f, 0f);
-
-        var ground = scene.CreateObject("Ground");
-        var r = ground.AddComponent<MeshRenderer>();
-        r.primitive = Primitive.Plane;
-        r.material = new Material(new Color(0.42f, 0.55f, 0.36f)) { name = "ground" };
-        ground.transform.localScale = new Vector3(5f, 1f, 5f);
+        PreviewSet.Camera(scene, 50f, new Vector3(0f, 15f, -17f), new Vector3(0f, 0f, 2.5f));
+        PreviewSet.Sun(scene, 1.1f);
+        PreviewSet.Ground(scene, new Vector3(5f, 1f, 5f));
 
         UiFactory.CreateWorldCanvas(scene, "Canvas3d");
 

@@ -25,21 +25,9 @@ public static class EndPreview
         // Opened on its own, without the loading scene that picks the language.
         Language.lang ??= GameHost.Current.App.SystemLanguage == DeviceLanguage.Russian ? "rus" : "eng";
 
-        var camera = scene.CreateObject("Main Camera");
-        camera.tag = "MainCamera";
-        camera.AddComponent<Camera>().fieldOfView = 50f;
-        camera.transform.position = new Vector3(2f, 20f, -22f);
-        camera.transform.LookAt(new Vector3(2f, 1f, 4f));
-
-        var sun = scene.CreateObject("Sun");
-        sun.AddComponent<Light>().intensity = 0.95f;
-        sun.transform.eulerAngles = new Vector3(50f, -30f, 0f);
-
-        var ground = scene.CreateObject("Ground");
-        var plane = ground.AddComponent<MeshRenderer>();
-        plane.primitive = Primitive.Plane;
-        plane.material = new Material(new Color(0.36f, 0.44f, 0.3f));
-        ground.transform.localScale = new Vector3(6f, 1f, 6f);
+        PreviewSet.Camera(scene, 50f, new Vector3(2f, 20f, -22f), new Vector3(2f, 1f, 4f));
+        PreviewSet.Sun(scene, 0.95f);
+        PreviewSet.Ground(scene, new Vector3(6f, 1f, 6f), new Color(0.36f, 0.44f, 0.3f), "material");
 
         var factory = scene.Instantiate(Templates.Get(FactoryModel.TemplateName), new Vector3(-13f, 0f, 4f), Quaternion.Identity);
         factory.name = "myFactory";

@@ -59,24 +59,32 @@ public static class EndWindow
     {
         var row = UiFactory.CreateElement(body, "stars");
         row.Place(new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(360, 116));
-        // The middle star stands higher and larger, as on a podium.
-        var places = new (float x, float y, float size)[] { (-118, 24, 88), (0, 0, 112), (118, 24, 88) };
+        var stars = StarPodium(row.transform, 88, 112, 24);
+        menu.star1 = stars[0];
+        menu.star2 = stars[1];
+        menu.star3 = stars[2];
+    }
+
+    /// <summary>
+    /// Three star slots side by side, each with its star: the middle one stands higher and larger,
+    /// as on a podium. The stars (first, middle, last) are returned for the window to show and hide.
+    /// </summary>
+    public static GameObject[] StarPodium(Transform row, float side, float middle, float rise)
+    {
+        var places = new (float x, float y, float size)[] { (-118, rise, side), (0, 0, middle), (118, rise, side) };
+        var stars = new GameObject[3];
         for (var i = 0; i < 3; i++)
         {
             var (x, y, size) = places[i];
-            var slot = UiFactory.CreateImage(row.transform, "starSlot" + (i + 1), EndingIcons.StarSlot, new Vector2(size, size));
+            var slot = UiFactory.CreateImage(row, "starSlot" + (i + 1), EndingIcons.StarSlot, new Vector2(size, size));
             slot.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(x, y), new Vector2(size, size));
             slot.raycastTarget = false;
             var star = UiFactory.CreateImage(slot.transform, "star" + (i + 1), EndingIcons.Star, Vector2.Zero);
             star.rectTransform.Stretch();
             star.raycastTarget = false;
-            switch (i)
-            {
-                case 0: menu.star1 = star.gameObject; break;
-                case 1: menu.star2 = star.gameObject; break;
-                default: menu.star3 = star.gameObject; break;
-            }
+            stars[i] = star.gameObject;
         }
+        return stars;
     }
 
     private static void Rewards(Transform body, endBattleGameMenu menu)

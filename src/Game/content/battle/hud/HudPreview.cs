@@ -21,15 +21,8 @@ public static class HudPreview
 
     public static void Build(Scene scene)
     {
-        var sun = scene.CreateObject("Sun");
-        sun.AddComponent<Light>().intensity = 1f;
-        sun.transform.eulerAngles = new Vector3(55f, -30f, 0f);
-
-        var ground = scene.CreateObject("Ground");
-        var r = ground.AddComponent<MeshRenderer>();
-        r.primitive = Primitive.Plane;
-        r.material = new Material(new Color(0.42f, 0.55f, 0.36f)) { name = "ground" };
-        ground.transform.localScale = new Vector3(12f, 1f, 10f);
+        PreviewSet.Sun(scene, 1f, pitch: 55f);
+        PreviewSet.Ground(scene, new Vector3(12f, 1f, 10f));
 
         var camera = scene.Instantiate(Templates.Get(BattleCamera.TemplateName));
         camera.transform.position = new Vector3(-22f, BattleCamera.Height, -48f);

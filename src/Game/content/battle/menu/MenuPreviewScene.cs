@@ -28,15 +28,8 @@ public static class MenuPreviewScene
         Global.microchip = 150;
         Global.plasma = 600;
 
-        var camera = scene.CreateObject("Main Camera");
-        camera.tag = "MainCamera";
-        camera.AddComponent<Camera>().fieldOfView = 55f;
-        camera.transform.position = new Vector3(0f, 16f, -14f);
-        camera.transform.LookAt(new Vector3(0f, 0f, 2f));
-
-        var sun = scene.CreateObject("Sun");
-        sun.AddComponent<Light>().intensity = 0.9f;
-        sun.transform.eulerAngles = new Vector3(50f, -35f, 0f);
+        var camera = PreviewSet.Camera(scene, 55f, new Vector3(0f, 16f, -14f), new Vector3(0f, 0f, 2f));
+        PreviewSet.Sun(scene, 0.9f, yaw: -35f);
 
         Shape(scene, "Ground", Primitive.Plane, new Color(0.4f, 0.5f, 0.34f), Vector3.Zero, new Vector3(6f, 1f, 6f));
         var factory = Shape(scene, "robotBuild", Primitive.Box, new Color(0.55f, 0.58f, 0.64f), new Vector3(-4f, 1.5f, 3f), new Vector3(5f, 3f, 4f));

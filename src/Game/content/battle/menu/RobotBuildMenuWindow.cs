@@ -1,6 +1,7 @@
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
+using Botyard.Game.Content.Shop;
 using Botyard.Game.Battle.Menu;
 using Botyard.Game.Battle;
 using static Botyard.Game.Content.Battle.Menu.MenuWidgets;
@@ -65,7 +66,8 @@ public static class RobotBuildMenuWindow
         Panel(t, "Header", 0, 0, size.X, 56, MenuPalette.header, Corners.Top);
         var title = Localized(t, "Title", MenuTexts.title, 24, 0, 600, 56, 28, MenuPalette.text);
         title.gameObject.AddComponent<Shadow>();
-        TextButton(t, "CloseBtn", MenuTexts.close, menu.closeWindow, size.X - 54, 8, 44, 40, MenuPalette.closeButton, 24);
+        var close = TextButton(t, "CloseBtn", MenuTexts.close, menu.closeWindow, size.X - 54, 8, 44, 40, MenuPalette.closeButton, 24);
+        ClosesOnBack.On(menu.gameObject, close, ClosesOnBack.SideWindowOrder);
     }
 
     private static void PartsColumn(Transform c, robotBuildMenuManager menu)

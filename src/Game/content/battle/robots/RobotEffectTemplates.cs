@@ -14,13 +14,13 @@ public static class RobotEffectTemplates
 
     public static void RegisterAll()
     {
-        Templates.Register(HpBar, RobotMarks.HpBar);
-        Templates.Register(MarkerMy, () => RobotMarks.SideMarker(MarkerMy, SideColors.My));
-        Templates.Register(MarkerEnemy1, () => RobotMarks.SideMarker(MarkerEnemy1, SideColors.Enemy1));
-        Templates.Register(MarkerEnemy2, () => RobotMarks.SideMarker(MarkerEnemy2, SideColors.Enemy2));
-        Templates.Register(MarkerEnemy3, () => RobotMarks.SideMarker(MarkerEnemy3, SideColors.Enemy3));
-        Templates.Register(MoveMarker, RobotEffects.MoveMarker);
-        Templates.Register(DamageEffect, RobotEffects.DamageBurst);
-        Templates.Register(DestroyEffect, RobotEffects.DestroyBurst);
+        Templates.RegisterRecycled(HpBar, RobotMarks.HpBar);
+        Templates.RegisterRecycled(MarkerMy, () => RobotMarks.SideMarker(MarkerMy, SideColors.My));
+        Templates.RegisterRecycled(MarkerEnemy1, () => RobotMarks.SideMarker(MarkerEnemy1, SideColors.Enemy1));
+        Templates.RegisterRecycled(MarkerEnemy2, () => RobotMarks.SideMarker(MarkerEnemy2, SideColors.Enemy2));
+        Templates.RegisterRecycled(MarkerEnemy3, () => RobotMarks.SideMarker(MarkerEnemy3, SideColors.Enemy3));
+        Templates.RegisterRecycled(MoveMarker, RobotEffects.MoveMarker);
+        Templates.RegisterRecycled(DamageEffect, RobotEffects.DamageBurst);
+        Templates.RegisterRecycled(DestroyEffect, RobotEffects.DestroyBurst);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Rendering;
 using Botyard.Game.Battle.Robots;
+using Botyard.Game.Battle;
 
 namespace Botyard.Game.Content.Battle.Robots;
 

@@ -22,8 +22,8 @@ public static class ProjectileTemplates
 
     public static void RegisterAll()
     {
-        Templates.Register(Shell, BuildShell);
-        Templates.Register(Missile, BuildMissile);
+        Templates.RegisterRecycled(Shell, BuildShell);
+        Templates.RegisterRecycled(Missile, BuildMissile);
     }
 
     public static GameObject BuildShell()

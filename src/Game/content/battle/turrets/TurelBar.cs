@@ -17,7 +17,7 @@ public static class TurelBar
     public static readonly Vector2 ShownSize = new(56f, 7f);
     public static readonly Vector2 BarSize = ShownSize / turelManager.BarScale;
 
-    public static void RegisterAll() => Templates.Register(TemplateName, Build);
+    public static void RegisterAll() => Templates.RegisterRecycled(TemplateName, Build);
 
     public static GameObject Build()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
+using Botyard.Game.Content.Shop;
 using Botyard.Game.BattleDefence.Turrets;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.State;
@@ -96,6 +97,7 @@ public static class TurelCreateMenuTemplate
 
         var close = UiFactory.CreateButton(panel.transform, "cancelBtn", "X", menu.cancelBtnClick, new Vector2(44f, 44f), new Color(0.55f, 0.2f, 0.2f));
         close.rectTransform.Place(new Vector2(1f, 0f), new Vector2(-12f, 12f), new Vector2(44f, 44f));
+        ClosesOnBack.On(panel.gameObject, close, ClosesOnBack.SideWindowOrder);
         return canvas.gameObject;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Rendering;
+using Botyard.Game.Battle;
 using Botyard.Game.BattleDefence.Turrets;
 using static Botyard.Game.Content.ModelKit;
 
@@ -26,12 +27,12 @@ public static class TurelEffects
 
     public static void RegisterAll()
     {
-        Templates.Register(MuzzleFlash, MuzzleFlashEffect);
-        Templates.Register(ShellBurst, ShellBurstEffect);
-        Templates.Register(MissileBurst, MissileBurstEffect);
-        Templates.Register(Damage, DamageEffect);
-        Templates.Register(Wreck, WreckEffect);
-        Templates.Register(Construction, ConstructionEffect);
+        Templates.RegisterRecycled(MuzzleFlash, MuzzleFlashEffect);
+        Templates.RegisterRecycled(ShellBurst, ShellBurstEffect);
+        Templates.RegisterRecycled(MissileBurst, MissileBurstEffect);
+        Templates.RegisterRecycled(Damage, DamageEffect);
+        Templates.RegisterRecycled(Wreck, WreckEffect);
+        Templates.RegisterRecycled(Construction, ConstructionEffect);
     }
 
     private static GameObject MuzzleFlashEffect()
@@ -101,13 +102,13 @@ public static class TurelEffects
             Block(root, "ray", BuildLight, new(MathF.Cos(a) * 0.75f, 0.8f, MathF.Sin(a) * 0.75f), new(0.05f, 1.6f, 0.05f), lit: false);
         }
         var burst = Burst(root, ConstructionSeconds, 1.3f);
-        burst.GetComponent<TurelBurst>()!.spin = 180f;
+        burst.GetComponent<EffectBurst>()!.spin = 180f;
         return burst;
     }
 
     private static GameObject Burst(GameObject root, float life, float endScale)
     {
-        var b = root.AddComponent<TurelBurst>();
+        var b = root.AddComponent<EffectBurst>();
         b.life = life;
         b.endScale = endScale;
         return root;

@@ -36,21 +36,9 @@ public static class TurretPreview
         Global.oil = 500;
         Global.plasma = 250;
 
-        var camera = scene.CreateObject("Main Camera");
-        camera.tag = "MainCamera";
-        camera.AddComponent<Camera>().fieldOfView = 55f;
-        camera.transform.position = new Vector3(1f, 8f, -10.5f);
-        camera.transform.LookAt(new Vector3(1f, 0.5f, 3f));
-
-        var sun = scene.CreateObject("Sun");
-        sun.AddComponent<Light>().intensity = 1.05f;
-        sun.transform.eulerAngles = new Vector3(50f, -30f, 0f);
-
-        var ground = scene.CreateObject("Ground");
-        var r = ground.AddComponent<MeshRenderer>();
-        r.primitive = Primitive.Plane;
-        r.material = new Material(new Color(0.42f, 0.55f, 0.36f)) { name = "ground" };
-        ground.transform.localScale = new Vector3(6f, 1f, 6f);
+        PreviewSet.Camera(scene, 55f, new Vector3(1f, 8f, -10.5f), new Vector3(1f, 0.5f, 3f));
+        PreviewSet.Sun(scene, 1.05f);
+        var ground = PreviewSet.Ground(scene, new Vector3(6f, 1f, 6f));
         var solid = ground.AddComponent<BoxCollider>();
         solid.size = new Vector3(60f, 1f, 60f);
         solid.center = new Vector3(0f, -0.5f, 0f);

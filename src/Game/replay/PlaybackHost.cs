@@ -2,17 +2,16 @@ using Botyard.Engine;
 using Botyard.Engine.Core;
 using Botyard.Engine.Replay;
 using Botyard.Engine.Services;
-using Botyard.Game;
 using Botyard.Game.Platform;
 
-namespace Botyard.Desktop.Replay;
+namespace Botyard.Game.Replays;
 
 /// <summary>
 /// A host to play a replay in: the game's scenes, the kind of service stand-ins the recording had,
 /// and a store in memory, so that playing a battle again never touches the player's progress, log
 /// or links.
 /// </summary>
-internal static class PlaybackHost
+public static class PlaybackHost
 {
     public static GameHost Create(ReplayStart start, Log log)
     {

@@ -1,0 +1,94 @@
+namespace Botyard.Engine.Core;
+
+/// <summary>
+/// The spare copies of one template (shells, sparks, bursts). A destroyed copy waits here, out of every scene and
+/// dead to anyone still holding it, and the next copy of the template takes it back instead of building a new one:
+/// its objects, transforms and component fields are put back to the template's, so it behaves exactly like a fresh
+/// copy. Copies come out last in, first out, so a battle hands out the same objects in the same order every run.
+/// </summary>
+internal sealed class Recycler
+{
+    private readonly Stack<GameObject> _spare = new();
+
+    public Recycler(GameObject template)
+    {
+        Template = template;
+        Check(template);
+    }
+
+    public GameObject Template { get; }
+
+    public int SpareCount => _spare.Count;
+
+    public void Return(GameObject copy) => _spare.Push(copy);
+
+    /// <summary>A spare copy reset to the template (detached, not yet in a scene), or null when none is left.</summary>
+    public GameObject? Take()
+    {
+        if (!_spare.TryPop(out var copy)) return null;
+        var map = copy.Copies!;
+        ResetNodes(Template, copy, map);
+        ReuseComponents(Template, copy, map);
+        return copy;
+    }
+
+    /// <summary>True while the copy still has the template's shape: the same children and components, none added or removed.</summary>
+    public bool Fits(GameObject copy) => SameShape(Template, copy);
+
+    private static bool SameShape(GameObject template, GameObject copy)
+    {
+        var tc = template.Components;
+        var cc = copy.Components;
+        if (tc.Count != cc.Count) return false;
+        for (var i = 0; i < tc.Count; i++)
+            if (cc[i].GetType() != tc[i].GetType()) return false;
+        var tk = template.transform.Children;
+        var ck = copy.transform.Children;
+        if (tk.Count != ck.Count) return false;
+        for (var i = 0; i < tk.Count; i++)
+            if (ck[i].gameObject.Recycler is not null || !SameShape(tk[i].gameObject, ck[i].gameObject)) return false;
+        return true;
+    }
+
+    // Every field first, then the components' own resets: a fresh copy remaps all its fields before any OnCopied.
+    private static void ResetNodes(GameObject template, GameObject copy, CopyMap map)
+    {
+        copy.ResetTo(template);
+        var t = copy.transform;
+        var source = template.transform;
+        t.localPosition = source.localPosition;
+        t.localRotation = source.localRotation;
+        t.localScale = source.localScale;
+        var tc = template.Components;
+        var cc = copy.Components;
+        for (var i = 0; i < tc.Count; i++)
+        {
+            var c = cc[i];
+            FieldRestore.Apply(c, tc[i], map);
+            c.IsDestroyed = false;
+            if (c is Behaviour b) b.ResetLifecycle();
+        }
+        var tk = source.Children;
+        for (var i = 0; i < tk.Count; i++) ResetNodes(tk[i].gameObject, t.GetChild(i).gameObject, map);
+    }
+
+    private static void ReuseComponents(GameObject template, GameObject copy, CopyMap map)
+    {
+        var tc = template.Components;
+        var cc = copy.Components;
+        for (var i = 0; i < tc.Count; i++) cc[i].OnReused(tc[i], map);
+        var tk = template.transform.Children;
+        for (var i = 0; i < tk.Count; i++) ReuseComponents(tk[i].gameObject, copy.transform.GetChild(i).gameObject, map);
+    }
+
+    // A template that a reset could not bring back exactly is refused when it is marked, not when it is reused.
+    private static void Check(GameObject template)
+    {
+        foreach (var c in template.Components)
+        {
+            if (c.IsDestroyed) throw new InvalidOperationException($"template \"{template.name}\" holds a destroyed {c.GetType().Name}");
+            if (FieldRestore.Obstacle(c.GetType()) is { } why) throw new NotSupportedException($"template \"{template.name}\" cannot be recycled: {why}");
+        }
+        foreach (var child in template.transform.Children) Check(child.gameObject);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Runtime.CompilerServices;
+using Jitter2;
+
+namespace Botyard.Engine.Physics;
+
+/// <summary>
+/// The physics library numbers its worlds, shapes and bodies from one counter shared by the whole
+/// process, and those numbers decide the order in which it meets pairs and solves contacts. So
+/// that a world plays the same whatever other worlds (other hosts, other threads) made before,
+/// each of ours keeps a counter of its own and lends it to the library around every call that
+/// numbers something, one world at a time.
+/// </summary>
+internal static class JitterIds
+{
+    private static readonly Lock Gate = new();
+
+    [UnsafeAccessor(UnsafeAccessorKind.StaticField, Name = "_idCounter")]
+    private static extern ref ulong Counter(World? world);
+
+    /// <summary>Lends <paramref name="own"/> to the library until <see cref="Exit"/>.</summary>
+    public static void Enter(ulong own)
+    {
+        Gate.Enter();
+        Counter(null) = own;
+    }
+
+    /// <summary>The counter as the calls since <see cref="Enter"/> left it.</summary>
+    public static ulong Exit()
+    {
+        var next = Counter(null);
+        Gate.Exit();
+        return next;
+    }
+}

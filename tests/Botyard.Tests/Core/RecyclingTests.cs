@@ -1,0 +1,205 @@
+using System.Collections;
+using System.Numerics;
+using Botyard.Engine;
+using Botyard.Engine.Core;
+using Botyard.Engine.Physics;
+using Botyard.Engine.Rendering;
+
+namespace Botyard.Tests.Core;
+
+/// <summary>
+/// A recycled template's destroyed copy comes out again as its next copy, and nothing tells it from a fresh one:
+/// fields, poses, names, tags, active flags, materials and the lifecycle are the template's again, and nothing of
+/// its last life (a routine, a timed destroy, a holder's reference) reaches the next.
+/// </summary>
+public class RecyclingTests
+{
+    private sealed class Spark : Behaviour
+    {
+        public float life = 2f;
+        public int hits;
+        public Vector3 drift;
+        public GameObject? glow;
+        public GameObject? outside;
+        public int awakes;
+        public int starts;
+        public int ticks;
+
+        protected internal override void Awake() => awakes++;
+        protected internal override void Start() => starts++;
+
+        public IEnumerator Tick()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return WaitFrame.Instance;
+            }
+        }
+    }
+
+    private sealed class Trail : Behaviour
+    {
+        public List<Vector3> points = new();
+    }
+
+    private static GameObject SparkTemplate(GameObject outside)
+    {
+        var root = new GameObject("spark") { tag = "effect" };
+        var glow = new GameObject("glow");
+        glow.transform.SetParent(root.transform, false);
+        glow.transform.localPosition = new Vector3(0f, 1f, 0f);
+        glow.AddComponent<MeshRenderer>().material = new Material(Color.red);
+        var hidden = new GameObject("hidden");
+        hidden.transform.SetParent(root.transform, false);
+        hidden.SetActive(false);
+        var spark = root.AddComponent<Spark>();
+        spark.glow = glow;
+        spark.outside = outside;
+        root.AddComponent<SphereCollider>().radius = 0.2f;
+        var body = root.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        return root;
+    }
+
+    [Fact]
+    public void ADestroyedCopyComesBackAsAFreshCopyWithNothingOfItsLastLife()
+    {
+        var outside = new GameObject("outside");
+        var template = SparkTemplate(outside);
+        using var host = CoreFixture.HostWith(_ => { });
+        host.Objects.Recycle(template);
+
+        var first = Behaviour.Instantiate(template, new Vector3(3f, 0f, 0f), Quaternion.Identity);
+        host.Step(0.02f);
+        var spark = first.GetComponent<Spark>()!;
+        var glow = first.transform.Find("glow")!;
+        // A life that changes everything a reset must bring back.
+        spark.hits = 5;
+        spark.drift = Vector3.One;
+        spark.glow = null;
+        spark.StartRoutine(spark.Tick());
+        first.name = "burnt";
+        first.tag = "Untagged";
+        glow.localPosition = new Vector3(9f, 9f, 9f);
+        glow.gameObject.GetComponent<MeshRenderer>()!.material.color = Color.blue;
+        first.transform.Find("hidden")!.gameObject.SetActive(true);
+        first.GetComponent<Rigidbody>()!.velocity = new Vector3(1f, 0f, 0f);
+        Behaviour.Destroy(first, 0.5f);
+        host.Step(0.02f);
+        Behaviour.Destroy(first);
+        host.Step(0.02f);
+
+        Assert.False(first.IsAlive());
+        Assert.Equal(1, host.Objects.SpareCopies(template));
+        Assert.Empty(host.ActiveScene!.FindAllWithTag("effect"));
+
+        var second = Behaviour.Instantiate(template, new Vector3(-4f, 0f, 0f), Quaternion.Identity);
+        Assert.Same(first, second);
+        Assert.True(second.IsAlive());
+        Assert.Equal(0, host.Objects.SpareCopies(template));
+        Assert.Equal("spark", second.name);
+        Assert.Same(second, host.ActiveScene.FindWithTag("effect"));
+        Assert.Equal(2f, spark.life);
+        Assert.Equal(0, spark.hits);
+        Assert.Equal(Vector3.Zero, spark.drift);
+        Assert.Same(glow.gameObject, spark.glow);
+        Assert.Same(outside, spark.outside);
+        Assert.Equal(new Vector3(-4f, 1f, 0f), glow.position);
+        var material = glow.gameObject.GetComponent<MeshRenderer>()!.material;
+        Assert.Equal(Color.red, material.color);
+        Assert.NotSame(template.transform.Find("glow")!.gameObject.GetComponent<MeshRenderer>()!.material, material);
+        Assert.False(second.transform.Find("hidden")!.gameObject.activeSelf);
+        Assert.Equal(Vector3.Zero, second.GetComponent<Rigidbody>()!.velocity);
+        // Awake ran again at once (the count itself is the template's 0, plus this waking), Start on the next frame.
+        Assert.Equal(1, spark.awakes);
+        Assert.Equal(0, spark.starts);
+        var ticks = spark.ticks;
+        host.Step(0.02f);
+        Assert.Equal(1, spark.starts);
+        Assert.Equal(ticks, spark.ticks);
+
+        // The timed destroy of the last life (due at 0.5 s) does not reach this one.
+        for (var i = 0; i < 40; i++) host.Step(0.02f);
+        Assert.True(second.IsAlive());
+        Assert.Same(host.ActiveScene, second.Scene);
+    }
+
+    [Fact]
+    public void CopiesComeBackLastDestroyedFirstAndTheRestAreBuiltAnew()
+    {
+        var template = SparkTemplate(new GameObject("outside"));
+        using var host = CoreFixture.HostWith(_ => { });
+        host.Objects.Recycle(template);
+        var a = Behaviour.Instantiate(template);
+        var b = Behaviour.Instantiate(template);
+        host.Step(0.02f);
+        Behaviour.Destroy(a);
+        Behaviour.Destroy(b);
+        host.Step(0.02f);
+
+        Assert.Same(b, Behaviour.Instantiate(template));
+        Assert.Same(a, Behaviour.Instantiate(template));
+        var c = Behaviour.Instantiate(template);
+        Assert.NotSame(a, c);
+        Assert.NotSame(b, c);
+    }
+
+    [Fact]
+    public void ACopyWhoseShapeChangedIsDestroyedForGood()
+    {
+        var template = SparkTemplate(new GameObject("outside"));
+        using var host = CoreFixture.HostWith(_ => { });
+        host.Objects.Recycle(template);
+        var grown = Behaviour.Instantiate(template);
+        grown.AddComponent<MeshRenderer>();
+        var trimmed = Behaviour.Instantiate(template);
+        Behaviour.Destroy(trimmed.GetComponent<SphereCollider>());
+        host.Step(0.02f);
+        Behaviour.Destroy(grown);
+        Behaviour.Destroy(trimmed);
+        host.Step(0.02f);
+
+        Assert.True(grown.IsDestroyed);
+        Assert.True(trimmed.IsDestroyed);
+        Assert.Equal(0, host.Objects.SpareCopies(template));
+    }
+
+    [Fact]
+    public void ATemplateWithACollectionACopyWouldRebuildIsRefusedWhenMarked()
+    {
+        var template = new GameObject("trail");
+        template.AddComponent<Trail>();
+        using var host = CoreFixture.HostWith(_ => { });
+
+        var refused = Assert.Throws<NotSupportedException>(() => host.Objects.Recycle(template));
+        Assert.Contains("Trail.points", refused.Message);
+    }
+
+    [Fact]
+    public void CopyingAndDestroyingARecycledTemplateAllocatesNothingOnceItsCopiesExist()
+    {
+        var template = new GameObject("flash");
+        var ball = new GameObject("ball");
+        ball.transform.SetParent(template.transform, false);
+        ball.AddComponent<MeshRenderer>().material = new Material(Color.red);
+        template.AddComponent<Spark>();
+        using var host = CoreFixture.HostWith(_ => { });
+        host.Objects.Recycle(template);
+        var copies = new GameObject[20];
+        for (var round = 0; round < 3; round++) Round(host, template, copies);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < 5; round++) Round(host, template, copies);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void Round(GameHost host, GameObject template, GameObject[] copies)
+    {
+        for (var i = 0; i < copies.Length; i++) copies[i] = Behaviour.Instantiate(template, new Vector3(i, 0f, 0f), Quaternion.Identity);
+        host.Step(0.02f);
+        foreach (var c in copies) Behaviour.Destroy(c);
+        host.Step(0.02f);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using Botyard.Engine;
+using Botyard.Engine.Core;
+using Botyard.Engine.Services;
+using Botyard.Game;
+using Botyard.Game.Battle;
+using Botyard.Game.State;
+
+namespace Botyard.Balance;
+
+/// <summary>
+/// One battle played headless at a fixed frame time as fast as the machine goes: a first-game store
+/// raised to the given progress, the mission loaded, the policy asked every second of game time,
+/// until the end window shows or the time limit passes (a stall).
+/// </summary>
+internal static class BattleRun
+{
+    public const float Frame = 1f / 30f;
+    public const float ThinkSeconds = 1f;
+
+    public static BattleResult Play(string mission, int seed, PolicyKind policyKind, int progress, float maxSeconds)
+    {
+        var clock = Stopwatch.StartNew();
+        var time = 0f;
+        var seen = new Dictionary<GameObject, bool>();
+        try
+        {
+            Global.ResetToInitialValues();
+            Language.lang = null;
+            var store = new MemorySettingsStore();
+            using var host = new GameHost(new GameHostOptions { Settings = store, Sdks = new ScriptedServiceSdks(), RethrowErrors = true, Seed = seed });
+            host.MakeCurrent();
+            GameScenes.RegisterAll(host.Scenes);
+            var save = new SaveLoadData();
+            save.saveFirstGameParameters();
+            store.SetInt("result_gdpr", 1);
+            Global.ResetToInitialValues();
+            save.loadGameMainParameters();
+            CampaignProgress.Apply(progress);
+            save.saveGameMainParameters();
+            store.Save();
+
+            host.Scenes.LoadSceneNow(mission);
+            var scene = host.ActiveScene!;
+            var view = new BattleView(scene);
+            IBattlePolicy policy = policyKind switch
+            {
+                PolicyKind.passive => new PassivePolicy(),
+                PolicyKind.opponent => new OpponentPolicy(seed),
+                _ => new ScriptedPolicy(),
+            };
+            var isBattle = scene.Find("GameManager")?.GetComponent<GameManager>() is not null;
+            var end = scene.FindObjectOfType<endBattleGameMenu>(includeInactive: true);
+            var nextThink = 0f;
+            while (time < maxSeconds)
+            {
+                host.Step(Frame);
+                time += Frame;
+                if (end is not null && end.gameObject.activeInHierarchy)
+                    return Result(end.currentState == endBattleGameMenu.currentStateEnum.win ? Outcome.win : Outcome.lose);
+                if (time < nextThink) continue;
+                nextThink = time + ThinkSeconds;
+                Count(scene, seen);
+                if (isBattle) policy.Think(view, time);
+            }
+            return Result(Outcome.stall);
+        }
+        catch (Exception e)
+        {
+            return Result(Outcome.error, e.GetType().Name + ": " + e.Message);
+        }
+        finally
+        {
+            Global.ResetToInitialValues();
+        }
+
+        BattleResult Result(Outcome outcome, string? error = null)
+        {
+            var mineSeen = seen.Count(kv => kv.Value);
+            var theirsSeen = seen.Count - mineSeen;
+            var mineAlive = seen.Count(kv => kv.Value && kv.Key.IsAlive());
+            var theirsAlive = seen.Count(kv => !kv.Value && kv.Key.IsAlive());
+            return new BattleResult(mission, seed, policyKind, progress, outcome, time,
+                mineSeen, mineSeen - mineAlive, theirsSeen, theirsSeen - theirsAlive, clock.Elapsed.TotalSeconds, error);
+        }
+    }
+
+    /// <summary>Every robot that has stood on the field, by side; a robot is counted once, from its first sight.</summary>
+    private static void Count(Scene scene, Dictionary<GameObject, bool> seen)
+    {
+        foreach (var o in scene.TaggedView("robot"))
+            if (o.IsAlive() && !seen.ContainsKey(o) && o.GetComponent<RobotManager>() is { } r)
+                seen[o] = r.changeRobot == RobotManager.changeRobotEnum.my;
+    }
+}
