@@ -140,43 +140,24 @@ public sealed class MoveCamTestMode : Behaviour
     // Held rather than pressed and released: a tap inside one frame still counts for that frame.
     private static void ReadKey(GameAction action, ref bool flag) => flag = Controls.Held(action);
 
-    /// <summary>
-    /// A pan that stops, axis by axis, where the view would run off the ground: the middle of the
-    /// screen's left and right edges at the ground's sides, the middle of its top and bottom edges
-    /// at the ground's far and near ends. A view already wider than the ground only moves back in.
-    /// </summary>
+    /// <summary>A pan that stops, axis by axis, where the spot the camera looks at would leave the ground.</summary>
     private void PanBy(Transform cam, Vector2 move)
     {
         var right = cam.right;
         var side = new Vector2(right.X, right.Z);
         if (side.LengthSquared() > 1e-6f) side = Vector2.Normalize(side);
         var delta = new Vector3(side.X * move.X, 0f, side.Y * move.X + move.Y);
-        if (Ground() is { } g && ViewEdges() is { } v)
+        var ground = Ground();
+        var look = GroundEdge.LookPoint(cam);
+        if (ground is { } g && look is { } l)
         {
-            var dx = delta.X < 0f ? MathF.Max(delta.X, -MathF.Max(0f, v.left - g.minX)) : MathF.Min(delta.X, MathF.Max(0f, g.maxX - v.right));
-            var dz = delta.Z < 0f ? MathF.Max(delta.Z, -MathF.Max(0f, v.near - g.minZ)) : MathF.Min(delta.Z, MathF.Max(0f, g.maxZ - v.far));
-            if (dx != delta.X) _pan.StopX();
-            if (dz != delta.Z) _pan.StopZ();
-            delta = new Vector3(dx, 0f, dz);
+            var nx = Math.Clamp(l.X + delta.X, MathF.Min(g.minX, l.X), MathF.Max(g.maxX, l.X));
+            var nz = Math.Clamp(l.Y + delta.Z, MathF.Min(g.minZ, l.Y), MathF.Max(g.maxZ, l.Y));
+            if (nx != l.X + delta.X) _pan.StopX();
+            if (nz != l.Y + delta.Z) _pan.StopZ();
+            delta = new Vector3(nx - l.X, 0f, nz - l.Y);
         }
         cam.position += delta;
-    }
-
-    /// <summary>Where the middles of the screen's four edges meet the ground plane; an edge above the horizon counts as the screen's middle.</summary>
-    private (float left, float right, float near, float far)? ViewEdges()
-    {
-        var camera = Botyard.Engine.Core.Camera.main;
-        var screen = GameHost.Current.Screen;
-        if (camera is null || GroundEdge.LookPoint(camera.transform) is not { } middle) return null;
-        Vector2 Hit(float x, float y)
-        {
-            var ray = camera.ScreenPointToRay(new Vector2(x, y));
-            if (ray.direction.Y > -0.01f) return middle;
-            var t = -ray.origin.Y / ray.direction.Y;
-            return new Vector2(ray.origin.X + ray.direction.X * t, ray.origin.Z + ray.direction.Z * t);
-        }
-        var (w, h) = (screen.width, screen.height);
-        return (Hit(0f, h / 2f).X, Hit(w, h / 2f).X, Hit(w / 2f, h).Y, Hit(w / 2f, 0f).Y);
     }
 
     private GroundEdge? Ground()

@@ -99,22 +99,17 @@ public sealed class CameraTests
         var ground = f.Scene.CreateObject("Ground");
         var renderer = ground.AddComponent<Botyard.Engine.Rendering.MeshRenderer>();
         renderer.primitive = Botyard.Engine.Rendering.Primitive.Plane;
-        ground.transform.localScale = new Vector3(10f, 1f, 10f); // 100 × 100 around the origin
+        ground.transform.localScale = new Vector3(4f, 1f, 4f); // 40 × 40 around the origin
         var m = f.CameraMover(new Vector3(0f, 22f, -22f));
         m.transform.eulerAngles = new Vector3(45f, 0f, 0f); // looks at the origin, 22 units ahead
         f.Step();
         f.Host.Input.PressKey(Key.Up);
         f.Host.Input.PressKey(Key.Right);
         f.Step(240);
-        // The middle of the screen's right edge rests on the ground's right side, the middle of its top on the far end.
-        var cam = m.GetComponent<Botyard.Engine.Core.Camera>()!;
-        Vector3 OnGround(Vector2 screen)
-        {
-            var ray = cam.ScreenPointToRay(screen);
-            return ray.origin + ray.direction * (-ray.origin.Y / ray.direction.Y);
-        }
-        Assert.Equal(50f, OnGround(new Vector2(1280, 360)).X, 1);
-        Assert.Equal(50f, OnGround(new Vector2(640, 0)).Z, 1);
+        var p = m.transform.position;
+        // The spot in the middle of the view is held on the ground's far and right edges.
+        Assert.Equal(20f, p.X, 2);
+        Assert.Equal(20f - 22f, p.Z, 2);
         Assert.Equal(Vector2.Zero, m.panVelocity);
     }
 
