@@ -17,11 +17,7 @@ public sealed class SoloLanguageTests : IDisposable
     [MemberData(nameof(Texts))]
     public void EveryTextInBothLanguages(string method, string russian, string english)
     {
-        string Text() => (string)typeof(Language).GetMethod(method)!.Invoke(null, null)!;
-        Language.lang = "rus";
-        Assert.Equal(russian, Text());
-        Language.lang = "eng";
-        Assert.Equal(english, Text());
+        State.BothLanguages.Assert(method, russian, english);
     }
 
     public void Dispose() => Language.lang = null;

@@ -15,11 +15,7 @@ public sealed class ConsentLanguageTests : IDisposable
     [MemberData(nameof(Texts))]
     public void EveryTextInBothLanguages(string method, string russian, string english)
     {
-        string Text() => (string)typeof(Language).GetMethod(method)!.Invoke(null, null)!;
-        Language.lang = "rus";
-        Assert.Equal(russian, Text());
-        Language.lang = "eng";
-        Assert.Equal(english, Text());
+        State.BothLanguages.Assert(method, russian, english);
     }
 
     [Theory]
