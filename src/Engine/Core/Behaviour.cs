@@ -15,6 +15,8 @@ public abstract class Behaviour : Component
 
     internal bool Awoken;
     internal bool Started;
+    /// <summary>Where the host's lifecycle lists hold this behaviour, one past the index (0: not held), so a destroy finds it without a search.</summary>
+    internal int AllSlot, UpdateSlot, LateUpdateSlot;
 
     internal void ResetLifecycle() => Awoken = Started = false;
 
