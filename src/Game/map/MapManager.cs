@@ -40,6 +40,8 @@ public sealed class MapManager : Behaviour
 
     // One flight at a time: a new one (down to another sun, or up) takes over from the one under way.
     private Routine? _flight;
+    // Where the player had the overview before flying down: the flight up returns there.
+    private Vector3? _overview;
 
     private static GameHost Host => GameHost.Current;
 
@@ -94,6 +96,8 @@ public sealed class MapManager : Behaviour
             SunSelectNum = sun.sunSelectNum;
             // A sun picked while another is selected: the other can be picked again.
             if (sunSelectObj.IsAlive() && sunSelectObj != hit) SetPickVolume(sunSelectObj!, true);
+            // Only a flight that starts from the overview marks the place to come back to.
+            if (CameraTransform is { } cam) _overview ??= cam.position;
             sunSelectObj = hit;
             SetPickVolume(hit, false);
             Fly(cameraMoveToSun(hit.transform, new Vector3(0f, cameraZoomValue, 0f)));
@@ -160,15 +164,19 @@ public sealed class MapManager : Behaviour
         }
     }
 
-    /// <summary>Straight up to the start height above wherever the camera is now, then the map is free again.</summary>
+    /// <summary>
+    /// Up to the overview the player left (over where the camera is, if it never left one), within
+    /// the map's pan limits; then the map is free again.
+    /// </summary>
     public IEnumerator cameraMoveToStartPosition()
     {
         var cam = CameraTransform;
         if (cam is null) yield break;
         if (cam.gameObject.GetComponent<MoveCamTestMode>() is { } controller) controller.targetPosition = Vector3.Zero;
         Global.isCameraMoveBlocked = true;
-        var p = cam.position;
+        var p = _overview ?? cam.position;
         cameraStartPosition = new Vector3(p.X, cameraFixedYPosition, p.Z);
+        if (cam.gameObject.GetComponent<MapPanLimits>() is { } limits) cameraStartPosition = limits.Clamp(cameraStartPosition);
         var t = 0.01f;
         while (true)
         {
@@ -178,6 +186,7 @@ public sealed class MapManager : Behaviour
             {
                 if (sunSelectObj.IsAlive()) SetPickVolume(sunSelectObj!, true);
                 sunSelectObj = null;
+                _overview = null;
                 Global.isCameraMoveBlocked = false;
                 yield break;
             }

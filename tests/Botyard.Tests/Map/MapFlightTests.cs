@@ -23,16 +23,12 @@ public class MapFlightTests
         f.Run(8f);
         Assert.True(Vector3.Distance(f.Camera.position, sun.transform.position + new Vector3(0, 215, 0)) < 0.1f);
 
-        // Nudged aside while over the sun, the flight up ends above where the camera is then.
+        // Nudged aside while over the sun, the flight up still ends on the overview the player left.
         f.Camera.position += new Vector3(30, 0, -12);
-        var before = f.Camera.position;
         f.Click("backBtn");
         Assert.Equal(0, f.Map.SunSelectNum);
         f.Run(8f);
-        Assert.Equal(before.X, f.Camera.position.X, 3);
-        Assert.Equal(before.Z, f.Camera.position.Z, 3);
-        Assert.True(MathF.Abs(start.Y - f.Camera.position.Y) < 0.1f);
-        Assert.NotEqual(start.X, f.Camera.position.X);
+        Assert.True(Vector3.Distance(start, f.Camera.position) < 0.1f, $"the overview ended at {f.Camera.position}, not at {start}");
         Assert.True(sun.GetComponent<SphereCollider>()!.enabled);
         Assert.False(Global.isCameraMoveBlocked);
     }

@@ -174,7 +174,7 @@ internal sealed class Player : IDisposable
         return true;
     }
 
-    private Vector2? GroundPoint(Vector3 world, Func<GameObject, bool> isGround)
+    public Vector2? GroundPoint(Vector3 world, Func<GameObject, bool> isGround)
     {
         // Around the point first, then a little further out: a flag pole or a robot may stand on it.
         for (var r = 0f; r <= 3f; r += 0.75f)
@@ -186,7 +186,7 @@ internal sealed class Player : IDisposable
         return null;
     }
 
-    private Vector2? FindTapPoint(GameObject target, Func<GameObject, bool> hits)
+    public Vector2? FindTapPoint(GameObject target, Func<GameObject, bool> hits)
     {
         var colliders = target.GetComponentsInChildren<Collider>().Where(c => c.enabled && !c.isTrigger && c.gameObject.activeInHierarchy).ToList();
         foreach (var c in colliders)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Rendering;
 using Botyard.Game.BattleDefence;
+using Botyard.Game.Map;
 
 namespace Botyard.Game.Content.Map;
 
@@ -29,6 +30,8 @@ public static class MapSpace
         var pan = go.AddComponent<MoveCamTestMode>();
         pan.touchSpeed = 60f;
         pan.speed = 6f;
+        // After the pan, so each frame's drag and glide end within the journey's limits.
+        go.AddComponent<MapPanLimits>();
         return go;
     }
 
