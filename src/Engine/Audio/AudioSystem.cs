@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Botyard.Engine.Core;
 
 namespace Botyard.Engine.Audio;
@@ -105,7 +107,8 @@ public sealed class AudioSystem : IDisposable
 
     internal void SetVolume(int voice, float volume)
     {
-        if (!_voices.TryGetValue(voice, out var v)) return;
+        ref var v = ref CollectionsMarshal.GetValueRefOrNullRef(_voices, voice);
+        if (Unsafe.IsNullRef(ref v)) return;
         v.Volume = volume;
         Backend.SetVolume(voice, volume * _volume);
     }
@@ -113,7 +116,8 @@ public sealed class AudioSystem : IDisposable
     /// <summary>Starts a looping voice over when its pass has ended; called by its source once a frame.</summary>
     internal void KeepLooping(int voice)
     {
-        if (!_voices.TryGetValue(voice, out var v) || !v.Loop) return;
+        ref var v = ref CollectionsMarshal.GetValueRefOrNullRef(_voices, voice);
+        if (Unsafe.IsNullRef(ref v) || !v.Loop) return;
         var now = Now;
         if (now - v.StartedAt < v.Clip.length) return;
         // Restart where the pass would have ended, so the loop keeps its rhythm across uneven frames.
@@ -124,7 +128,7 @@ public sealed class AudioSystem : IDisposable
 
     private float Now => _host.Time.unscaledTime;
 
-    private bool Sounding(Voice v) => v.Loop || Now - v.StartedAt < v.Clip.length;
+    private bool Sounding(in Voice v) => v.Loop || Now - v.StartedAt < v.Clip.length;
 
     private void Prune()
     {
@@ -155,7 +159,8 @@ public sealed class AudioSystem : IDisposable
         _host.Log.Write(SilentMessage);
     }
 
-    private sealed class Voice(AudioClip clip, float volume, bool loop, float startedAt)
+    // A value, not an object: every shot and step starts a voice, and the battle must not make garbage for it.
+    private struct Voice(AudioClip clip, float volume, bool loop, float startedAt)
     {
         public readonly AudioClip Clip = clip;
         public readonly bool Loop = loop;

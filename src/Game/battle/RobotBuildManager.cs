@@ -95,8 +95,8 @@ public sealed class RobotBuildManager : Behaviour, IHasSide
 
     public void setChange(string name)
     {
-        if (Enum.TryParse<changeBuildEnum>(name, ignoreCase: false, out var side) && Enum.IsDefined(side) && name == side.ToString())
-            changeBuild = side;
+        // Every flag tells its buildings its side each frame: the name is matched without making a string.
+        if (Sides.Parse(name) is { } parsed && Sides.ToFactory(parsed) is { } side) changeBuild = side;
     }
 
     /// <summary>The platform is at the bottom: the robot of slot 1 is put together on it.</summary>

@@ -179,7 +179,7 @@ public sealed class flag : Behaviour, IHasSide
     {
         if (!target.IsAlive() || !offsets.TryGetValue(key, out var offset)) return;
         var renderer = target!.GetComponent<MeshRenderer>() ?? target.GetComponentInChildren<MeshRenderer>(includeInactive: true);
-        if (renderer is not null) renderer.materials[0].textureOffset = offset;
+        if (renderer is not null) renderer.material.textureOffset = offset;
     }
 
     /// <summary>The place of a capturing side in <see cref="CapturingSides"/>; -1 for a name that cannot capture.</summary>

@@ -104,11 +104,20 @@ public static class ModelKit
         Shape(SideGroup(model), "stripe", primitive, SideNeutral, localPosition, localScale, localEuler);
 
     /// <summary>Paints every "sideColor" renderer of a model (and of parts attached to it) in one colour.</summary>
-    public static void SetSideColor(GameObject model, Color color)
+    public static void SetSideColor(GameObject model, Color color) => PaintSide(model.transform, color, inGroup: false);
+
+    // A walk of the tree itself: every robot and turret is painted as it starts, so this must not allocate.
+    private static void PaintSide(Transform t, Color color, bool inGroup)
     {
-        foreach (var group in FindAll(model.transform, SideColorName))
-            foreach (var r in group.gameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-                r.material.color = color;
+        inGroup |= t.name == SideColorName;
+        if (inGroup)
+        {
+            var components = t.gameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is MeshRenderer r) r.material.color = color;
+        }
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) PaintSide(children[i], color, inGroup);
     }
 
     /// <summary>Every descendant (and the object itself) with that name, depth first.</summary>

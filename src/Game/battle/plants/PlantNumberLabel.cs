@@ -15,6 +15,7 @@ public sealed class PlantNumberLabel : Behaviour
 
     private rotateUI3dToCam? _label;
     private Text? _text;
+    private int? _shown;
 
     protected override void Start()
     {
@@ -25,6 +26,9 @@ public sealed class PlantNumberLabel : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_label is not null && _text is not null) _text.text = "+" + _label.val;
+        // The text is made again only when the value changes.
+        if (_label is null || _text is null || _shown == _label.val) return;
+        _shown = _label.val;
+        _text.text = "+" + _label.val;
     }
 }

@@ -50,7 +50,10 @@ public static class KeyBindings
 
     /// <summary>The action's chords in these settings, or its defaults when it was never rebound.</summary>
     public static IReadOnlyList<KeyChord> Of(PlayerSettings settings, GameAction action) =>
-        settings.keys.TryGetValue(action.ToString(), out var chords) ? chords : Defaults[action];
+        settings.keys.TryGetValue(Names[action], out var chords) ? chords : Defaults[action];
+
+    // The settings know actions by name; keys are read every frame, and an enum's ToString makes a new string each time.
+    private static readonly Dictionary<GameAction, string> Names = Enum.GetValues<GameAction>().ToDictionary(a => a, a => a.ToString());
 
     /// <summary>The group number (1 … 9) of a group action, 0 for any other.</summary>
     public static int GroupNumber(GameAction action) =>
