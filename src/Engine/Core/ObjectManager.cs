@@ -178,7 +178,8 @@ public sealed class ObjectManager
     private void DestroyNow(GameObject obj)
     {
         if (obj.IsDestroyed) return;
-        if (obj.Recycler is { } recycler && recycler.Fits(obj))
+        // Whether it still fits its template is known once the copies attached below it are set aside.
+        if (obj.Recycler is { } recycler)
         {
             Retire(obj, recycler);
             return;
