@@ -9,6 +9,13 @@ public sealed record BattleResult(
     string mission, int seed, PolicyKind policy, int progress, Outcome outcome, float seconds,
     int myBuilt, int myLost, int theirBuilt, int theirLost, double wallSeconds, string? error = null)
 {
+    /// <summary>Of a solo mission: the crystals the hero took, of how many, and the hits it took and the health they cost.</summary>
+    public int crystals { get; init; }
+    public int crystalsTotal { get; init; }
+    public int heroHits { get; init; }
+    public int heroHpLost { get; init; }
+    public bool heroDied { get; init; }
+
     public string ToLine() => JsonSerializer.Serialize(this, Json);
 
     public static BattleResult? FromLine(string line)

@@ -25,21 +25,7 @@ internal static class BattleRun
         var seen = new Dictionary<GameObject, bool>();
         try
         {
-            Global.ResetToInitialValues();
-            Language.lang = null;
-            var store = new MemorySettingsStore();
-            using var host = new GameHost(new GameHostOptions { Settings = store, Sdks = new ScriptedServiceSdks(), RethrowErrors = true, Seed = seed });
-            host.MakeCurrent();
-            GameScenes.RegisterAll(host.Scenes);
-            var save = new SaveLoadData();
-            save.saveFirstGameParameters();
-            store.SetInt("result_gdpr", 1);
-            Global.ResetToInitialValues();
-            save.loadGameMainParameters();
-            CampaignProgress.Apply(progress);
-            save.saveGameMainParameters();
-            store.Save();
-
+            using var host = StartGame(seed, progress);
             host.Scenes.LoadSceneNow(mission);
             var scene = host.ActiveScene!;
             var view = new BattleView(scene);
@@ -49,7 +35,6 @@ internal static class BattleRun
                 PolicyKind.opponent => new OpponentPolicy(seed),
                 _ => new ScriptedPolicy(),
             };
-            var isBattle = scene.Find("GameManager")?.GetComponent<GameManager>() is not null;
             var end = scene.FindObjectOfType<endBattleGameMenu>(includeInactive: true);
             var nextThink = 0f;
             while (time < maxSeconds)
@@ -61,7 +46,7 @@ internal static class BattleRun
                 if (time < nextThink) continue;
                 nextThink = time + ThinkSeconds;
                 Count(scene, seen);
-                if (isBattle) policy.Think(view, time);
+                policy.Think(view, time);
             }
             return Result(Outcome.stall);
         }
@@ -83,6 +68,29 @@ internal static class BattleRun
             return new BattleResult(mission, seed, policyKind, progress, outcome, time,
                 mineSeen, mineSeen - mineAlive, theirsSeen, theirsSeen - theirsAlive, clock.Elapsed.TotalSeconds, error);
         }
+    }
+
+    /// <summary>
+    /// A host over a first-game store raised to <paramref name="wins"/> missions won and spent, its
+    /// consent given, as a player who has come this far starts a mission.
+    /// </summary>
+    public static GameHost StartGame(int seed, int wins)
+    {
+        Global.ResetToInitialValues();
+        Language.lang = null;
+        var store = new MemorySettingsStore();
+        var host = new GameHost(new GameHostOptions { Settings = store, Sdks = new ScriptedServiceSdks(), RethrowErrors = true, Seed = seed });
+        host.MakeCurrent();
+        GameScenes.RegisterAll(host.Scenes);
+        var save = new SaveLoadData();
+        save.saveFirstGameParameters();
+        store.SetInt("result_gdpr", 1);
+        Global.ResetToInitialValues();
+        save.loadGameMainParameters();
+        CampaignProgress.Apply(wins);
+        save.saveGameMainParameters();
+        store.Save();
+        return host;
     }
 
     /// <summary>Every robot that has stood on the field, by side; a robot is counted once, from its first sight.</summary>

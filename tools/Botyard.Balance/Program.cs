@@ -19,7 +19,7 @@ internal static class Program
         var mission = new Option<string[]>("--mission") { Description = "Missions to play, or 'all' (default: all twelve)", HelpName = "NAME", AllowMultipleArgumentsPerToken = true };
         var seeds = new Option<int>("--seeds") { Description = "Battles per mission and player (default: 20)", DefaultValueFactory = _ => 20 };
         var progress = new Option<int?>("--progress") { Description = "Missions the scripted player has won and spent before (default: the ones before this mission)", HelpName = "WINS" };
-        var policy = new Option<string[]>("--policy") { Description = "Players of the player's side: scripted, passive, opponent (default: all three)", AllowMultipleArgumentsPerToken = true };
+        var policy = new Option<string[]>("--policy") { Description = "Players of the player's side: scripted, passive, opponent (default: all three); a solo mission is played by the scripted one only, the solo pilot", AllowMultipleArgumentsPerToken = true };
         var workers = new Option<int>("--workers") { Description = "Worker processes at once (default: one per core)", DefaultValueFactory = _ => Environment.ProcessorCount };
         var minutes = new Option<float>("--max-minutes") { Description = "Game minutes after which a battle counts as stalled (default: 20)", DefaultValueFactory = _ => 20f };
         var seed = new Option<int>("--first-seed") { Description = "Seed of the first battle; the others follow it (default: 1)", DefaultValueFactory = _ => 1 };
@@ -54,13 +54,17 @@ internal static class Program
         {
             if (names.Count != 1 || kinds.Count != 1) return Fail("a worker plays one mission with one player");
             var wins = parsed.GetValue(progress) ?? DefaultProgress(names[0]);
-            Console.WriteLine(BattleRun.Play(names[0], parsed.GetValue(seed), kinds[0], wins, maxSeconds).ToLine());
+            var result = IsSolo(names[0])
+                ? SoloRun.Play(names[0], parsed.GetValue(seed), wins, maxSeconds)
+                : BattleRun.Play(names[0], parsed.GetValue(seed), kinds[0], wins, maxSeconds);
+            Console.WriteLine(result.ToLine());
             return 0;
         }
 
         var jobs = (from name in names
                     from kind in kinds
-                    where !IsSolo(name) || kind == PolicyKind.passive
+                    // A solo mission has one player worth playing: the solo pilot, run as the scripted player.
+                    where !IsSolo(name) || kind == PolicyKind.scripted
                     from i in Enumerable.Range(0, count)
                     select new Job(name, parsed.GetValue(seed) + i, kind, parsed.GetValue(progress) ?? DefaultProgress(name), maxSeconds)).ToList();
         var results = await WorkerPool.RunAll(jobs, parallel);

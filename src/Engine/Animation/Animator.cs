@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Botyard.Engine.Core;
 
 namespace Botyard.Engine.Animation;
@@ -27,6 +29,13 @@ public sealed class Animator : Behaviour
     private bool _ended;
     private int _changes;
     private AnimationSystem? _system;
+    /// <summary>Bumped whenever a parameter takes a new value.</summary>
+    private int _parameterChanges;
+    /// <summary>
+    /// The last check of the transitions that took none: the state, the parameters (their table and its changes) and the
+    /// controller's transitions it saw. While all are the same the answer is the same, so a frame need not ask again.
+    /// </summary>
+    private (AnimatorState? state, Dictionary<string, float>? parameters, int changes, AnimatorController? controller, int transitions) _stillChecked;
 
     /// <summary>Assigning a controller starts its default state and resets the parameters to its defaults.</summary>
     public AnimatorController? controller
@@ -108,9 +117,19 @@ public sealed class Animator : Behaviour
 
     private void Set(string parameter, float value)
     {
+        // A parameter the animator already has needs one look; one it has not may be a mistake in the content.
+        ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_parameters, parameter);
+        if (!Unsafe.IsNullRef(ref known))
+        {
+            if (BitConverter.SingleToInt32Bits(known) == BitConverter.SingleToInt32Bits(value)) return;
+            known = value;
+            _parameterChanges++;
+            return;
+        }
         if (_controller is not null && !_controller.parameters.ContainsKey(parameter))
             _system?.LogOnce($"param\n{_controller.name}\n{parameter}", $"animator controller {_controller.name} of {name} has no parameter {parameter}");
         _parameters[parameter] = value;
+        _parameterChanges++;
     }
 
     private float Get(string parameter) => _parameters.TryGetValue(parameter, out var v) ? v : 0f;
@@ -192,12 +211,15 @@ public sealed class Animator : Behaviour
     private void TakeTransition()
     {
         if (_controller is null || _state is null) return;
+        var seen = (_state, _parameters, _parameterChanges, _controller, _controller.TransitionCount);
+        if (_stillChecked == seen) return;
         var any = _controller.AnyStateList;
         for (var k = 0; k < any.Count; k++)
             if (any[k].to != _state && Holds(any[k])) { Take(any[k]); return; }
         var own = _state.Transitions;
         for (var k = 0; k < own.Count; k++)
             if (Holds(own[k])) { Take(own[k]); return; }
+        _stillChecked = seen;
     }
 
     private bool Holds(AnimatorTransition t)
@@ -211,6 +233,7 @@ public sealed class Animator : Behaviour
     {
         foreach (var c in t.Conditions)
             if (c.Kind == AnimatorConditionKind.Trigger) _parameters[c.Parameter] = 0f;
+        _parameterChanges++;
         Enter(t.to);
     }
 

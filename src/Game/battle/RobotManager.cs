@@ -60,11 +60,7 @@ public sealed partial class RobotManager : Behaviour, IHasSide
     public AudioClip? robotDestroySnd;
     public turelManager? turelMngr;
     public GameObject? targetVrag;
-    /// <summary>This robot's own list, kept and emptied when the robot is built again from its spares.</summary>
-    [OwnedByCopy] public List<GameObject> vragList = new();
     public bool isQuitting;
-
-    protected override void OnReused(Component template, CopyMap map) => vragList.Clear();
 
     /// <summary>The squared agent speed below which a robot that was sent somewhere counts as arrived.</summary>
     public const float StopSpeedSquared = 0.05f;

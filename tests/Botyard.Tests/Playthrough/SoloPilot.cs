@@ -1,4 +1,5 @@
 using System.Numerics;
+using Botyard.Engine;
 using Botyard.Engine.Core;
 using Botyard.Engine.Input;
 using Botyard.Engine.Navigation;
@@ -12,8 +13,9 @@ namespace Botyard.Tests.Playthrough;
 /// steer the hero and the fire key. It plans its way over the navigation mesh as a player reads the
 /// level, turns toward the next bend and runs, stops to shoot what hunts it, breaks the boxes on its
 /// way, picks up what they drop and takes every crystal, then walks into the portal.
+/// It needs only the game host, so the balance simulator (tools/Botyard.Balance) flies it too.
 /// </summary>
-internal sealed class SoloPilot(Player player)
+internal sealed partial class SoloPilot(GameHost host)
 {
     /// <summary>Enemies this near, in sight, are fought before the way goes on.</summary>
     public const float FightRange = 12f;
@@ -26,7 +28,7 @@ internal sealed class SoloPilot(Player player)
     private float _backingUp;
     private bool _firing;
 
-    private Scene Scene => player.Scene;
+    private Scene Scene => host.ActiveScene!;
     public heroyManager Hero => Scene.Find(heroyManager.ObjectName)!.GetComponent<heroyManager>()!;
     public GameManager Manager => Scene.Find(GameManager.ObjectName)!.GetComponent<GameManager>()!;
 
@@ -59,7 +61,7 @@ internal sealed class SoloPilot(Player player)
     public string Report()
     {
         var h = Hero;
-        return $"t={player.GameTime:0}s hero@{Flat(h.transform.position)} hp={h.hp}/{h.maxHp} crystals left={Manager.crystalsCounter} " +
+        return $"t={host.Time.unscaledTime:0}s hero@{Flat(h.transform.position)} hp={h.hp}/{h.maxHp} crystals left={Manager.crystalsCounter} " +
             $"coins={Manager.coinsCollected} exp={Manager.expCollected} enemies={Enemies.Count()} boxes={Boxes.Count()}";
     }
 
@@ -88,11 +90,11 @@ internal sealed class SoloPilot(Player player)
         // Against a wall for a while: back off turning, then try again.
         if (_backingUp > 0f)
         {
-            _backingUp -= Player.Frame;
+            _backingUp -= host.Time.unscaledDeltaTime;
             Steer(1f, -1f);
             return;
         }
-        _stuckSeconds = Vector3.Distance(at, _lastPosition) < 0.05f ? _stuckSeconds + Player.Frame : 0f;
+        _stuckSeconds = Vector3.Distance(at, _lastPosition) < 0.05f ? _stuckSeconds + host.Time.unscaledDeltaTime : 0f;
         _lastPosition = at;
         if (_stuckSeconds > 1.5f)
         {
@@ -114,16 +116,16 @@ internal sealed class SoloPilot(Player player)
 
     private void Steer(float h, float v)
     {
-        player.Host.Input.SetAxis(HeroInput.HorizontalAxis, h);
-        player.Host.Input.SetAxis(HeroInput.VerticalAxis, v);
+        host.Input.SetAxis(HeroInput.HorizontalAxis, h);
+        host.Input.SetAxis(HeroInput.VerticalAxis, v);
     }
 
     public void Fire(bool on)
     {
         if (on == _firing) return;
         _firing = on;
-        if (on) player.Host.Input.PressKey(Key.Space);
-        else player.Host.Input.ReleaseKey(Key.Space);
+        if (on) host.Input.PressKey(Key.Space);
+        else host.Input.ReleaseKey(Key.Space);
     }
 
     public void Stop()
@@ -139,7 +141,7 @@ internal sealed class SoloPilot(Player player)
     {
         var eye = from + new Vector3(0f, 1.2f, 0f);
         var d = Flat(to) + new Vector3(0f, 1.2f, 0f) - eye;
-        return !player.Host.Physics.Raycast(new Ray(eye, Vector3.Normalize(d)), out _, d.Length(), SoloLayers.AutoCamHitMask, hitTriggers: false);
+        return !host.Physics.Raycast(new Ray(eye, Vector3.Normalize(d)), out _, d.Length(), SoloLayers.AutoCamHitMask, hitTriggers: false);
     }
 
     private static float Distance(Vector3 at, GameObject o) => Vector3.Distance(at, Flat(o.transform.position));
