@@ -17,9 +17,10 @@ public sealed class Animator : Behaviour
     private const int MaxPassesPerFrame = 1000;
 
     private AnimatorController? _controller;
-    private Dictionary<string, float> _parameters = new();
+    [OwnedByCopy] private Dictionary<string, float> _parameters = new();
     /// <summary>The part each curve of a clip moves, found by path once and checked cheaply after that.</summary>
-    private Dictionary<AnimationClip, Binding> _bindings = new();
+    /// <remarks>A recycled copy keeps its bindings: they point into its own tree, and each is checked before use.</remarks>
+    [OwnedByCopy] private Dictionary<AnimationClip, Binding> _bindings = new();
     private AnimationClip? _boundClip;
     private Binding? _bound;
     private AnimatorState? _state;
@@ -43,7 +44,8 @@ public sealed class Animator : Behaviour
         set
         {
             _controller = value;
-            _parameters = new Dictionary<string, float>();
+            // Emptied, not replaced: robots set their controllers as they start, and a copy owns its parameters.
+            _parameters.Clear();
             if (value is not null)
                 foreach (var (name, p) in value.parameters) _parameters[name] = p.value;
             Enter(value?.defaultState);
@@ -102,6 +104,14 @@ public sealed class Animator : Behaviour
         _bindings = new Dictionary<AnimationClip, Binding>();
         (_boundClip, _bound) = (null, null);
         _system = null;
+        Enter(_controller?.defaultState);
+    }
+
+    protected internal override void OnReused(Component template, CopyMap map)
+    {
+        // The other fields are the template's again; the parameters become the template's values in this copy's own table.
+        _parameters.Clear();
+        foreach (var (name, value) in ((Animator)template)._parameters) _parameters[name] = value;
         Enter(_controller?.defaultState);
     }
 

@@ -8,6 +8,12 @@ namespace Botyard.Engine.Core;
 public sealed class GameObject
 {
     private readonly List<Component> _components = new();
+
+    /// <summary>Bumped whenever a component comes or goes: what is worked out from the list holds until it moves.</summary>
+    internal int ComponentChanges;
+    /// <summary>The behaviours here that hear some physics call, in component order, as of <see cref="PhysicsListenersAt"/> changes.</summary>
+    internal Behaviour[]? PhysicsListeners;
+    internal int PhysicsListenersAt = -1;
     private string _tag = "Untagged";
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
@@ -32,6 +38,13 @@ public sealed class GameObject
 
     /// <summary>Marked for destruction at the end of this frame.</summary>
     public bool IsDestroying { get; internal set; }
+
+    /// <summary>
+    /// How many lives this object has had before the current one: a recycled copy (see ObjectManager.Recycle) comes
+    /// back as the same object. Code that keeps an object across frames and must not follow it into a new life keeps
+    /// this number with it and treats a different one as the old object gone.
+    /// </summary>
+    public int Life { get; internal set; }
 
     /// <summary>The recycler this copy goes back to when it is destroyed (set on the root of a recycled copy only).</summary>
     internal Recycler? Recycler { get; set; }
@@ -108,11 +121,16 @@ public sealed class GameObject
     {
         component.Attach(this);
         _components.Add(component);
+        ComponentChanges++;
         Scene?.OnComponentAdded(component);
         return component;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        ComponentChanges++;
+    }
 
     public T? GetComponent<T>() where T : class
     {
