@@ -33,22 +33,56 @@ public static class BattleBench
         Measure(null, counts[^1], warmup: 60, measured: 60);
         var table = new BenchTable("robots", "ms/frame median", "p95", "avg", "max", "× smallest", "physics %", "navigation %",
             "bytes/frame", "moving avg", "attacking avg", "in flight avg", "robots killed", "turrets killed", "captures", "path search %");
+        var stages = new BenchTable("robots", "physics ms", "starts ms", "interface ms", "updates ms", "routines ms", "navigation ms",
+            "animation ms", "end of frame ms", "rest ms");
         double? smallest = null;
         foreach (var robots in counts)
         {
             var row = Measure(table, robots, WarmupFrames, MeasuredFrames)!;
             smallest ??= row.Median;
             row.AddTo(table, smallest.Value);
+            row.Stages.AddTo(stages, robots, row.Average);
         }
         Console.WriteLine($"battle: Mission1 ground, two factories producing, 12 turrets firing, a free flag in each band, robots fighting across the middle; {MeasuredFrames} frames of 1/60 s after {WarmupFrames} warm-up frames; kills and captures over both");
         table.Print();
+        Console.WriteLine();
+        Console.WriteLine("where the frame goes: average ms per frame of each stage");
+        stages.Print();
     }
 
     private sealed record Row(int Robots, double Median, double P95, double Average, double Max, double Physics, double Navigation,
-        long Bytes, int Moving, int Attacking, int Projectiles, int RobotsKilled, int TurretsKilled, int Captures, double Searches)
+        long Bytes, int Moving, int Attacking, int Projectiles, int RobotsKilled, int TurretsKilled, int Captures, double Searches, Stages Stages)
     {
         public void AddTo(BenchTable table, double smallest) => table.Add(Robots, Median, P95, Average, Max, Median / smallest,
             Physics, Navigation, Bytes, Moving, Attacking, Projectiles, RobotsKilled, TurretsKilled, Captures, Searches);
+    }
+
+    /// <summary>The frame's stages summed over the measured frames, as the host times them.</summary>
+    private sealed class Stages
+    {
+        private double _physics, _starts, _interface, _updates, _routines, _navigation, _animation, _end;
+        private int _frames;
+
+        public void Add(FrameTimings t)
+        {
+            _physics += t.PhysicsMilliseconds;
+            _starts += t.StartsMilliseconds;
+            _interface += t.InterfaceMilliseconds;
+            _updates += t.UpdatesMilliseconds;
+            _routines += t.RoutinesMilliseconds;
+            _navigation += t.NavigationMilliseconds;
+            _animation += t.AnimationMilliseconds;
+            _end += t.EndMilliseconds;
+            _frames++;
+        }
+
+        public void AddTo(BenchTable table, int robots, double average)
+        {
+            double Avg(double sum) => sum / _frames;
+            var rest = average - Avg(_physics + _starts + _interface + _updates + _routines + _navigation + _animation + _end);
+            table.Add(robots, Avg(_physics), Avg(_starts), Avg(_interface), Avg(_updates), Avg(_routines), Avg(_navigation),
+                Avg(_animation), Avg(_end), rest);
+        }
     }
 
     private static Row? Measure(BenchTable? table, int target, int warmup, int measured)
@@ -71,6 +105,7 @@ public static class BattleBench
 
         var frameMs = new double[measured];
         double physics = 0, navigation = 0, searches = 0, total = 0;
+        var stages = new Stages();
         long bytes = 0;
         double walkers = 0, shooters = 0, flying = 0, census = 0;
         GC.Collect();
@@ -85,6 +120,7 @@ public static class BattleBench
             total += frameMs[f];
             physics += host.Timings.PhysicsMilliseconds;
             navigation += host.Timings.NavigationMilliseconds;
+            stages.Add(host.Timings);
             searches += host.Navigation.LastSearchMilliseconds;
             battle.AfterFrame(warmup + f);
             if (f % CensusFrames == 0)
@@ -100,7 +136,7 @@ public static class BattleBench
         Array.Sort(frameMs);
         return new Row(target, frameMs[measured / 2], frameMs[(int)(measured * 0.95)], total / measured, frameMs[^1],
             100 * physics / total, 100 * navigation / total, bytes / measured,
-            (int)Math.Round(walkers / census), (int)Math.Round(shooters / census), (int)Math.Round(flying / census), killed, battle.TurretsDestroyed, battle.Captures, 100 * searches / total);
+            (int)Math.Round(walkers / census), (int)Math.Round(shooters / census), (int)Math.Round(flying / census), killed, battle.TurretsDestroyed, battle.Captures, 100 * searches / total, stages);
     }
 }
 

@@ -35,10 +35,12 @@ internal sealed class BattleField(GameHost host, int target)
     private RobotBuildManager _mine = null!;
     private RobotBuildManager _theirs = null!;
     private EnemyAIManager _opponent = null!;
-    private GameObject? _mineLast, _theirsLast;
+    // The last robot each factory built, with its life then: a robot built again from a destroyed one is the same object.
+    private (GameObject? robot, int life) _mineLast, _theirsLast;
     private Scene _scene = null!;
     private flag _mineFlag = null!, _theirsFlag = null!;
     private readonly List<(GameObject? turret, string template, Vector3 at, bool south)> _turrets = new();
+    private readonly List<int> _lost = new();
     private readonly List<(flag flag, flag.changeFlagEnum owner)> _flags = new();
 
     public int Built { get; private set; }
@@ -117,10 +119,13 @@ internal sealed class BattleField(GameHost host, int target)
     private void PlaceTurrets()
     {
         host.MakeCurrent();
+        // Every row is looked at before any turret is placed: a new turret may be a destroyed one built again.
+        _lost.Clear();
         for (var i = 0; i < _turrets.Count; i++)
+            if (!_turrets[i].turret.IsAlive()) _lost.Add(i);
+        foreach (var i in _lost)
         {
             var (turret, template, at, south) = _turrets[i];
-            if (turret.IsAlive()) continue;
             if (turret is not null) TurretsDestroyed++;
             var o = Place(template, template, at, Rotations.FromEuler(0f, south ? 0f : 180f, 0f));
             o.GetComponent<turelManager>()!.flagGO = south ? _mineFlag : _theirsFlag;
@@ -150,10 +155,10 @@ internal sealed class BattleField(GameHost host, int target)
         return (moving, attacking, projectiles);
     }
 
-    private void CountBuilt(RobotBuildManager factory, ref GameObject? last)
+    private void CountBuilt(RobotBuildManager factory, ref (GameObject? robot, int life) last)
     {
-        if (factory.robot is { } robot && robot != last) Built++;
-        last = factory.robot;
+        if (factory.robot is { } robot && (robot != last.robot || robot.Life != last.life)) Built++;
+        last = (factory.robot, factory.robot?.Life ?? 0);
     }
 
     /// <summary>An order of two robots whenever the queue has room: both factories never stand idle.</summary>

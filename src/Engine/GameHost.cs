@@ -142,24 +142,27 @@ public sealed class GameHost : IDisposable
         Settings.Poll(dt);
         Time.Advance(dt, suspend: Sdks.CoversGame);
 
-        var physicsStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        var lap = System.Diagnostics.Stopwatch.GetTimestamp();
         _physicsDebt += Time.deltaTime;
         while (_physicsDebt >= Clock.FixedDeltaTime - 1e-6f)
         {
             _physicsDebt -= Clock.FixedDeltaTime;
             Physics.Step(Clock.FixedDeltaTime);
         }
-
-        Timings.PhysicsMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(physicsStart).TotalMilliseconds;
+        Timings.PhysicsMilliseconds = FrameTimings.Lap(ref lap);
 
         Lifecycle.RunStarts();
+        Timings.StartsMilliseconds = FrameTimings.Lap(ref lap);
         Ui.Update();
+        Timings.InterfaceMilliseconds = FrameTimings.Lap(ref lap);
         Lifecycle.RunUpdates();
+        Timings.UpdatesMilliseconds = FrameTimings.Lap(ref lap);
         Routines.Resume();
-        var navigationStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        Timings.RoutinesMilliseconds = FrameTimings.Lap(ref lap);
         Navigation.Step(Time.deltaTime);
-        Timings.NavigationMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(navigationStart).TotalMilliseconds;
+        Timings.NavigationMilliseconds = FrameTimings.Lap(ref lap);
         Animation.Step(Time.deltaTime);
+        Timings.AnimationMilliseconds = FrameTimings.Lap(ref lap);
         Lifecycle.RunLateUpdates();
 
         Objects.EndFrame();
@@ -169,6 +172,7 @@ public sealed class GameHost : IDisposable
         Scenes.EndFrame();
         InFrameEnd = false;
         Time.EndFrame();
+        Timings.EndMilliseconds = FrameTimings.Lap(ref lap);
         IsStepping = false;
     }
 

@@ -5,8 +5,9 @@ namespace Botyard.Balance;
 
 /// <summary>
 /// The levels a player has after winning a number of battle missions and spending every reward by
-/// the campaign's policy: the cheapest step the base sells first (<see cref="BaseOffers.Cheapest"/>),
-/// until nothing more is affordable; the campaign play-through buys the same way with taps.
+/// the campaign's policy (<see cref="SpendingPolicy"/>: buildings, plants, turret kinds, parts in
+/// research order, saving for a step the next reward pays for); the campaign play-through buys the
+/// same way with taps.
 /// A win is taken at its expected reward: 50 coins a mission number, 50 of bonus on average and a
 /// tenth of the coins the plants earned, put at <see cref="ExpectedPlantCoins"/>.
 /// </summary>
@@ -22,7 +23,7 @@ internal static class CampaignProgress
         for (var mission = 1; mission <= wins; mission++)
         {
             Global.money += ExpectedReward(mission);
-            while (BaseOffers.Cheapest() is { } step && step.price <= Global.money)
+            while (SpendingPolicy.Next(Global.money, ExpectedReward(mission + 1)) is { } step)
             {
                 Global.money -= step.price;
                 Buy(step);

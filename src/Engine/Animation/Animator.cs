@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Botyard.Engine.Core;
 
 namespace Botyard.Engine.Animation;
@@ -15,9 +17,10 @@ public sealed class Animator : Behaviour
     private const int MaxPassesPerFrame = 1000;
 
     private AnimatorController? _controller;
-    private Dictionary<string, float> _parameters = new();
+    [OwnedByCopy] private Dictionary<string, float> _parameters = new();
     /// <summary>The part each curve of a clip moves, found by path once and checked cheaply after that.</summary>
-    private Dictionary<AnimationClip, Binding> _bindings = new();
+    /// <remarks>A recycled copy keeps its bindings: they point into its own tree, and each is checked before use.</remarks>
+    [OwnedByCopy] private Dictionary<AnimationClip, Binding> _bindings = new();
     private AnimationClip? _boundClip;
     private Binding? _bound;
     private AnimatorState? _state;
@@ -26,6 +29,13 @@ public sealed class Animator : Behaviour
     private bool _ended;
     private int _changes;
     private AnimationSystem? _system;
+    /// <summary>Bumped whenever a parameter takes a new value.</summary>
+    private int _parameterChanges;
+    /// <summary>
+    /// The last check of the transitions that took none: the state, the parameters (their table and its changes) and the
+    /// controller's transitions it saw. While all are the same the answer is the same, so a frame need not ask again.
+    /// </summary>
+    private (AnimatorState? state, Dictionary<string, float>? parameters, int changes, AnimatorController? controller, int transitions) _stillChecked;
 
     /// <summary>Assigning a controller starts its default state and resets the parameters to its defaults.</summary>
     public AnimatorController? controller
@@ -34,7 +44,8 @@ public sealed class Animator : Behaviour
         set
         {
             _controller = value;
-            _parameters = new Dictionary<string, float>();
+            // Emptied, not replaced: robots set their controllers as they start, and a copy owns its parameters.
+            _parameters.Clear();
             if (value is not null)
                 foreach (var (name, p) in value.parameters) _parameters[name] = p.value;
             Enter(value?.defaultState);
@@ -96,11 +107,29 @@ public sealed class Animator : Behaviour
         Enter(_controller?.defaultState);
     }
 
+    protected internal override void OnReused(Component template, CopyMap map)
+    {
+        // The other fields are the template's again; the parameters become the template's values in this copy's own table.
+        _parameters.Clear();
+        foreach (var (name, value) in ((Animator)template)._parameters) _parameters[name] = value;
+        Enter(_controller?.defaultState);
+    }
+
     private void Set(string parameter, float value)
     {
+        // A parameter the animator already has needs one look; one it has not may be a mistake in the content.
+        ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_parameters, parameter);
+        if (!Unsafe.IsNullRef(ref known))
+        {
+            if (BitConverter.SingleToInt32Bits(known) == BitConverter.SingleToInt32Bits(value)) return;
+            known = value;
+            _parameterChanges++;
+            return;
+        }
         if (_controller is not null && !_controller.parameters.ContainsKey(parameter))
             _system?.LogOnce($"param\n{_controller.name}\n{parameter}", $"animator controller {_controller.name} of {name} has no parameter {parameter}");
         _parameters[parameter] = value;
+        _parameterChanges++;
     }
 
     private float Get(string parameter) => _parameters.TryGetValue(parameter, out var v) ? v : 0f;
@@ -182,12 +211,15 @@ public sealed class Animator : Behaviour
     private void TakeTransition()
     {
         if (_controller is null || _state is null) return;
+        var seen = (_state, _parameters, _parameterChanges, _controller, _controller.TransitionCount);
+        if (_stillChecked == seen) return;
         var any = _controller.AnyStateList;
         for (var k = 0; k < any.Count; k++)
             if (any[k].to != _state && Holds(any[k])) { Take(any[k]); return; }
         var own = _state.Transitions;
         for (var k = 0; k < own.Count; k++)
             if (Holds(own[k])) { Take(own[k]); return; }
+        _stillChecked = seen;
     }
 
     private bool Holds(AnimatorTransition t)
@@ -201,6 +233,7 @@ public sealed class Animator : Behaviour
     {
         foreach (var c in t.Conditions)
             if (c.Kind == AnimatorConditionKind.Trigger) _parameters[c.Parameter] = 0f;
+        _parameterChanges++;
         Enter(t.to);
     }
 

@@ -28,6 +28,8 @@ public sealed class AnimatorController
     public AnimatorState? defaultState { get; private set; }
     public IReadOnlyList<AnimatorTransition> anyStateTransitions => _anyState;
     internal List<AnimatorTransition> AnyStateList => _anyState;
+    /// <summary>Transitions added so far, of every state and of any state: an animator that checked them all knows when there are more.</summary>
+    internal int TransitionCount { get; private set; }
 
     /// <summary>Parameter names with their type and starting value (conditions declare theirs too).</summary>
     public IReadOnlyDictionary<string, (AnimatorParameterType type, float value)> parameters => _parameters;
@@ -66,6 +68,7 @@ public sealed class AnimatorController
     {
         var source = Require(from);
         source.Transitions.Add(new AnimatorTransition(source, Require(to), DeclareAll(conditions)));
+        TransitionCount++;
         return this;
     }
 
@@ -73,6 +76,7 @@ public sealed class AnimatorController
     public AnimatorController AnyStateTransition(string to, params AnimatorCondition[] conditions)
     {
         _anyState.Add(new AnimatorTransition(null, Require(to), DeclareAll(conditions)));
+        TransitionCount++;
         return this;
     }
 

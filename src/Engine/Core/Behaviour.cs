@@ -15,6 +15,11 @@ public abstract class Behaviour : Component
 
     internal bool Awoken;
     internal bool Started;
+    /// <summary>Where the host's lifecycle lists hold this behaviour, one past the index (0: not held), so a destroy finds it without a search.</summary>
+    internal int AllSlot, UpdateSlot, LateUpdateSlot;
+    /// <summary>The physics calls this behaviour's type overrides, once looked up (a copy of the same type may inherit it).</summary>
+    internal Physics.PhysicsCalls PhysicsCalls;
+    internal bool PhysicsCallsKnown;
 
     internal void ResetLifecycle() => Awoken = Started = false;
 

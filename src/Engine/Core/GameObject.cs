@@ -33,6 +33,13 @@ public sealed class GameObject
     /// <summary>Marked for destruction at the end of this frame.</summary>
     public bool IsDestroying { get; internal set; }
 
+    /// <summary>
+    /// How many lives this object has had before the current one: a recycled copy (see ObjectManager.Recycle) comes
+    /// back as the same object. Code that keeps an object across frames and must not follow it into a new life keeps
+    /// this number with it and treats a different one as the old object gone.
+    /// </summary>
+    public int Life { get; internal set; }
+
     /// <summary>The recycler this copy goes back to when it is destroyed (set on the root of a recycled copy only).</summary>
     internal Recycler? Recycler { get; set; }
 

@@ -17,7 +17,7 @@ internal sealed class Lifecycle
     private readonly GameHost _host;
     private readonly List<Behaviour?> _updaters = new();
     private readonly List<Behaviour?> _lateUpdaters = new();
-    private readonly List<Behaviour> _all = new();
+    private readonly List<Behaviour?> _all = new();
     private List<Behaviour> _pendingStart = new();
     private List<Behaviour> _startingNow = new();
     private bool _needsCompaction;
@@ -25,24 +25,34 @@ internal sealed class Lifecycle
 
     public Lifecycle(GameHost host) => _host = host;
 
-    public int BehaviourCount => _all.Count;
-
     public void Register(Behaviour b, bool wake)
     {
-        _all.Add(b);
-        if (Overrides(b.GetType(), nameof(Behaviour.Update))) _updaters.Add(b);
-        if (Overrides(b.GetType(), nameof(Behaviour.LateUpdate))) _lateUpdaters.Add(b);
+        b.AllSlot = Hold(_all, b);
+        b.UpdateSlot = Overrides(b.GetType(), nameof(Behaviour.Update)) ? Hold(_updaters, b) : 0;
+        b.LateUpdateSlot = Overrides(b.GetType(), nameof(Behaviour.LateUpdate)) ? Hold(_lateUpdaters, b) : 0;
         if (wake && b.gameObject.activeInHierarchy) WakeOne(b);
     }
 
+    /// <summary>Appends; the slot is one past the index.</summary>
+    private static int Hold(List<Behaviour?> list, Behaviour b)
+    {
+        list.Add(b);
+        return list.Count;
+    }
+
+    /// <summary>Leaves a hole where the behaviour was, so the lists keep their order; the end of the frame closes the holes.</summary>
     public void Unregister(Behaviour b)
     {
-        var i = _updaters.IndexOf(b);
-        if (i >= 0) _updaters[i] = null;
-        i = _lateUpdaters.IndexOf(b);
-        if (i >= 0) _lateUpdaters[i] = null;
+        Release(_all, b, b.AllSlot);
+        Release(_updaters, b, b.UpdateSlot);
+        Release(_lateUpdaters, b, b.LateUpdateSlot);
+        b.AllSlot = b.UpdateSlot = b.LateUpdateSlot = 0;
         _needsCompaction = true;
-        _all.Remove(b);
+    }
+
+    private static void Release(List<Behaviour?> list, Behaviour b, int slot)
+    {
+        if (slot > 0 && slot <= list.Count && ReferenceEquals(list[slot - 1], b)) list[slot - 1] = null;
     }
 
     /// <summary>Awake for every behaviour of an active subtree that has not woken yet, parents first.</summary>
@@ -152,15 +162,33 @@ internal sealed class Lifecycle
     public void Quit()
     {
         foreach (var b in _all.ToArray())
-            if (b.Awoken && !b.IsDestroyed) Call(b, Step.Quit);
+            if (b is { Awoken: true, IsDestroyed: false }) Call(b, Step.Quit);
     }
 
     public void EndFrame()
     {
         if (!_needsCompaction) return;
-        _updaters.RemoveAll(b => b is null);
-        _lateUpdaters.RemoveAll(b => b is null);
+        Compact(_all, static (b, slot) => b.AllSlot = slot);
+        Compact(_updaters, static (b, slot) => b.UpdateSlot = slot);
+        Compact(_lateUpdaters, static (b, slot) => b.LateUpdateSlot = slot);
         _needsCompaction = false;
+    }
+
+    /// <summary>Closes the holes in order and tells every behaviour that moved its new slot.</summary>
+    private static void Compact(List<Behaviour?> list, Action<Behaviour, int> setSlot)
+    {
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not { } b) continue;
+            if (kept != i)
+            {
+                list[kept] = b;
+                setSlot(b, kept + 1);
+            }
+            kept++;
+        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     private void Call(Behaviour b, Step step)

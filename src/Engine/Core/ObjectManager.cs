@@ -24,7 +24,7 @@ public sealed class ObjectManager
     public GameObject Copy(GameObject template, Transform? parent, Vector3? position, Quaternion? rotation, Scene? into = null)
     {
         _recyclers.TryGetValue(template, out var recycler);
-        var copy = recycler?.Take() ?? Build(template, recycler);
+        var copy = recycler?.Take(_host.Time.frameCount) ?? Build(template, recycler);
 
         var t = copy.transform;
         t.localPosition = template.transform.localPosition;
@@ -67,10 +67,13 @@ public sealed class ObjectManager
     /// From now on a destroyed copy of <paramref name="template"/> is kept and handed out again as its next copy,
     /// reset to the template, instead of being built anew: for effects and projectiles made by the hundred.
     /// Every component of the template must be one a reset restores exactly (see <see cref="OwnedByCopyAttribute"/>).
+    /// A copy attached below another recycled copy (a robot's body on its legs) goes back to its own template's spares.
+    /// <paramref name="restFrames"/> frames must pass between a copy's end and its next life: 2 lets one whole
+    /// frame run in between, so that whatever looks at its targets each frame has seen this one dead.
     /// </summary>
-    public GameObject Recycle(GameObject template)
+    public GameObject Recycle(GameObject template, int restFrames = 0)
     {
-        if (!_recyclers.ContainsKey(template)) _recyclers[template] = new Recycler(template);
+        if (!_recyclers.ContainsKey(template)) _recyclers[template] = new Recycler(template, restFrames);
         return template;
     }
 
@@ -175,7 +178,8 @@ public sealed class ObjectManager
     private void DestroyNow(GameObject obj)
     {
         if (obj.IsDestroyed) return;
-        if (obj.Recycler is { } recycler && recycler.Fits(obj))
+        // Whether it still fits its template is known once the copies attached below it are set aside.
+        if (obj.Recycler is { } recycler)
         {
             Retire(obj, recycler);
             return;
@@ -213,6 +217,13 @@ public sealed class ObjectManager
     {
         obj.IsDestroying = true;
         EndTree(obj);
+        SetAside(obj, recycler);
+    }
+
+    /// <summary>Puts an ended copy (and first every recycled copy attached below it) back with its spares.</summary>
+    private void SetAside(GameObject obj, Recycler recycler)
+    {
+        SetAsideAttached(obj);
         if (!recycler.Fits(obj))
         {
             // Its OnDestroy changed its shape: it is destroyed for good.
@@ -224,7 +235,18 @@ public sealed class ObjectManager
         LeaveScene(obj);
         obj.transform.SetParent(null, worldPositionStays: false);
         ForgetDestroysOf(obj);
-        recycler.Return(obj);
+        recycler.Return(obj, _host.Time.frameCount);
+    }
+
+    private void SetAsideAttached(GameObject obj)
+    {
+        var children = obj.transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i].gameObject;
+            if (child.Recycler is { } own) SetAside(child, own);
+            else SetAsideAttached(child);
+        }
     }
 
     private void EndTree(GameObject obj)

@@ -5,14 +5,18 @@ namespace Botyard.Engine.Core;
 /// dead to anyone still holding it, and the next copy of the template takes it back instead of building a new one:
 /// its objects, transforms and component fields are put back to the template's, so it behaves exactly like a fresh
 /// copy. Copies come out last in, first out, so a battle hands out the same objects in the same order every run.
+/// A copy that others keep references to (a robot someone aims at) rests some frames before its next life, so that
+/// every holder that looks each frame has seen it dead and let go; see <see cref="GameObject.Life"/> for the rest.
 /// </summary>
 internal sealed class Recycler
 {
-    private readonly Stack<GameObject> _spare = new();
+    private readonly List<(GameObject copy, int retiredAt)> _spare = new();
+    private readonly int _restFrames;
 
-    public Recycler(GameObject template)
+    public Recycler(GameObject template, int restFrames)
     {
         Template = template;
+        _restFrames = restFrames;
         Check(template);
     }
 
@@ -20,12 +24,17 @@ internal sealed class Recycler
 
     public int SpareCount => _spare.Count;
 
-    public void Return(GameObject copy) => _spare.Push(copy);
+    public void Return(GameObject copy, int frame) => _spare.Add((copy, frame));
 
-    /// <summary>A spare copy reset to the template (detached, not yet in a scene), or null when none is left.</summary>
-    public GameObject? Take()
+    /// <summary>A spare copy reset to the template (detached, not yet in a scene), or null when none has rested enough.</summary>
+    public GameObject? Take(int frame)
     {
-        if (!_spare.TryPop(out var copy)) return null;
+        var i = _spare.Count - 1;
+        while (i >= 0 && frame - _spare[i].retiredAt < _restFrames) i--;
+        if (i < 0) return null;
+        var copy = _spare[i].copy;
+        _spare.RemoveAt(i);
+        copy.Life++;
         var map = copy.Copies!;
         ResetNodes(Template, copy, map);
         ReuseComponents(Template, copy, map);

@@ -27,9 +27,9 @@ public sealed class NavMeshAgent : Behaviour
     public bool updateRotation = true;
 
     private NavigationWorld? _world;
-    // Not readonly: a copy of the object gets lists of its own.
-    private NavPath _path = new();
-    private List<float> _after = new(); // path length from each corner to the end
+    // Not readonly: a copy of the object gets lists of its own, which a recycled copy keeps and empties.
+    [OwnedByCopy] private NavPath _path = new();
+    [OwnedByCopy] private List<float> _after = new(); // path length from each corner to the end
     private Vector3 _destination;
     private bool _isStopped;
 
@@ -229,5 +229,12 @@ public sealed class NavMeshAgent : Behaviour
         _path = new NavPath();
         _after = new List<float>();
         Corner = 0;
+    }
+
+    protected internal override void OnReused(Component template, CopyMap map)
+    {
+        // Every other field is the template's again (a template never walked: no world, no queue, no velocity).
+        _path.ClearCorners();
+        _after.Clear();
     }
 }

@@ -70,6 +70,8 @@ public abstract class Collider : Component
     internal int Id;
     internal JBody? Body;
     internal RigidBodyShape? Shape;
+    /// <summary>How many of the library's numbers its body and shapes took when they were made.</summary>
+    internal ulong NumbersTaken;
     internal BodyMotion Motion;
     /// <summary>Has a rigid body or is a character controller: only such colliders raise calls.</summary>
     internal bool CountsAsBody;

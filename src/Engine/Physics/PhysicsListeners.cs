@@ -31,7 +31,16 @@ internal static class PhysicsListeners
         ("OnCollisionExit", typeof(Collision), PhysicsCalls.CollisionExit),
     ];
 
-    public static PhysicsCalls Of(Behaviour b) => Cache.GetOrAdd(b.GetType(), static type =>
+    /// <summary>The calls the behaviour's type overrides, kept on the behaviour after the first look: a contact asks every step.</summary>
+    public static PhysicsCalls Of(Behaviour b)
+    {
+        if (b.PhysicsCallsKnown) return b.PhysicsCalls;
+        b.PhysicsCalls = OfType(b.GetType());
+        b.PhysicsCallsKnown = true;
+        return b.PhysicsCalls;
+    }
+
+    private static PhysicsCalls OfType(Type type) => Cache.GetOrAdd(type, static type =>
     {
         var calls = PhysicsCalls.None;
         foreach (var (name, arg, call) in Methods)

@@ -170,12 +170,44 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>A rigid body came, went or changed kind: its object's colliders and those below change with it.</summary>
-    internal void RefreshObject(Rigidbody rb)
+    internal void RefreshObject(Rigidbody rb, bool arriving = false)
     {
         if (rb.Primary is not null) RemoveBody(rb.Primary);
-        foreach (var c in rb.gameObject.GetComponentsInChildren<Collider>(includeInactive: true))
-            Refresh(c);
+        RefreshBelow(rb.gameObject, arriving);
     }
+
+    // Every collider of the object and below it, in the order of GetComponentsInChildren, without making a list.
+    private void RefreshBelow(GameObject obj, bool arriving)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Collider { IsDestroyed: false } c) continue;
+            if (arriving && BuiltAsItWouldBe(c)) SkipRebuild(c);
+            else Refresh(c);
+        }
+        var children = obj.transform.Children;
+        for (var i = 0; i < children.Count; i++) RefreshBelow(children[i].gameObject, arriving);
+    }
+
+    /// <summary>
+    /// True when building the collider's body again would make the same body: a collider that joined the scene just
+    /// before its object's rigid body (a shell, a robot) already took it into account. A simulated body is always
+    /// rebuilt, as its rigid body's arrival resets which collider it moves.
+    /// </summary>
+    private bool BuiltAsItWouldBe(Collider c)
+    {
+        if (c.World != this || c.Id == 0 || c.Body is null || !c.IsLive) return false;
+        if (c.Motion == BodyMotion.Dynamic || c.SyncedVersion != c.transform.Version) return false;
+        var rb = BodyOf(c);
+        return rb == c.OwnerBody && MotionFor(c, rb) == c.Motion && Conversions.Abs(c.transform.lossyScale) == c.SyncedScale;
+    }
+
+    /// <summary>
+    /// Keeps the body, and lets the library's counter pass the numbers a new one would have taken, so every body
+    /// made later is numbered as before: two objects and a handful of lists less for every shell and robot.
+    /// </summary>
+    private void SkipRebuild(Collider c) => _jitterIds += c.NumbersTaken;
 
     internal void MassChanged(Rigidbody rb)
     {
@@ -212,6 +244,7 @@ public sealed class PhysicsWorld : IDisposable
         var world = JitterWorld;
         RigidBodyShape shape;
         RigidBody body;
+        var firstNumber = _jitterIds;
         JitterIds.Enter(_jitterIds);
         try
         {
@@ -225,6 +258,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             _jitterIds = JitterIds.Exit();
         }
+        c.NumbersTaken = _jitterIds - firstNumber;
         body.Tag = c;
         body.Position = position.ToJ();
         body.Orientation = rotation.ToJ();

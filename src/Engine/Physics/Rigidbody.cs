@@ -146,7 +146,7 @@ public sealed class Rigidbody : Component
         Primary = null;
         Leaving = false;
         World = gameObject.Scene?.Host.Physics;
-        World?.RefreshObject(this);
+        World?.RefreshObject(this, arriving: true);
     }
 
     protected internal override void OnDetached()

@@ -71,8 +71,31 @@ internal sealed class UiLayoutPass
         // Objects being destroyed this frame are already gone for the interface (a list refilled in one frame).
         if (obj.IsDestroyed || obj.IsDestroying) return;
         if (!obj.activeSelf) { MarkUnplaced(obj); return; }
-        var rt = obj.GetComponent<RectTransform>();
-        var list = obj.GetComponent<LayoutGroup>();
+        var components = obj.Components;
+        // One look at the components for all that placing needs, as GetComponent would find each: the first one not destroyed.
+        RectTransform? rt = null;
+        LayoutGroup? list = null;
+        FitToText? fitter = null;
+        RectMask? mask = null;
+        var alpha = st.Alpha;
+        var interactable = st.Interactable;
+        var blocks = st.Blocks;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            switch (c)
+            {
+                case CanvasGroup g:
+                    alpha *= Math.Clamp(g.alpha, 0f, 1f);
+                    interactable &= g.interactable;
+                    blocks &= g.blocksRaycasts;
+                    break;
+                case RectTransform r when rt is null && !r.IsDestroyed: rt = r; break;
+                case LayoutGroup l when list is null && !l.IsDestroyed: list = l; break;
+                case FitToText t when fitter is null && !t.IsDestroyed: fitter = t; break;
+                case RectMask m when mask is null && !m.IsDestroyed: mask = m; break;
+            }
+        }
         var scale = st.Scale;
         if (!isRoot)
         {
@@ -100,14 +123,14 @@ internal sealed class UiLayoutPass
                 scale = MathF.Abs(obj.transform.lossyScale.X) * PixelsPerWorldUnit(cam, p.Z);
             else if (st.Canvas.referenceDistance > 0) scale *= st.Canvas.referenceDistance / p.Z;
             var at = new Vector2(p.X, p.Y);
-            if (obj.GetComponent<FitToText>() is { enabled: true } fit) fit.Apply(rt, rt.ResolveAt(at, scale).width, scale, 0f, _measurer);
+            if (fitter is { enabled: true } fit) fit.Apply(rt, rt.ResolveAt(at, scale).width, scale, 0f, _measurer);
             if (list is not null) FitTextRows(list, rt.ResolveAt(at, scale), scale);
             list?.Fit();
             rect = rt.ResolveAt(at, scale);
         }
         else
         {
-            if (obj.GetComponent<FitToText>() is { enabled: true } fit)
+            if (fitter is { enabled: true } fit)
                 fit.Apply(rt, rt.Resolve(st.ParentRect, scale).width, scale, (rt.anchorMax.Y - rt.anchorMin.Y) * st.ParentRect.height, _measurer);
             if (list is not null) FitTextRows(list, rt.Resolve(st.ParentRect, scale), scale);
             list?.Fit();
@@ -120,24 +143,9 @@ internal sealed class UiLayoutPass
             rt.isPlaced = true;
         }
 
-        var alpha = st.Alpha;
-        var interactable = st.Interactable;
-        var blocks = st.Blocks;
         var target = st.Target;
         var scroll = st.Scroll;
         var childAlpha = 1f;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case CanvasGroup g:
-                    alpha *= Math.Clamp(g.alpha, 0f, 1f);
-                    interactable &= g.interactable;
-                    blocks &= g.blocksRaycasts;
-                    break;
-            }
-        }
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -160,8 +168,9 @@ internal sealed class UiLayoutPass
         }
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Graphic g || !g.enabled || g.IsDestroyed || _hidden.Contains(g)) continue;
-            _tinters.TryGetValue(g, out var tinter);
+            if (components[i] is not Graphic g || !g.enabled || g.IsDestroyed || (_hidden.Count > 0 && _hidden.Contains(g))) continue;
+            Selectable? tinter = null;
+            if (_tinters.Count > 0) _tinters.TryGetValue(g, out tinter);
             Placed.Add(new UiPlaced(g, rect, st.Clip, scale, alpha, tinter));
             if (g.raycastTarget && blocks)
             {
@@ -171,7 +180,7 @@ internal sealed class UiLayoutPass
         }
 
         var clip = st.Clip;
-        if (obj.GetComponent<RectMask>() is { enabled: true }) clip = clip is { } c0 ? c0.Intersect(rect) : rect;
+        if (mask is { enabled: true }) clip = clip is { } c0 ? c0.Intersect(rect) : rect;
 
         var next = st;
         next.ParentRect = rect;
@@ -202,16 +211,17 @@ internal sealed class UiLayoutPass
         }
         else if (isRoot && st.Canvas.isWorldSpace && st.Camera is { } cam)
         {
-            // Nearer elements over farther ones, so the bar of the unit in front is never covered.
-            var order = _byDepth;
-            order.Clear();
+            // Nearer elements over farther ones, so the bar of the unit in front is never covered; equal depths keep
+            // their order. Each key is the depth, farthest first, then the index: one sort of plain numbers.
+            var n = children.Count;
+            if (_byDepth.Length < n) _byDepth = new long[Math.Max(n, 2 * _byDepth.Length)];
             var eye = cam.transform.position;
             var forward = cam.transform.forward;
-            for (var i = 0; i < children.Count; i++)
-                order.Add((Vector3.Dot(children[i].position - eye, forward), i));
-            order.Sort((a, b) => a.depth != b.depth ? b.depth.CompareTo(a.depth) : a.index.CompareTo(b.index));
-            // Only a canvas root sorts, so the visits below never touch this list.
-            for (var k = 0; k < order.Count; k++) Visit(children[order[k].index].gameObject, next, null);
+            for (var i = 0; i < n; i++)
+                _byDepth[i] = ((long)FarthestFirst(Vector3.Dot(children[i].position - eye, forward)) << 32) | (uint)i;
+            // Only a canvas root sorts, so the visits below never touch these keys.
+            Array.Sort(_byDepth, 0, n);
+            for (var k = 0; k < n; k++) Visit(children[(int)(_byDepth[k] & 0xFFFFFFFF)].gameObject, next, null);
         }
         else
         {
@@ -219,7 +229,15 @@ internal sealed class UiLayoutPass
         }
     }
 
-    private readonly List<(float depth, int index)> _byDepth = new();
+    private long[] _byDepth = Array.Empty<long>();
+
+    /// <summary>A number that is smaller the farther <paramref name="depth"/> is, ordered as the floats are (−0 as 0, not a number nearest).</summary>
+    private static int FarthestFirst(float depth)
+    {
+        if (float.IsNaN(depth)) depth = float.NegativeInfinity;
+        var bits = BitConverter.SingleToInt32Bits(depth + 0f);
+        return ~(bits >= 0 ? bits : bits ^ 0x7FFFFFFF);
+    }
 
     /// <summary>Rows that size to their text learn their height before the group lines them up.</summary>
     private void FitTextRows(LayoutGroup group, UiRect groupRect, float scale)

@@ -26,6 +26,7 @@ public sealed class RobotBuildManager : Behaviour, IHasSide
     public GameObject? flagPoint;
     public robotBuildLift? lift;
     public GameObject? robot;
+    private int _robotLife;
     public Dictionary<int, Dictionary<string, string?>> createList = new();
     public changeBuildEnum changeBuild;
     public GameObject? uiPoint;
@@ -123,6 +124,7 @@ public sealed class RobotBuildManager : Behaviour, IHasSide
         if (body is not null) Attach(Part("golova", order["golova"]), body);
 
         robot = legs;
+        _robotLife = legs.Life;
         if (legs.GetComponent<RobotManager>() is { } manager)
         {
             switch (changeBuild)
@@ -159,8 +161,9 @@ public sealed class RobotBuildManager : Behaviour, IHasSide
     {
         snd?.Stop();
         snd?.PlayOneShot(sndRobotCreate);
-        if (!robot.IsAlive()) return;
-        robot!.transform.SetParent(null, worldPositionStays: true);
+        // A robot destroyed on the lift may already be another factory's next robot: that one stays where it is.
+        if (!robot.IsAlive() || robot!.Life != _robotLife) return;
+        robot.transform.SetParent(null, worldPositionStays: true);
         quest?.myRobotCreate();
         robot.GetComponent<RobotManager>()?.onNavAgent();
     }

@@ -23,39 +23,31 @@ public sealed partial class RobotManager
         }
     }
 
-    /// <summary>One pass of the search; the last hostile object in list order within reach wins, so turrets beat robots.</summary>
+    /// <summary>
+    /// One pass of the search: the last hostile object in list order within reach wins, so turrets beat robots. The lists
+    /// are read from their ends and the first one found is that last one; a robot already busy looks at nothing.
+    /// </summary>
     public void SearchPass()
     {
         var scene = gameObject.Scene;
-        if (scene is null) return;
-        vragList.Clear();
-        Collect(scene, "robot");
-        Collect(scene, "turel");
-        if (isAttak || isMove) return;
-
+        if (scene is null || isAttak || isMove) return;
         var position = transform.position;
-        foreach (var vrag in vragList)
-        {
-            if (!vrag.IsAlive() || !IsHostile(vrag)) continue;
-            var vragPosition = vrag.transform.position;
-            if (Vector3.Distance(vragPosition, position) < SearchRadius)
-            {
-                navAgent?.SetDestination(vragPosition);
-                targetVrag = vrag;
-                isMove = true;
-            }
-            else
-            {
-                isAttak = false;
-            }
-        }
+        if ((LastInReach(scene, "turel", position) ?? LastInReach(scene, "robot", position)) is not { } vrag) return;
+        navAgent?.SetDestination(vrag.transform.position);
+        targetVrag = vrag;
+        isMove = true;
     }
 
-    /// <summary>Every live, shown object with the tag, in scene order, without a list of its own.</summary>
-    private void Collect(Scene scene, string tag)
+    /// <summary>The last live, shown, hostile object with the tag in scene order that is within reach of <paramref name="position"/>.</summary>
+    private GameObject? LastInReach(Scene scene, string tag, Vector3 position)
     {
-        foreach (var o in scene.TaggedView(tag))
-            if (o.activeInHierarchy && o.IsAlive()) vragList.Add(o);
+        var tagged = scene.TaggedView(tag);
+        for (var i = tagged.Count - 1; i >= 0; i--)
+        {
+            var o = tagged[i];
+            if (o.activeInHierarchy && o.IsAlive() && Vector3.Distance(o.transform.position, position) < SearchRadius && IsHostile(o)) return o;
+        }
+        return null;
     }
 
     /// <summary>Robots of every other side; turrets on a flag of another side than ours (an enemy4 flag's turret fights no robot).</summary>

@@ -60,7 +60,6 @@ public sealed partial class RobotManager : Behaviour, IHasSide
     public AudioClip? robotDestroySnd;
     public turelManager? turelMngr;
     public GameObject? targetVrag;
-    public List<GameObject> vragList = new();
     public bool isQuitting;
 
     /// <summary>The squared agent speed below which a robot that was sent somewhere counts as arrived.</summary>

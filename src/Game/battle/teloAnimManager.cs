@@ -20,7 +20,7 @@ public sealed class teloAnimManager : Behaviour
 
     protected override void Start()
     {
-        snd = gameObject.AddComponent<AudioSource>();
+        snd = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
         anim = GetComponent<Animator>();
         var controller = teloName switch
         {

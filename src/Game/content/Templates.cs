@@ -33,6 +33,16 @@ public static class Templates
     public static void RegisterRecycled(string name, Func<GameObject> build) =>
         Library.Register(name, () => GameHost.Current.Objects.Recycle(build()));
 
+    /// <summary>
+    /// Registers a recycled template whose copies others aim at and keep (robots, turrets): a destroyed copy rests
+    /// a whole frame before its next life, so every robot, turret and missile that looks each frame has let it go.
+    /// </summary>
+    public static void RegisterRecycledTarget(string name, Func<GameObject> build) =>
+        Library.Register(name, () => GameHost.Current.Objects.Recycle(build(), restFrames: TargetRestFrames));
+
+    /// <summary>Frames from a target's end to its next life: the frame of its end, then one whole frame.</summary>
+    public const int TargetRestFrames = 2;
+
     public static bool Has(string name) => Library.Has(name);
 
     public static IReadOnlyCollection<string> Names => Library.Names;

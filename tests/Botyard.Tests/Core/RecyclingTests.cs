@@ -195,6 +195,55 @@ public class RecyclingTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void APartAttachedBelowAnotherRecycledCopyGoesBackToItsOwnTemplatesSpares()
+    {
+        var legs = SparkTemplate(new GameObject("outside"));
+        var body = new GameObject("body");
+        body.AddComponent<Spark>();
+        using var host = CoreFixture.HostWith(_ => { });
+        host.Objects.Recycle(legs);
+        host.Objects.Recycle(body);
+        var robot = Behaviour.Instantiate(legs);
+        var part = Behaviour.Instantiate(body, robot.transform.Find("glow")!);
+        host.Step(0.02f);
+        Behaviour.Destroy(robot);
+        host.Step(0.02f);
+
+        Assert.True(part.IsDestroyed);
+        Assert.Equal(1, host.Objects.SpareCopies(legs));
+        Assert.Equal(1, host.Objects.SpareCopies(body));
+        var again = Behaviour.Instantiate(legs);
+        Assert.Same(robot, again);
+        // The legs come back as their template has them, without the body they carried.
+        Assert.Equal(0, again.transform.Find("glow")!.childCount);
+        Assert.Same(part, Behaviour.Instantiate(body));
+    }
+
+    [Fact]
+    public void ACopyThatRestsComesBackOnlyAfterAWholeFrameAndCountsItsLives()
+    {
+        var template = SparkTemplate(new GameObject("outside"));
+        using var host = CoreFixture.HostWith(_ => { });
+        host.Objects.Recycle(template, restFrames: 2);
+        var first = Behaviour.Instantiate(template);
+        host.Step(0.02f);
+        Assert.Equal(0, first.Life);
+        Behaviour.Destroy(first);
+        host.Step(0.02f);
+
+        // Destroyed at the end of the last frame: everyone who looks each frame has not seen it gone yet.
+        var meanwhile = Behaviour.Instantiate(template);
+        Assert.NotSame(first, meanwhile);
+        Assert.Equal(1, host.Objects.SpareCopies(template));
+        host.Step(0.02f);
+
+        var again = Behaviour.Instantiate(template);
+        Assert.Same(first, again);
+        Assert.Equal(1, again.Life);
+        Assert.Equal(0, meanwhile.Life);
+    }
+
     private static void Round(GameHost host, GameObject template, GameObject[] copies)
     {
         for (var i = 0; i < copies.Length; i++) copies[i] = Behaviour.Instantiate(template, new Vector3(i, 0f, 0f), Quaternion.Identity);

@@ -70,6 +70,22 @@ public class CardMenuTests
     }
 
     [Fact]
+    public void ARowWearsTheVeryPicturesTheShopShowsForItsClassAndType()
+    {
+        using var f = WithCards(TwoCards);
+        var shop = new GameObject("shopItem").AddComponent<Botyard.Game.Shop.ShopItemManager>();
+        Botyard.Game.Content.Shop.ShopPictures.Fill(shop);
+        var epic = Row(f, "turelAttak");
+        Assert.Same(shop.cardImgEpic, epic.cardImg!.sprite);
+        Assert.Same(shop.turelAttakImg, epic.cardIconImg!.sprite);
+        // The icon carries its group's colour itself, so neither screen tints it differently.
+        Assert.Equal(Color.white, epic.cardIconImg.color);
+        var regular = Row(f, "robotAttak");
+        Assert.Same(shop.cardImgRegular, regular.cardImg!.sprite);
+        Assert.Same(shop.robotAttakImg, regular.cardIconImg!.sprite);
+    }
+
+    [Fact]
     public void WithNoCardLeftToApplyTheButtonChangesNothing()
     {
         using var f = WithCards(TwoCards, cardApply: 0);

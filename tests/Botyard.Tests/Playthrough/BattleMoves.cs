@@ -19,6 +19,9 @@ internal sealed class BattleMoves(Player player, Battlefield battle)
 
     private GameObject Hud => player.Scene.Find(BattleHud.TemplateName)!;
 
+    /// <summary>The battle's end window is up: the field behind it takes no more taps.</summary>
+    public bool BattleOver => battle.Manager.endGameMenu is { activeInHierarchy: true };
+
     /// <summary>
     /// Taps the player's factory, picks the first part of each kind from the lists (the last, its best
     /// researched one, when <paramref name="best"/>), raises the count while the order stays affordable
@@ -33,8 +36,8 @@ internal sealed class BattleMoves(Player player, Battlefield battle)
         if (at is null) player.TapWorld(factory, IsFactory);
         else if (!player.TryTapWorld(factory, IsFactory))
         {
-            // A factory taken on the way may stand where the camera sees only the buildings before it.
-            player.Say($"{factory.name} cannot be tapped from any view: no order there");
+            // The end window, come up during the last taps, covers the field.
+            Assert.True(BattleOver, $"{factory.name} cannot be tapped from the view that centres it: {battle.Report()}");
             return 0;
         }
         var menu = Menu;

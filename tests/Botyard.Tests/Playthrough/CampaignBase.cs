@@ -7,9 +7,10 @@ using Botyard.Game.State;
 namespace Botyard.Tests.Playthrough;
 
 /// <summary>
-/// The campaign player in the base, with taps only: buys the cheapest step on sale while the coins
-/// pay for it (a part's research or level in its building, a plant's or the main building's level,
-/// a turret kind), and buys upgrade cards in the shop with the diamonds it has.
+/// The campaign player in the base, with taps only: buys the steps on sale by the thrifty player's
+/// order (<see cref="SpendingPolicy"/>: the main building, the plants, the turret kinds, the parts in
+/// research order; saving for a step the next reward pays for), each at its building, plant, turret
+/// base or part building, and buys a pack of upgrade cards in the shop now and then.
 /// </summary>
 internal sealed class CampaignBase(Player p)
 {
@@ -28,9 +29,10 @@ internal sealed class CampaignBase(Player p)
         p.Step(LobbyManager.ClickGuardFrames + 1);
     }
 
-    public void SpendCoins()
+    /// <summary>Buys by the policy while the coins pay, expecting <paramref name="nextReward"/> coins from the next mission.</summary>
+    public void SpendCoins(int nextReward)
     {
-        while (BaseOffers.Cheapest() is { } step && step.price <= Global.money)
+        while (SpendingPolicy.Next(Global.money, nextReward) is { } step)
         {
             var before = Global.money;
             if (step.part >= 0) BuyPart(step);
@@ -39,7 +41,13 @@ internal sealed class CampaignBase(Player p)
             Bought.Add($"{Name(step)} to {step.level}");
             p.Say($"bought {Name(step)} to level {step.level} for {step.price}; {Global.money} coins left");
         }
+        if (SpendingPolicy.SavingFor(Global.money, nextReward) is { } goal)
+            p.Say($"saving {Global.money} coins for {Name(goal)} to level {goal.level} at {goal.price}");
     }
+
+    /// <summary>The researched parts with their levels, as "telo2:1 nogi1:0".</summary>
+    public static string PartLevels() => string.Join(" ", PartResearch.Names.Select((name, i) => (name, part: UpgradablePart.Of(i)))
+        .Where(x => x.part is not null && x.part.level() >= 0).Select(x => $"{x.name}:{x.part!.level()}"));
 
     private static string Name(BaseOffer step) => step.part >= 0 ? PartResearch.Names[step.part] : step.item.ToString();
 
@@ -87,6 +95,9 @@ internal sealed class CampaignBase(Player p)
         if (lobby.upgradeWindow!.activeSelf) p.TapControl(lobby.upgradeWindow.transform.Find("closeBtn")!.gameObject);
         p.Step(LobbyManager.ClickGuardFrames + 1);
     }
+
+    /// <summary>The coin price of the shop's regular pack of cards, as its button shows it.</summary>
+    public static int CardPackPrice => Botyard.Game.Content.Shop.ShopCatalogue.Classes.First(c => c.Class == ShopItemManager.cardClassEnum.regular && !c.Diamonds).Price;
 
     /// <summary>Copies of every card the store holds.</summary>
     public static int CardsHeld => Global.cardDictionary.Values.Sum(c => int.Parse(c["cardCount"], System.Globalization.CultureInfo.InvariantCulture));

@@ -10,8 +10,9 @@ namespace Botyard.Tests.Playthrough;
 /// busy with robots of its best researched parts (the cheapest ones when those are not affordable),
 /// builds a turret at one of its flags now and then while a robot's price stays in reserve, and sends
 /// its robots in waves of <see cref="Wave"/> (fewer once the stock pays for no more) at the nearest
-/// flag that is not its own (back home first when its factory is attacked); once every flag is its
-/// own, at the nearest hostile robot. The balance simulator's scripted player plays the same way.
+/// flag that is not its own (back home first when its factory is attacked); once every factory is its
+/// own, at the nearest hostile robot, since a side with neither factories nor robots has lost. The
+/// balance simulator's scripted player plays much the same way.
 /// </summary>
 internal static class CampaignBattle
 {
@@ -35,7 +36,6 @@ internal static class CampaignBattle
         var nextTurret = start + 20f;
         // The log holds the earlier battles too: only this battle's lines count.
         var mark = p.Log.Count;
-        var unseen = new HashSet<Vector3>();
         bool Logged(string line) => p.Log.Skip(mark).Contains(line);
         while (!Logged("YOU WIN!!!"))
         {
@@ -65,25 +65,24 @@ internal static class CampaignBattle
             if (mine.Count >= Wave || (mine.Count >= SmallWave && drained)) attacking = true;
             else if (mine.Count <= 1) attacking = false;
             // Robots already standing at the goal are left to take it: a building may hide them from the camera.
-            if (attacking && Target(battle, mine, unseen) is { } goal && mine.Any(r => Vector3.Distance(r.transform.position, goal) > AtGoal))
+            if (attacking && Target(battle, mine) is { } goal && mine.Any(r => Vector3.Distance(r.transform.position, goal) > AtGoal))
             {
                 moves.CancelSelection();
+                // Every flag can be tapped from some view (FlagReachTests); only the end window, come up
+                // during the taps, may cover it.
                 if (moves.SelectAll(mustSelect: false) > 0 && !moves.TrySendTo(goal, Centre(mine)))
-                {
-                    // A flag that no view shows is left to the robots that come near it on their own.
-                    unseen.Add(goal);
-                    p.Say($"the ground at ({goal.X:0}, {goal.Z:0}) cannot be seen from anywhere: the next goal then");
-                }
+                    Assert.True(moves.BattleOver, $"the ground at ({goal.X:0}, {goal.Z:0}) cannot be tapped: {battle.Report()}");
             }
             p.Wait(LookSeconds);
         }
     }
 
     /// <summary>
-    /// A factory of its own that hostile robots close in on; with no factory left, the nearest factory's
-    /// flag; else the nearest flag not its own; else the nearest hostile robot.
+    /// A factory of its own that hostile robots close in on; with every factory its own, the nearest
+    /// hostile robot; with no factory left, the nearest factory's flag; else the nearest flag not its
+    /// own; else the nearest hostile robot.
     /// </summary>
-    private static Vector3? Target(Battlefield battle, List<RobotManager> mine, HashSet<Vector3> unseen)
+    private static Vector3? Target(Battlefield battle, List<RobotManager> mine)
     {
         var centre = Centre(mine);
         var flags = battle.Flags.ToList();
@@ -91,9 +90,13 @@ internal static class CampaignBattle
         var own = flags.Where(f => f.robotBuild is not null && f.changeFlag == flag.changeFlagEnum.my).ToList();
         var threatened = own.FirstOrDefault(f => hostile.Any(h => Vector3.Distance(h, f.transform.position) < ThreatDistance));
         if (threatened is not null) return threatened.transform.position;
+        // The battle is won when the opponents have neither factories nor robots: with every factory
+        // its own, the player hunts the robots left rather than plants they would take back.
+        if (hostile.Count > 0 && battle.Factories.All(f => f.changeBuild == RobotBuildManager.changeBuildEnum.my))
+            return hostile.MinBy(h => (h - centre).LengthSquared());
         var wanted = (own.Count == 0 ? flags.Where(f => f.robotBuild is not null) : flags.Where(f => f.changeFlag != flag.changeFlagEnum.my))
             .Select(f => f.transform.position).ToList();
-        var goals = (wanted.Count > 0 ? wanted : hostile).Where(g => !unseen.Contains(g)).ToList();
+        var goals = wanted.Count > 0 ? wanted : hostile;
         return goals.Count == 0 ? null : goals.MinBy(g => (g - centre).LengthSquared());
     }
 

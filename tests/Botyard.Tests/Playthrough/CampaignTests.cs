@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Botyard.Engine.Core;
+using Botyard.Game.Base;
 using Botyard.Game.Battle;
 using Botyard.Game.Startup;
 using Botyard.Game.State;
@@ -23,8 +24,8 @@ public class CampaignTests(ITestOutputHelper output)
         (6, "Mission6"), (7, "Mission7"), (1002, "MissionSolo2"), (8, "Mission8"), (9, "Mission9"), (10, "Mission10"),
     ];
 
-    /// <summary>Coins at which the player buys a pack of cards rather than waiting on the base's next step.</summary>
-    private const int CardsFromCoins = 800;
+    /// <summary>One mission's line of the closing table.</summary>
+    private readonly record struct Played(string Scene, float Seconds, int Coins, int Level, string Base);
 
     [Fact]
     public void EveryMissionIsWonInTurnOnOneStore_WithTheRewardsSpentInTheBaseAndCardsAppliedOnTheMap()
@@ -34,15 +35,18 @@ public class CampaignTests(ITestOutputHelper output)
         GiveConsent(p);
         var shopping = new CampaignBase(p);
         var map = new CampaignMap(p);
-        var log = new List<string>();
+        var played = new List<Played>();
         var cardsApplied = 0;
+        // What the player expects the next battle to pay: what the last one paid (a solo mission pays little).
+        var nextReward = 0;
 
         foreach (var (planet, scene) in Road)
         {
             shopping.AnswerRateUs();
-            // Cards for the battles ahead when none are left and the rewards have grown.
-            if (CampaignBase.CardsHeld == 0 && Global.money >= CardsFromCoins) shopping.BuyRobotAttackCards();
-            shopping.SpendCoins();
+            shopping.SpendCoins(nextReward);
+            // Cards for the battles ahead when none are left, from the coins above what the base's next step needs.
+            if (CampaignBase.CardsHeld == 0 && Global.money - SpendingPolicy.Reserve(Global.money, nextReward) >= CampaignBase.CardPackPrice)
+                shopping.BuyRobotAttackCards();
             map.OpenFromTheBase();
             if (CampaignBase.CardsHeld > 0 && Global.cardApply > 0) cardsApplied += map.ApplyCards();
             map.Start(planet, scene);
@@ -59,16 +63,20 @@ public class CampaignTests(ITestOutputHelper output)
             p.WaitUntil(() => p.SceneName == "Lobby", 30f, "the base after the end window");
             p.Step(2);
             Assert.True(p.Saved.GetInt($"mission{planet}Stars") >= 1, $"{scene} earned no star");
-            var line = $"{scene}: won in {seconds:0} s, {Global.money - coins} coins, player level {Global.lvl}, " +
-                       $"main building {Global.mainBuildLvl}, plants {Global.adamantiyBuildLvl}/{Global.microchipBuildLvl}/{Global.oilBuildLvl}/{Global.plasmaBuildLvl}, " +
-                       $"turrets {Global.turel1Lvl}/{Global.turel2Lvl}/{Global.turel3Lvl}";
-            log.Add(line);
-            output.WriteLine(line);
+            var earned = Global.money - coins;
+            if (!scene.StartsWith("MissionSolo", StringComparison.Ordinal)) nextReward = earned;
+            var levels = $"main building {Global.mainBuildLvl}, plants {Global.adamantiyBuildLvl}/{Global.microchipBuildLvl}/{Global.oilBuildLvl}/{Global.plasmaBuildLvl}, " +
+                         $"turrets {Global.turel1Lvl}/{Global.turel2Lvl}/{Global.turel3Lvl}, parts {CampaignBase.PartLevels()}";
+            played.Add(new Played(scene, seconds, earned, Global.lvl, levels));
+            output.WriteLine($"{scene}: won in {seconds:0} s, {earned} coins, player level {Global.lvl}, {levels}");
         }
 
         output.WriteLine($"bought: {string.Join(", ", shopping.Bought)}; cards applied: {cardsApplied}");
         output.WriteLine($"{p.GameTime / 60:0} game minutes in {clock.Elapsed.TotalSeconds:0} s");
-        foreach (var line in log) output.WriteLine(line);
+        output.WriteLine("");
+        output.WriteLine("| Mission | Win time (s) | Coins | Player level | Base it played with |");
+        output.WriteLine("|---|---|---|---|---|");
+        foreach (var m in played) output.WriteLine($"| {m.Scene} | {m.Seconds:0} | {m.Coins} | {m.Level} | {m.Base} |");
         Assert.NotEmpty(shopping.Bought);
         Assert.True(cardsApplied > 0, "no card was applied on the map");
         Assert.Equal(Road.Length, Road.Count(r => p.Saved.GetInt($"mission{r.planet}Stars") >= 1));

@@ -1,3 +1,4 @@
+using Botyard.Engine.Physics;
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Input;
@@ -177,6 +178,8 @@ public class HeroTests
 
         f.Add(SoloScenery.Cliff, new Vector3(0f, 0f, -4f));
         f.Seconds(4f);
-        Assert.True(Vector3.Distance(cam.position, f.Hero.transform.position) < 5f, "the camera stayed behind the wall");
+        var head = f.Hero.transform.position + new Vector3(0f, CameraMove.LookHeight, 0f);
+        var toHead = head - cam.position;
+        Assert.False(GamePhysics.Raycast(cam.position, Vector3.Normalize(toHead), toHead.Length(), SoloLayers.AutoCamHitMask), "the camera stayed behind the wall");
     }
 }

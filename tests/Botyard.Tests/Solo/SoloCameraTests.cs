@@ -1,37 +1,93 @@
 using System.Numerics;
 using Botyard.Engine.Core;
+using Botyard.Engine.Physics;
 using Botyard.Game.Content.Solo;
 using Botyard.Game.soloMissions;
 
 namespace Botyard.Tests.Solo;
 
-/// <summary>The solo camera keeps the hero in sight: it moves in before a wall, but never into the hero.</summary>
+/// <summary>
+/// The solo camera keeps the hero in sight the way a third-person camera should: a wall between
+/// them pulls it in along its line of sight (not down to the hero's head), it never stands inside
+/// a wall or the hero, and it never jumps.
+/// </summary>
 [Collection("GlobalState")]
 public class SoloCameraTests
 {
-    private static float LookDistance(SoloFixture f)
+    /// <summary>The camera point's slope from over the hero's head: 4.5 up for 9 back.</summary>
+    private const float Slope = 4.5f / 9f;
+
+    private static Vector3 Look(SoloFixture f) => f.Hero.transform.position + new Vector3(0f, CameraMove.LookHeight, 0f);
+
+    private static Vector3 CameraAt => Camera.main!.transform.position;
+
+    /// <summary>Nothing that stops the camera is around it (as far as its near plane reaches), and nothing stands between it and the hero's head.</summary>
+    private static void AssertClearView(SoloFixture f, string when)
     {
-        var look = f.Hero.transform.position + new Vector3(0f, CameraMove.LookHeight, 0f);
-        return Vector3.Distance(Camera.main!.transform.position, look);
+        var camera = CameraAt;
+        var inside = GamePhysics.OverlapSphere(camera, 0.3f, SoloLayers.AutoCamHitMask);
+        Assert.True(inside.Length == 0, $"{when}: the camera at {camera} is inside {string.Join(", ", inside.Select(c => c.gameObject.name))}");
+        var toHero = Look(f) - camera;
+        Assert.False(GamePhysics.Raycast(camera, Vector3.Normalize(toHero), toHero.Length(), SoloLayers.AutoCamHitMask),
+            $"{when}: a wall stands between the camera at {camera} and the hero");
     }
 
     [Theory]
-    [InlineData(-1.6f, false)]  // the hero's back against a cliff: no room in front of it
-    [InlineData(-4f, false)]    // a cliff a step behind
-    [InlineData(-8f, true)]     // a cliff where the camera would stand: it stops in front of it
-    public void WithAWallBehindTheHeroTheCameraComesCloserButStaysOutOfTheHero(float wallZ, bool roomInFront)
+    [InlineData(SoloScenery.Cliff, -1.6f, false)]       // the hero's back against a cliff 6 high
+    [InlineData(SoloScenery.Cliff, -4f, false)]         // a cliff a step behind
+    [InlineData(SoloScenery.Cliff, -8f, true)]          // a cliff where the camera would stand
+    [InlineData(SoloScenery.CrystalColumn, -8f, true)]  // a column in the way
+    [InlineData(SoloScenery.CaveWall, -3f, false)]      // a cave wall 7 high close behind
+    public void WithAWallBehindTheHeroTheCameraStaysOutOfItAndKeepsTheHeroInSight(string wall, float wallZ, bool alongItsLine)
     {
         using var f = new SoloFixture();
-        f.Add(SoloScenery.Cliff, new Vector3(0f, 0f, wallZ));
+        f.Add(wall, new Vector3(0f, 0f, wallZ));
         f.Seconds(6f);
-        var distance = LookDistance(f);
+        AssertClearView(f, "settled");
+        var camera = CameraAt;
+        var distance = Vector3.Distance(camera, Look(f));
         Assert.True(distance >= CameraMove.NearestDistance - 0.01f, $"the camera is {distance:0.00} from the hero's head");
-        Assert.True(distance < Vector3.Distance(HeroModel.CamPointAt, new Vector3(0f, CameraMove.LookHeight, 0f)), "the camera did not move in");
-        // On the line it looked along, above the hero's head: nothing at the hero's height comes between.
-        var camera = Camera.main!.transform.position;
         Assert.True(camera.Y > CameraMove.LookHeight + 1f, $"the camera came down to {camera.Y:0.00}");
-        var wallFace = wallZ + 1.25f;
-        if (roomInFront) Assert.True(camera.Z > wallFace, $"the camera at z {camera.Z:0.00} is in the wall whose face is at {wallFace}");
+        if (alongItsLine)
+        {
+            // Pulled in along its line of sight: nearer, but as steep as before and still straight behind.
+            Assert.True(distance < Vector3.Distance(HeroModel.CamPointAt, new Vector3(0f, CameraMove.LookHeight, 0f)) - 0.5f, "the camera did not move in");
+            Assert.Equal(Slope, (camera.Y - CameraMove.LookHeight) / -camera.Z, 2);
+            Assert.Equal(0f, camera.X, 2);
+            Assert.Equal(30f, Camera.main!.transform.eulerAngles.X, 0);
+        }
+        else
+        {
+            // No room behind: the camera rises over the hero (not in front of it) and looks down more steeply.
+            Assert.True(camera.Z < 0.05f, $"the camera at z {camera.Z:0.00} is in front of the hero");
+            Assert.True(Camera.main!.transform.eulerAngles.X > 35f, $"the camera looks down at only {Camera.main!.transform.eulerAngles.X:0}°");
+        }
+    }
+
+    [Fact]
+    public void BackingIntoACliffTheCameraSlidesInWithoutEnteringItOrJumping()
+    {
+        using var f = new SoloFixture();
+        f.Add(SoloScenery.Cliff, new Vector3(0f, 0f, -12f));
+        f.Seconds(3f);
+        f.Axes(0f, -1f);
+        var last = CameraAt;
+        var biggest = 0f;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            f.Step();
+            AssertClearView(f, $"frame {frame}");
+            biggest = MathF.Max(biggest, Vector3.Distance(last, CameraAt));
+            last = CameraAt;
+        }
+        // The hero walked up to the cliff (its face at z −10.75), and the camera never leapt: it came
+        // in at most a tenth of its boom in a frame (where its line of sight first grazed the cliff's top).
+        Assert.True(f.Hero.transform.position.Z < -9f, $"the hero stopped at z {f.Hero.transform.position.Z:0.00}");
+        Assert.True(biggest < 1f, $"the camera jumped {biggest:0.00} in one frame");
+        f.Axes(0f, 0f);
+        f.Seconds(4f);
+        AssertClearView(f, "at rest");
+        Assert.True(Vector3.Distance(CameraAt, Look(f)) >= CameraMove.NearestDistance - 0.01f);
     }
 
     [Fact]
@@ -41,9 +97,10 @@ public class SoloCameraTests
         // The fixture's portal stands at z 25; the hero nine steps past it, where its camera point is over the ring.
         f.Hero.transform.position = new Vector3(0f, 0f, 25f - HeroModel.CamPointAt.Z);
         f.Seconds(6f);
-        var camera = Camera.main!.transform.position;
-        Assert.True(camera.Z > 25f + 1.5f, $"the camera at z {camera.Z:0.00} stands in the portal's ring");
-        Assert.True(LookDistance(f) >= CameraMove.NearestDistance - 0.01f);
+        // The ring's camera stop reaches 0.8 to either side of it.
+        Assert.True(CameraAt.Z > 25.8f + 0.3f, $"the camera at z {CameraAt.Z:0.00} stands in the portal's ring");
+        AssertClearView(f, "past the portal");
+        Assert.True(Vector3.Distance(CameraAt, Look(f)) >= CameraMove.NearestDistance - 0.01f);
     }
 
     [Fact]
@@ -51,6 +108,7 @@ public class SoloCameraTests
     {
         using var f = new SoloFixture();
         f.Seconds(6f);
-        Assert.True(Vector3.Distance(Camera.main!.transform.position, HeroModel.CamPointAt) < 0.5f);
+        Assert.True(Vector3.Distance(CameraAt, HeroModel.CamPointAt) < 0.5f);
+        Assert.Equal(30f, Camera.main!.transform.eulerAngles.X, 0);
     }
 }

@@ -28,7 +28,8 @@ public sealed class SelectionControls : Behaviour
     /// <summary>The minimap's painter, for a right click on the minimap.</summary>
     public MinimapPainter? minimap;
 
-    private readonly Dictionary<int, List<RobotManager>> _groups = new();
+    /// <summary>Each robot with the life it had when stored: a destroyed robot built again later is not in the group.</summary>
+    private readonly Dictionary<int, List<(RobotManager robot, int life)>> _groups = new();
     private Vector2? _boxStart;
     private bool _cameraBlockedBefore;
     private (int group, float at) _lastGroupPress = (0, float.NegativeInfinity);
@@ -39,7 +40,9 @@ public sealed class SelectionControls : Behaviour
 
     /// <summary>The robots of group <paramref name="number"/> still alive.</summary>
     public IReadOnlyList<RobotManager> Group(int number) =>
-        _groups.TryGetValue(number, out var g) ? g.Where(r => r.IsAlive() && !r.gameObject.IsDestroying && r.hp > 0).ToList() : [];
+        _groups.TryGetValue(number, out var g)
+            ? g.Where(m => m.robot.IsAlive() && m.robot.gameObject.Life == m.life && !m.robot.gameObject.IsDestroying && m.robot.hp > 0).Select(m => m.robot).ToList()
+            : [];
 
     protected override void Update()
     {
@@ -118,14 +121,17 @@ public sealed class SelectionControls : Behaviour
         }
     }
 
-    public void StoreGroup(Scene scene, int number) => _groups[number] = RobotSelection.Selected(scene);
+    public void StoreGroup(Scene scene, int number) => _groups[number] = Members(RobotSelection.Selected(scene));
+
+    private static List<(RobotManager robot, int life)> Members(IEnumerable<RobotManager> robots) =>
+        robots.Select(r => (r, r.gameObject.Life)).ToList();
 
     public void AddToGroup(Scene scene, int number)
     {
         var group = Group(number).ToList();
         foreach (var robot in RobotSelection.Selected(scene))
             if (!group.Contains(robot)) group.Add(robot);
-        _groups[number] = group;
+        _groups[number] = Members(group);
     }
 
     /// <summary>Selects the group; the same digit again within <see cref="DoublePressSeconds"/> brings the camera to it.</summary>

@@ -9,7 +9,8 @@ namespace Botyard.Game.BattleDefence.Quests;
 /// </summary>
 public sealed class PlayerRobotsReleased
 {
-    private readonly HashSet<GameObject> _seen = new();
+    /// <summary>Each robot seen with its life then: a destroyed robot built again later is a new one.</summary>
+    private readonly HashSet<(GameObject robot, int life)> _seen = new();
 
     /// <summary>The player's robots already in the scene do not count.</summary>
     public void Remember(Scene? scene) => CountNew(scene);
@@ -22,9 +23,9 @@ public sealed class PlayerRobotsReleased
         {
             if (!robot.IsAlive() || robot.transform.parent is not null) continue;
             if (robot.GetComponent<RobotManager>() is not { changeRobot: RobotManager.changeRobotEnum.my }) continue;
-            if (_seen.Add(robot)) added++;
+            if (_seen.Add((robot, robot.Life))) added++;
         }
-        _seen.RemoveWhere(r => !r.IsAlive());
+        _seen.RemoveWhere(s => !s.robot.IsAlive() || s.robot.Life != s.life);
         return added;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Game.Content.Battle.Ending;
+using Botyard.Game.Content.Shop;
 using Botyard.Game.Shop.Cards;
 using Botyard.Game.State;
 
@@ -15,6 +16,8 @@ public static class CardRow
 {
     public const string TemplateName = "cardItemInMapScene";
     public const float Height = 112;
+    public const float IconSize = 56;
+    private static readonly Vector2 CardSize = new(78, 104);
 
     public static GameObject Build()
     {
@@ -27,12 +30,13 @@ public static class CardRow
         var item = row.AddComponent<CardItemInMapScene>();
         var body = row.transform;
 
-        var card = UiFactory.CreateImage(body, "cardImg", MapIcons.CardFace(0), new Vector2(MapIcons.CardWidth, MapIcons.CardHeight));
-        card.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(MapIcons.CardWidth, MapIcons.CardHeight));
+        // The shop's card, a little smaller: the same face and icon for the same class and type.
+        var card = UiFactory.CreateImage(body, "cardImg", ShopPictures.Card(0), CardSize);
+        card.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(14, 0), CardSize);
         card.raycastTarget = false;
         item.cardImg = card;
-        var icon = UiFactory.CreateImage(card.transform, "cardIconImg", null, new Vector2(MapIcons.IconSize, MapIcons.IconSize));
-        icon.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(MapIcons.IconSize, MapIcons.IconSize));
+        var icon = UiFactory.CreateImage(card.transform, "cardIconImg", null, new Vector2(IconSize, IconSize));
+        icon.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -5), new Vector2(IconSize, IconSize));
         icon.raycastTarget = false;
         item.cardIconImg = icon;
 
@@ -46,17 +50,17 @@ public static class CardRow
         apply.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(250, 64));
         item.ApplyBtnTxt = applyText;
 
-        item.cardImgRegular = MapIcons.CardFace(1);
-        item.cardImgImproved = MapIcons.CardFace(2);
-        item.cardImgUnique = MapIcons.CardFace(3);
-        item.cardImgEpic = MapIcons.CardFace(4);
-        item.cardImgLegendary = MapIcons.CardFace(5);
-        item.turelDefenceImg = MapIcons.TypeIcon(0);
-        item.turelAttakImg = MapIcons.TypeIcon(1);
-        item.robotDefenceImg = MapIcons.TypeIcon(2);
-        item.robotAttakImg = MapIcons.TypeIcon(3);
-        item.robotSpeedImg = MapIcons.TypeIcon(4);
-        item.resurceBonusImg = MapIcons.TypeIcon(5);
+        item.cardImgRegular = ShopPictures.Card(1);
+        item.cardImgImproved = ShopPictures.Card(2);
+        item.cardImgUnique = ShopPictures.Card(3);
+        item.cardImgEpic = ShopPictures.Card(4);
+        item.cardImgLegendary = ShopPictures.Card(5);
+        item.turelDefenceImg = ShopPictures.Type(0);
+        item.turelAttakImg = ShopPictures.Type(1);
+        item.robotDefenceImg = ShopPictures.Type(2);
+        item.robotAttakImg = ShopPictures.Type(3);
+        item.robotSpeedImg = ShopPictures.Type(4);
+        item.resurceBonusImg = ShopPictures.Type(5);
         return row;
     }
 

@@ -8,6 +8,8 @@ using Botyard.Game.Platform;
 using Botyard.Game.Shop.Cards;
 using Botyard.Game.State;
 
+using Botyard.Game.Content.Shop;
+
 namespace Botyard.Game.Content.Map;
 
 /// <summary>
@@ -37,7 +39,7 @@ public static class MapHud
         var cards = MapLook.LabelledButton(body, "cardsBtn", Language.MapTexts.mapCardsTxt, null, MapLook.Button, 26, out var cardsText);
         // Left of the settings gear, which every scene has at the top right.
         cards.rectTransform.Place(new Vector2(1f, 0f), new Vector2(Comforts.GearAt.X - Comforts.GearSize - 16, 12), new Vector2(200, 56));
-        Icon(cards.transform, MapIcons.CardFace(3), cardsText);
+        Icon(cards.transform, ShopPictures.Card(3), cardsText);
         var opener = cards.gameObject.AddComponent<cardMenuOpenBtn>();
         cards.onClick.AddListener(opener.clickCardMenuOpen);
 

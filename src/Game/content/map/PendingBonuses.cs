@@ -7,6 +7,8 @@ using Botyard.Game.Platform;
 using Botyard.Game.Shop.Cards;
 using Botyard.Game.State;
 
+using Botyard.Game.Content.Shop;
+
 namespace Botyard.Game.Content.Map;
 
 /// <summary>
@@ -51,7 +53,7 @@ public static class PendingBonuses
         foreach (var (name, cardType) in Rows)
         {
             var row = UiFactory.CreateElement(root.transform, name, new Vector2(0, RowHeight));
-            var icon = UiFactory.CreateImage(row.transform, "icon", MapIcons.TypeIcon(cardType), new Vector2(34, 34));
+            var icon = UiFactory.CreateImage(row.transform, "icon", ShopPictures.Type(cardType), new Vector2(34, 34));
             icon.rectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(34, 34));
             icon.raycastTarget = false;
             var what = MapLook.Label(row.transform, "name", Language.MapTexts.cardBonusName(cardType), 18, EndingLook.TextSoft);

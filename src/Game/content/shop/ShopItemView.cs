@@ -43,8 +43,6 @@ public static class ShopItemView
         item.cardIconImg = UiFactory.CreateImage(item.cardImg.transform, "cardIconImg", null, new Vector2(60, 60));
         item.cardIconImg.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(60, 60));
         item.cardIconImg.raycastTarget = false;
-        // Card icons are white shapes in the colour of their group; heaps of coins and gems keep their own.
-        if (item.isCardPack) item.cardIconImg.color = IconTint(offer.Type);
 
         var type = (int)offer.Type;
         LocalizedLabel.On(Label(t, "cardTypeTxt", 18, EndingLook.TextMain, top: 144, height: 22), () => Language.shopItemTypeTxt(type));
@@ -60,14 +58,6 @@ public static class ShopItemView
         item.realMoneyBayBtn.SetActive(false);
         return item;
     }
-
-    private static Color IconTint(ShopItemManager.cardTypeEnum type) => type switch
-    {
-        ShopItemManager.cardTypeEnum.turelAttak or ShopItemManager.cardTypeEnum.robotAttak => new Color(1f, 0.55f, 0.45f),
-        ShopItemManager.cardTypeEnum.turelDefence or ShopItemManager.cardTypeEnum.robotDefence => new Color(0.6f, 0.85f, 1f),
-        ShopItemManager.cardTypeEnum.robotSpeed => new Color(0.7f, 1f, 0.6f),
-        _ => new Color(1f, 0.88f, 0.5f),
-    };
 
     private static Text Label(Transform t, string name, float size, Color color, float top, float height)
     {

@@ -6,8 +6,8 @@ using static Botyard.Game.Content.IconPainter;
 namespace Botyard.Game.Content.Shop;
 
 /// <summary>
-/// The shop's pictures: a card face per class in the class colour, an icon per card type (white, for
-/// tinting), and coin and diamond heaps of three sizes for the currency packs.
+/// The shop's pictures: a card face per class in the class colour, an icon per card type (in its
+/// group's colour), and coin and diamond heaps of three sizes for the currency packs.
 /// </summary>
 public static class ShopPictures
 {
@@ -29,8 +29,17 @@ public static class ShopPictures
     /// <summary>The face of a card of class 1 … 5 (0: a plain grey one).</summary>
     public static Sprite Card(int cardClass) => Cards[Math.Clamp(cardClass, 0, 5)].Value;
 
-    /// <summary>The icon of card type 0 … 5.</summary>
+    /// <summary>The icon of card type 0 … 5 in the colour of its group; the shop and the map's card menu both show these.</summary>
     public static Sprite Type(int cardType) => Types[Math.Clamp(cardType, 0, 5)].Value;
+
+    /// <summary>Attacks are red, defences blue, speed green, resources gold.</summary>
+    public static Color TypeTint(int cardType) => cardType switch
+    {
+        1 or 3 => new Color(1f, 0.55f, 0.45f),
+        0 or 2 => new Color(0.6f, 0.85f, 1f),
+        4 => new Color(0.7f, 1f, 0.6f),
+        _ => new Color(1f, 0.88f, 0.5f),
+    };
 
     /// <summary>A heap of one, two or three coins.</summary>
     public static Sprite CoinHeap(int size) => Coins[Math.Clamp(size, 1, 3) - 1].Value;
@@ -81,15 +90,20 @@ public static class ShopPictures
         });
     }
 
-    private static Sprite TypeIcon(int type) => Paint("shopType" + type, Icon, Icon, type switch
+    private static Sprite TypeIcon(int type)
     {
-        0 => (x, y) => WithBadge(x, y, Turret, Shield),
-        1 => (x, y) => WithBadge(x, y, Turret, Bolt),
-        2 => (x, y) => WithBadge(x, y, Robot, Shield),
-        3 => (x, y) => WithBadge(x, y, Robot, Bolt),
-        4 => (x, y) => Chevrons(x, y) ? Color.white : Color.clear,
-        _ => (x, y) => Crystal(x, y) ? Color.white : Color.clear,
-    });
+        Func<float, float, Color> shape = type switch
+        {
+            0 => (x, y) => WithBadge(x, y, Turret, Shield),
+            1 => (x, y) => WithBadge(x, y, Turret, Bolt),
+            2 => (x, y) => WithBadge(x, y, Robot, Shield),
+            3 => (x, y) => WithBadge(x, y, Robot, Bolt),
+            4 => (x, y) => Chevrons(x, y) ? Color.white : Color.clear,
+            _ => (x, y) => Crystal(x, y) ? Color.white : Color.clear,
+        };
+        var tint = TypeTint(type);
+        return Paint("shopType" + type, Icon, Icon, (x, y) => shape(x, y).a > 0f ? tint : Color.clear);
+    }
 
     // A figure with a badge at its lower right, cut apart by a thin gap so both read.
     private static Color WithBadge(float x, float y, Func<float, float, bool> figure, Func<float, float, bool> badge)

@@ -87,7 +87,8 @@ public static class SoloScenery
             Block(c, "band", SandstoneDark, new Vector3(x, h * 0.45f, -1.22f), new Vector3(3.1f, 0.35f, 0.05f));
         }
         Block(c, "scree", SandDark, new Vector3(0f, 0.3f, -1.4f), new Vector3(11f, 0.6f, 0.8f), new Vector3(-20f, 0f, 0f));
-        Solids.Block(c, new Vector3(0f, 3f, 0f), new Vector3(12f, 6f, 2.5f));
+        // As tall as the tallest slab, so the camera's line of sight never passes through stone above it.
+        Solids.Block(c, new Vector3(0f, 3.3f, 0f), new Vector3(12f, 6.6f, 2.5f));
         return OnCameraLayer(c);
     }
 
@@ -137,7 +138,7 @@ public static class SoloScenery
             var h = 6f + (i * 7 % 3) * 0.7f;
             Ball(w, "rock", i % 2 == 0 ? CaveRock : CaveRockDark, new Vector3(x, h * 0.5f, 0.2f * (i % 2)), 1f).transform.localScale = new Vector3(3.2f, h, 3f);
         }
-        Solids.Block(w, new Vector3(0f, 3.5f, 0f), new Vector3(12f, 7f, 2.6f));
+        Solids.Block(w, new Vector3(0f, 3.7f, 0f), new Vector3(12f, 7.4f, 2.6f));
         return OnCameraLayer(w);
     }
 

@@ -46,16 +46,16 @@ public static class RobotPartTemplates
         for (var n = 1; n <= PartsPerKind; n++)
         {
             var number = n;
-            Templates.Register("robotNogi" + number, () => Legs(number));
-            Templates.Register("robotTelo" + number, () => Body(number));
-            Templates.Register("robotGolova" + number, () => Head(number));
+            Templates.RegisterRecycledTarget("robotNogi" + number, () => Legs(number));
+            Templates.RegisterRecycledTarget("robotTelo" + number, () => Body(number));
+            Templates.RegisterRecycledTarget("robotGolova" + number, () => Head(number));
         }
         for (var n = 1; n <= OrderableParts; n++)
             for (var t = 1; t <= OrderableParts; t++)
                 for (var g = 1; g <= OrderableParts; g++)
                 {
                     var (nogi, telo, golova) = (n, t, g);
-                    Templates.Register(AssembledName(nogi, telo, golova), () => Assembled(nogi, telo, golova));
+                    Templates.RegisterRecycledTarget(AssembledName(nogi, telo, golova), () => Assembled(nogi, telo, golova));
                 }
     }
 
@@ -159,6 +159,8 @@ public static class RobotPartTemplates
         telo.telo2AnimController = RobotAnimations.AttackController(2);
         telo.telo3AnimController = RobotAnimations.AttackController(3);
         telo.teloAttakSnd = SoundSynth.Get(number == 3 ? "laser" : "shot");
+        // The body's own voice, part of the template so that a recycled robot keeps the shape it was built with.
+        body.AddComponent<AudioSource>();
         return body;
     }
 

@@ -22,9 +22,9 @@ public static class TurelTemplates
 
     public static void RegisterAll()
     {
-        Templates.Register("turel1", () => Build("turel1", 1));
-        Templates.Register("turel2", () => Build("turel2", 2));
-        Templates.Register("turel3", () => Build("turel3", 3));
+        Templates.RegisterRecycledTarget("turel1", () => Build("turel1", 1));
+        Templates.RegisterRecycledTarget("turel2", () => Build("turel2", 2));
+        Templates.RegisterRecycledTarget("turel3", () => Build("turel3", 3));
     }
 
     public static float RangeOf(int kind) => kind switch { 1 => GunRange, 2 => LaserRange, _ => RocketRange };
