@@ -8,6 +8,12 @@ namespace Botyard.Engine.Core;
 public sealed class GameObject
 {
     private readonly List<Component> _components = new();
+
+    /// <summary>Bumped whenever a component comes or goes: what is worked out from the list holds until it moves.</summary>
+    internal int ComponentChanges;
+    /// <summary>The behaviours here that hear some physics call, in component order, as of <see cref="PhysicsListenersAt"/> changes.</summary>
+    internal Behaviour[]? PhysicsListeners;
+    internal int PhysicsListenersAt = -1;
     private string _tag = "Untagged";
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
@@ -115,11 +121,16 @@ public sealed class GameObject
     {
         component.Attach(this);
         _components.Add(component);
+        ComponentChanges++;
         Scene?.OnComponentAdded(component);
         return component;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        ComponentChanges++;
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -148,8 +148,20 @@ public sealed class Scene
                 }
             return null;
         }
-        foreach (var o in AllObjects())
-            if (o.name == name && o.activeInHierarchy && o.IsAlive()) return o;
+        // Root by root, so a name found early never waits for every root of a big battle to be lined up first.
+        for (var i = 0; i < _roots.Count; i++)
+            if (FindBelow(_roots[i].transform, name) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>The first active live object of this name at or below <paramref name="t"/>, depth first, as <see cref="AllObjects"/> walks.</summary>
+    private static GameObject? FindBelow(Transform t, string name)
+    {
+        var o = t.gameObject;
+        if (o.IsDestroyed) return null;
+        if (o.name == name && o.activeInHierarchy && o.IsAlive()) return o;
+        for (var i = 0; i < t.childCount; i++)
+            if (FindBelow(t.GetChild(i), name) is { } found) return found;
         return null;
     }
 

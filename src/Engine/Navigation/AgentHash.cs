@@ -2,12 +2,18 @@ using System.Numerics;
 
 namespace Botyard.Engine.Navigation;
 
-/// <summary>Agents bucketed by position on a coarse grid, so each finds its neighbours without scanning all.</summary>
+/// <summary>
+/// Agents bucketed by position on a coarse grid, so each finds its neighbours without scanning all. The buckets are
+/// laid out one after another, row by row, so a row of buckets is one run of memory.
+/// </summary>
 internal sealed class AgentHash
 {
-    private int[] _head = Array.Empty<int>();
-    private int[] _next = Array.Empty<int>();
+    /// <summary>Bucket b holds the entries from _start[b] up to _start[b + 1].</summary>
+    private int[] _start = new int[1];
+    private int[] _fill = Array.Empty<int>();
+    private int[] _bucketOf = Array.Empty<int>();
     private Vector2[] _pos = Array.Empty<Vector2>();
+    private int[] _index = Array.Empty<int>();
     private float _cell = 4f;
     private float _originX, _originZ;
     private int _width, _depth;
@@ -21,19 +27,33 @@ internal sealed class AgentHash
         _width = Math.Clamp((int)MathF.Ceiling(sizeX / _cell), 1, 1024);
         _depth = Math.Clamp((int)MathF.Ceiling(sizeZ / _cell), 1, 1024);
         var buckets = _width * _depth;
-        if (_head.Length < buckets) _head = new int[buckets];
-        Array.Fill(_head, -1, 0, buckets);
-        if (_next.Length < positions.Length)
+        if (_start.Length < buckets + 1)
         {
-            _next = new int[Math.Max(positions.Length, _next.Length * 2)];
-            _pos = new Vector2[_next.Length];
+            _start = new int[buckets + 1];
+            _fill = new int[buckets];
         }
+        if (_pos.Length < positions.Length)
+        {
+            var n = Math.Max(positions.Length, _pos.Length * 2);
+            _pos = new Vector2[n];
+            _index = new int[n];
+            _bucketOf = new int[n];
+        }
+        // Count each bucket, sum the counts into starts, then drop every entry into its bucket's run.
+        Array.Clear(_start, 0, buckets + 1);
         for (var i = 0; i < positions.Length; i++)
         {
-            _pos[i] = positions[i];
             var b = Bucket(positions[i]);
-            _next[i] = _head[b];
-            _head[b] = i;
+            _bucketOf[i] = b;
+            _start[b + 1]++;
+        }
+        for (var b = 0; b < buckets; b++) _start[b + 1] += _start[b];
+        Array.Copy(_start, _fill, buckets);
+        for (var i = 0; i < positions.Length; i++)
+        {
+            var at = _fill[_bucketOf[i]]++;
+            _pos[at] = positions[i];
+            _index[at] = i;
         }
     }
 
@@ -49,9 +69,12 @@ internal sealed class AgentHash
         int x0 = BucketX(p.X - radius), x1 = BucketX(p.X + radius);
         int z0 = BucketZ(p.Y - radius), z1 = BucketZ(p.Y + radius);
         for (var z = z0; z <= z1; z++)
-            for (var x = x0; x <= x1; x++)
-                for (var i = _head[x + z * _width]; i >= 0; i = _next[i])
-                    if (Vector2.DistanceSquared(_pos[i], p) <= r2) into.Add(i);
+        {
+            // The buckets x0..x1 of a row are one run.
+            var end = _start[x1 + 1 + z * _width];
+            for (var e = _start[x0 + z * _width]; e < end; e++)
+                if (Vector2.DistanceSquared(_pos[e], p) <= r2) into.Add(_index[e]);
+        }
         // Bucket order depends on positions; sorting keeps the outcome independent of it.
         into.Sort();
     }
@@ -84,29 +107,16 @@ internal sealed class AgentHash
         {
             for (var z = Math.Max(z0, cz - ring); z <= Math.Min(z1, cz + ring); z++)
             {
-                // Inside the ring only its border is new.
-                var edgeRow = z == cz - ring || z == cz + ring;
-                var step = edgeRow ? 1 : 2 * ring;
-                for (var x = cx - ring; x <= cx + ring; x += Math.Max(step, 1))
+                // Inside the ring only its border is new: a whole row at its top and bottom, two buckets between.
+                var row = z * _width;
+                if (z == cz - ring || z == cz + ring)
                 {
-                    if (x < x0 || x > x1) continue;
-                    for (var i = _head[x + z * _width]; i >= 0; i = _next[i])
-                    {
-                        if (i == self) continue;
-                        var d = Vector2.DistanceSquared(_pos[i], p);
-                        if (d > r2) continue;
-                        if (count == k && !Before(d, i, _bestD[k - 1], _bestI[k - 1])) continue;
-                        // Insert into the sorted few.
-                        var j = count < k ? count++ : k - 1;
-                        while (j > 0 && Before(d, i, _bestD[j - 1], _bestI[j - 1]))
-                        {
-                            _bestD[j] = _bestD[j - 1];
-                            _bestI[j] = _bestI[j - 1];
-                            j--;
-                        }
-                        _bestD[j] = d;
-                        _bestI[j] = i;
-                    }
+                    Gather(p, r2, k, self, _start[Math.Max(x0, cx - ring) + row], _start[Math.Min(x1, cx + ring) + 1 + row], ref count);
+                }
+                else
+                {
+                    if (cx - ring >= x0) Gather(p, r2, k, self, _start[cx - ring + row], _start[cx - ring + 1 + row], ref count);
+                    if (cx + ring <= x1) Gather(p, r2, k, self, _start[cx + ring + row], _start[cx + ring + 1 + row], ref count);
                 }
             }
             if (count < k) continue;
@@ -115,6 +125,28 @@ internal sealed class AgentHash
             if (clear > 0f && clear * clear > _bestD[k - 1]) break;
         }
         for (var j = 0; j < count; j++) into.Add(_bestI[j]);
+    }
+
+    /// <summary>Takes the entries from <paramref name="from"/> up to <paramref name="to"/> into the sorted few nearest, in whatever order they come: the few are the same.</summary>
+    private void Gather(Vector2 p, float r2, int k, int self, int from, int to, ref int count)
+    {
+        for (var e = from; e < to; e++)
+        {
+            var i = _index[e];
+            if (i == self) continue;
+            var d = Vector2.DistanceSquared(_pos[e], p);
+            if (d > r2) continue;
+            if (count == k && !Before(d, i, _bestD[k - 1], _bestI[k - 1])) continue;
+            var j = count < k ? count++ : k - 1;
+            while (j > 0 && Before(d, i, _bestD[j - 1], _bestI[j - 1]))
+            {
+                _bestD[j] = _bestD[j - 1];
+                _bestI[j] = _bestI[j - 1];
+                j--;
+            }
+            _bestD[j] = d;
+            _bestI[j] = i;
+        }
     }
 
     /// <summary>

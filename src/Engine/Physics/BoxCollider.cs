@@ -14,6 +14,8 @@ public sealed class BoxCollider : Collider
         set { _size = value; ShapeChanged(); }
     }
 
+    internal override Vector4? ShapeSize => new(_size, 0f);
+
     internal override RigidBodyShape BuildShape(Vector3 absoluteScale)
     {
         var s = Conversions.Abs(_size) * absoluteScale;

@@ -21,6 +21,8 @@ public sealed class CapsuleCollider : Collider
         set { _height = value; ShapeChanged(); }
     }
 
+    internal override Vector4? ShapeSize => new(_radius, _height, 0f, 0f);
+
     internal override RigidBodyShape BuildShape(Vector3 absoluteScale) =>
         CapsuleShapes.Build(_radius, _height, absoluteScale);
 }

@@ -72,6 +72,17 @@ public abstract class Collider : Component
     internal RigidBodyShape? Shape;
     /// <summary>How many of the library's numbers its body and shapes took when they were made.</summary>
     internal ulong NumbersTaken;
+    /// <summary>What the current shape was made for.</summary>
+    internal ShapeKey? LiveKey;
+    /// <summary>
+    /// The shape of its last body, kept for the next one when nothing it was made for has changed: a recycled shell
+    /// or robot takes its place in the world again without making new shapes.
+    /// </summary>
+    [OwnedByCopy] internal RigidBodyShape? SpareShape;
+    [OwnedByCopy] internal ShapeKey? SpareKey;
+
+    /// <summary>The numbers that decide this collider's shape (its size); none where a shape is never reused.</summary>
+    internal virtual Vector4? ShapeSize => null;
     internal BodyMotion Motion;
     /// <summary>Has a rigid body or is a character controller: only such colliders raise calls.</summary>
     internal bool CountsAsBody;
@@ -104,7 +115,15 @@ public abstract class Collider : Component
 
     protected internal override void OnActiveChanged(bool active) => World?.Refresh(this);
 
-    protected internal override void OnCopied(CopyMap map) => ForgetWorldState();
+    protected internal override void OnCopied(CopyMap map)
+    {
+        ForgetWorldState();
+        // A copy of a live object must not share its shape.
+        SpareShape = null;
+    }
+
+    // A recycled copy keeps the shape of its last life for its next body.
+    protected internal override void OnReused(Component template, CopyMap map) => ForgetWorldState();
 
     private void ForgetWorldState()
     {
@@ -120,6 +139,9 @@ public abstract class Collider : Component
 }
 
 /// <summary>How the world moves a collider's body.</summary>
+/// <summary>Everything a collider's shape is made from: its size, centre and object scale, and the world's padding.</summary>
+internal readonly record struct ShapeKey(Vector4 Size, Vector3 Center, Vector3 Scale, float Padding);
+
 internal enum BodyMotion
 {
     /// <summary>Scenery: moved only when its transform is.</summary>

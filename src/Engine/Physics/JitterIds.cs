@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Jitter2;
+using Jitter2.Collision.Shapes;
 
 namespace Botyard.Engine.Physics;
 
@@ -22,6 +23,23 @@ internal static class JitterIds
     {
         Gate.Enter();
         Counter(null) = own;
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = nameof(Shape.ShapeId))]
+    private static extern ref ulong ShapeId(Shape shape);
+
+    /// <summary>
+    /// Numbers a shape that is used again (inside <see cref="Enter"/>) as if it had just been made: each part draws its
+    /// number in the order a new one's constructors would, inner shapes first.
+    /// </summary>
+    public static void Renumber(RigidBodyShape shape)
+    {
+        switch (shape)
+        {
+            case PaddedShape padded: Renumber(padded.Inner); break;
+            case TransformedShape moved when moved.OriginalShape is RigidBodyShape inner: Renumber(inner); break;
+        }
+        ShapeId(shape) = World.RequestId();
     }
 
     /// <summary>The counter as the calls since <see cref="Enter"/> left it.</summary>

@@ -87,8 +87,28 @@ internal sealed class PairCalls(GameHost host)
     private void Collect(GameObject o, PhysicsCalls call)
     {
         if (o.IsDestroyed || !o.activeInHierarchy) return;
-        foreach (var comp in o.Components)
-            if (comp is Behaviour { IsDestroyed: false } b && (PhysicsListeners.Of(b) & call) != 0) _listeners.Add(b);
+        var listeners = ListenersOf(o);
+        for (var i = 0; i < listeners.Length; i++)
+        {
+            var b = listeners[i];
+            if (!b.IsDestroyed && (PhysicsListeners.Of(b) & call) != 0) _listeners.Add(b);
+        }
+    }
+
+    /// <summary>The object's behaviours that hear any physics call, in component order: worked out again only when its components change.</summary>
+    private static Behaviour[] ListenersOf(GameObject o)
+    {
+        if (o.PhysicsListenersAt == o.ComponentChanges && o.PhysicsListeners is { } known) return known;
+        var count = 0;
+        foreach (var c in o.Components)
+            if (c is Behaviour b && PhysicsListeners.Of(b) != PhysicsCalls.None) count++;
+        var found = count == 0 ? Array.Empty<Behaviour>() : new Behaviour[count];
+        count = 0;
+        foreach (var c in o.Components)
+            if (c is Behaviour b && PhysicsListeners.Of(b) != PhysicsCalls.None) found[count++] = b;
+        o.PhysicsListeners = found;
+        o.PhysicsListenersAt = o.ComponentChanges;
+        return found;
     }
 
     /// <summary>A failing handler is logged and the step goes on (tests ask for the exception instead).</summary>

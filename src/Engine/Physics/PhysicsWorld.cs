@@ -245,12 +245,22 @@ public sealed class PhysicsWorld : IDisposable
         RigidBodyShape shape;
         RigidBody body;
         var firstNumber = _jitterIds;
+        ShapeKey? key = c.ShapeSize is { } size ? new ShapeKey(size, c.center, scale, contactOffset) : null;
         JitterIds.Enter(_jitterIds);
         try
         {
-            shape = c.BuildShape(scale);
-            if (c.center != Vector3.Zero) shape = new TransformedShape(shape, (c.center * scale).ToJ());
-            shape = new PaddedShape(shape, contactOffset);
+            if (c.SpareShape is { } spare && key is not null && c.SpareKey == key)
+            {
+                shape = spare;
+                JitterIds.Renumber(shape);
+            }
+            else
+            {
+                shape = c.BuildShape(scale);
+                if (c.center != Vector3.Zero) shape = new TransformedShape(shape, (c.center * scale).ToJ());
+                shape = new PaddedShape(shape, contactOffset);
+            }
+            c.SpareShape = null;
             body = world.CreateRigidBody();
             body.AddShape(shape);
         }
@@ -278,6 +288,7 @@ public sealed class PhysicsWorld : IDisposable
         };
         c.Body = body;
         c.Shape = shape;
+        c.LiveKey = key;
         c.SyncedVersion = good ? t.Version : -1;
         c.SyncedScale = scale;
         c.SyncedPosition = position;
@@ -309,6 +320,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         _world!.Remove(body);
         c.Body = null;
+        (c.SpareShape, c.SpareKey) = (c.Shape, c.LiveKey);
         c.Shape = null;
     }
 

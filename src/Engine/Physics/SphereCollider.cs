@@ -14,6 +14,8 @@ public sealed class SphereCollider : Collider
         set { _radius = value; ShapeChanged(); }
     }
 
+    internal override Vector4? ShapeSize => new(_radius, 0f, 0f, 0f);
+
     internal override RigidBodyShape BuildShape(Vector3 absoluteScale)
     {
         var scale = MathF.Max(absoluteScale.X, MathF.Max(absoluteScale.Y, absoluteScale.Z));

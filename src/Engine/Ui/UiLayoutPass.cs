@@ -49,8 +49,10 @@ internal sealed class UiLayoutPass
         _tinters.Clear();
         _hidden.Clear();
         var full = new UiRect(0, 0, screen.width, screen.height);
-        foreach (var canvas in canvasesInOrder)
+        // By index: a foreach over the interface would box the list's enumerator every frame.
+        for (var i = 0; i < canvasesInOrder.Count; i++)
         {
+            var canvas = canvasesInOrder[i];
             var state = new State
             {
                 ParentRect = full,

@@ -36,7 +36,8 @@ public sealed partial class RobotManager
         isCapture = true;
         var touched = other.transform.parent?.gameObject.GetComponent<flag>();
         if (touched is null) return;
-        touched.collisionFlag(changeRobot.ToString());
+        // The side's name as the flag knows it, without making a string every step ("my", "enemy1" …, as the enum reads).
+        touched.collisionFlag(Sides.Name(BattleSide));
         if (changeRobot == changeRobotEnum.my || touched.changeFlag != flagSide) return;
         isFree = true;
         SideManager()?.refindBuildsList();

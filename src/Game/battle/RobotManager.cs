@@ -5,6 +5,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Input;
 using Botyard.Engine.Navigation;
 using Botyard.Engine.Ui;
+using Botyard.Game.Battle.Robots;
 using Botyard.Game.BattleDefence.Opponent;
 using Botyard.Game.BattleDefence;
 using Botyard.Game.State;
@@ -106,8 +107,7 @@ public sealed partial class RobotManager : Behaviour, IHasSide
         if (marker.IsAlive())
         {
             marker!.transform.position = position + new Vector3(0f, 5f, 0f);
-            var yaw = Camera.main?.transform.eulerAngles.Y ?? 0f;
-            marker.transform.eulerAngles = new Vector3(0f, yaw, 0f);
+            marker.transform.rotation = _markerFacing.Of(Camera.main);
         }
 
         if (hpIndicator.IsAlive())
@@ -158,7 +158,21 @@ public sealed partial class RobotManager : Behaviour, IHasSide
     /// <summary>The bar's fill: 1 / (maxHp / hp + 0.001) in single precision, so full health shows 1 / 1.001.</summary>
     public static float BarFill(int maxHp, int hp) => 1f / ((float)maxHp / hp + 0.001f);
 
-    private Image? Bar() => hpIndicator.IsAlive() ? hpIndicator!.GetComponent<Image>() : null;
+    private CameraFacing _markerFacing;
+    private Image? _bar;
+    private GameObject? _barOf;
+
+    /// <summary>The bar's image, looked up again only when the bar or its image has gone.</summary>
+    private Image? Bar()
+    {
+        if (!hpIndicator.IsAlive()) return null;
+        if (_barOf != hpIndicator || _bar is null || _bar.IsDestroyed)
+        {
+            _bar = hpIndicator!.GetComponent<Image>();
+            _barOf = hpIndicator;
+        }
+        return _bar;
+    }
 
     private void SetBarAlpha(float alpha)
     {

@@ -39,16 +39,7 @@ public static partial class Language
         public static string planetClosedTipTxt(int missionNumber) =>
             Pick("Закрыто: получите звезду в миссии ", "Closed: earn a star in mission ") + N(missionNumber - 1);
 
-        /// <summary>What a card type strengthens; the empty text for a number that is no type.</summary>
-        public static string cardBonusName(int cardType) => cardType switch
-        {
-            0 => Pick("Защита башен", "Turret defence"),
-            1 => Pick("Атака башен", "Turret attack"),
-            2 => Pick("Защита роботов", "Robot defence"),
-            3 => Pick("Атака роботов", "Robot attack"),
-            4 => Pick("Скорость роботов", "Robot speed"),
-            5 => Pick("Добыча ресурсов", "Resource output"),
-            _ => "",
-        };
+        /// <summary>What a card type strengthens, in the shop's own words; the empty text for a number that is no type.</summary>
+        public static string cardBonusName(int cardType) => cardType is >= 0 and <= 5 ? shopItemTypeTxt(cardType) : "";
     }
 }

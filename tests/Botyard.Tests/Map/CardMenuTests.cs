@@ -1,4 +1,5 @@
 using Botyard.Engine.Core;
+using Botyard.Engine.Ui;
 using Botyard.Game.Battle;
 using Botyard.Game.Shop.Cards;
 using Botyard.Game.State;
@@ -83,6 +84,19 @@ public class CardMenuTests
         var regular = Row(f, "robotAttak");
         Assert.Same(shop.cardImgRegular, regular.cardImg!.sprite);
         Assert.Same(shop.robotAttakImg, regular.cardIconImg!.sprite);
+    }
+
+    [Fact]
+    public void ARowAndTheWaitingBonusNameTheResourceCardInTheShopsWords()
+    {
+        using var f = WithCards("[\"0\":[\"cardClass\":\"regular\",\"cardType\":\"resurceBonus\",\"cardCount\":\"2\",\"cardValue\":\"5\"]]");
+        var row = Row(f, "resurceBonus");
+        Assert.Equal("Resource income", row.cardTypeTxt!.text);
+        row.ClickApplyBtn();
+        f.Step(2);
+        var waiting = f.Scene.FindObjectsOfType<Text>().Where(t => t.gameObject.activeInHierarchy && t.text == "Resource income");
+        // The row's own name and the line of the pending panel.
+        Assert.Equal(2, waiting.Count());
     }
 
     [Fact]

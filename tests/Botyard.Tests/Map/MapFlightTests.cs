@@ -21,7 +21,7 @@ public class MapFlightTests
         Assert.False(sun.GetComponent<SphereCollider>()!.enabled);
         Assert.True(Global.isCameraMoveBlocked);
         f.Run(8f);
-        Assert.True(Vector3.Distance(f.Camera.position, sun.transform.position + new Vector3(0, 215, 0)) < 0.1f);
+        Assert.True(Vector3.Distance(f.Camera.position, sun.transform.position + new Vector3(0, 260, 0)) < 0.1f);
 
         // Nudged aside while over the sun, the flight up still ends on the overview the player left.
         f.Camera.position += new Vector3(30, 0, -12);

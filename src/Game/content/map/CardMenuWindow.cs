@@ -18,7 +18,8 @@ public static class CardMenuWindow
     public const string TemplateName = "cardMenu";
     /// <summary>Above the map's buttons and the mission window.</summary>
     public const int SortingOrder = 30;
-    public static readonly Vector2 Size = new(900, 600);
+    /// <summary>Clear of the map's title above and its hint line below.</summary>
+    public static readonly Vector2 Size = new(900, 560);
 
     public static GameObject Build()
     {

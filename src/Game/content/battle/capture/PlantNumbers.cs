@@ -25,10 +25,10 @@ public static class PlantNumbers
 
     public static void RegisterAll()
     {
-        Templates.Register(Adamantiy, () => Build(Adamantiy, AdamantiyColor));
-        Templates.Register(Microchip, () => Build(Microchip, MicrochipColor));
-        Templates.Register(Oil, () => Build(Oil, OilColor));
-        Templates.Register(Plasma, () => Build(Plasma, PlasmaColor));
+        Templates.RegisterRecycled(Adamantiy, () => Build(Adamantiy, AdamantiyColor));
+        Templates.RegisterRecycled(Microchip, () => Build(Microchip, MicrochipColor));
+        Templates.RegisterRecycled(Oil, () => Build(Oil, OilColor));
+        Templates.RegisterRecycled(Plasma, () => Build(Plasma, PlasmaColor));
     }
 
     public static GameObject Build(string name, Color resource)

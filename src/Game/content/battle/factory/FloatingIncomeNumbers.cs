@@ -24,10 +24,10 @@ public static class FloatingIncomeNumbers
 
     public static void RegisterAll()
     {
-        Templates.Register(Adamantiy, () => Build(Adamantiy, AdamantiyColor));
-        Templates.Register(Oil, () => Build(Oil, OilColor));
-        Templates.Register(Microchip, () => Build(Microchip, MicrochipColor));
-        Templates.Register(Plasma, () => Build(Plasma, PlasmaColor));
+        Templates.RegisterRecycled(Adamantiy, () => Build(Adamantiy, AdamantiyColor));
+        Templates.RegisterRecycled(Oil, () => Build(Oil, OilColor));
+        Templates.RegisterRecycled(Microchip, () => Build(Microchip, MicrochipColor));
+        Templates.RegisterRecycled(Plasma, () => Build(Plasma, PlasmaColor));
     }
 
     public static GameObject Build(string name, Color color)
