@@ -53,26 +53,10 @@ public sealed class Camera : Component
     public Ray ScreenPointToRay(Vector3 screen) => ScreenPointToRay(new Vector2(screen.X, screen.Y));
 
     /// <summary>Pixels (x, y) and the distance in front of the camera (z; negative when behind).</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world)
-    {
-        var s = ScreenOf;
-        var t = transform;
-        var d = world - t.position;
-        var z = Vector3.Dot(d, t.forward);
-        float x, y;
-        if (orthographic)
-        {
-            x = Vector3.Dot(d, t.right) / (orthographicSize * s.Aspect);
-            y = Vector3.Dot(d, t.up) / orthographicSize;
-        }
-        else
-        {
-            var zz = MathF.Abs(z) < 1e-6f ? 1e-6f : z;
-            x = Vector3.Dot(d, t.right) / (zz * TanHalf * s.Aspect);
-            y = Vector3.Dot(d, t.up) / (zz * TanHalf);
-        }
-        return new Vector3((x + 1f) * 0.5f * s.width, (1f - y) * 0.5f * s.height, z);
-    }
+    public Vector3 WorldToScreenPoint(Vector3 world) => Projection().Project(world);
+
+    /// <summary>The view as it stands now, for projecting many points with the arithmetic of <see cref="WorldToScreenPoint"/>.</summary>
+    internal ScreenProjection Projection() => new(this, ScreenOf);
 
     /// <summary>Viewport coordinates: (0, 0) bottom left, (1, 1) top right, z the distance in front.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)

@@ -73,22 +73,28 @@ internal sealed class RayQuery
             return Array.Empty<Collider>();
         _mask = mask;
         _triggers = triggers;
-        var ball = _world.QueryShape(() => new SphereShape(radius));
+        // One ball for every query, made once and resized: a camera sweeping its boom asks many times a frame.
+        var ball = _ball ??= _world.QueryShape(static () => new SphereShape(1f));
+        ball.Radius = radius;
         var at = center.ToJ();
         var r = new JVector(radius, radius, radius);
         _found.Clear();
         world.DynamicTree.Query(_found, new JBoundingBox(at - r, at + r));
-        var result = new List<Collider>();
+        _overlaps.Clear();
         foreach (var proxy in _found)
         {
             if (proxy is not RigidBodyShape shape || ColliderOfShape(shape) is not { } c || !Wanted(c)) continue;
             var body = shape.RigidBody;
-            if (NarrowPhase.Overlap(ball, shape, JQuaternion.Identity, body.Orientation, at, body.Position) && !result.Contains(c))
-                result.Add(c);
+            if (NarrowPhase.Overlap(ball, shape, JQuaternion.Identity, body.Orientation, at, body.Position) && !_overlaps.Contains(c))
+                _overlaps.Add(c);
         }
-        result.Sort((x, y) => x.Id.CompareTo(y.Id));
-        return result.ToArray();
+        if (_overlaps.Count == 0) return Array.Empty<Collider>();
+        _overlaps.Sort(static (x, y) => x.Id.CompareTo(y.Id));
+        return _overlaps.ToArray();
     }
+
+    private SphereShape? _ball;
+    private readonly List<Collider> _overlaps = new();
 
     private static Collider? ColliderOfShape(RigidBodyShape shape) => shape.RigidBody.Tag as Collider;
 }

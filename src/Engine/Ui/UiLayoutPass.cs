@@ -37,6 +37,8 @@ internal sealed class UiLayoutPass
     }
 
     private ScreenSize _screen = new();
+    /// <summary>The view of the camera of the world layer being placed.</summary>
+    private ScreenProjection _projection;
     private ITextMeasurer _measurer = new ApproximateTextMeasurer();
 
     public void Run(IReadOnlyList<Canvas> canvasesInOrder, ScreenSize screen, ITextMeasurer measurer)
@@ -64,6 +66,8 @@ internal sealed class UiLayoutPass
                 Camera = canvas.isWorldSpace ? Camera.FindMain(canvas.gameObject.Scene) : null,
             };
             if (canvas.isWorldSpace && state.Camera is null) continue;
+            // Nothing moves during the pass, so the camera's view is taken once for all the layer's elements.
+            if (state.Camera is { } camera) _projection = camera.Projection();
             Visit(canvas.gameObject, state, full, isRoot: true);
         }
     }
@@ -119,7 +123,7 @@ internal sealed class UiLayoutPass
         {
             // A world element: its pivot sits where the camera sees its object.
             var cam = st.Camera!;
-            var p = cam.WorldToScreenPoint(obj.transform.position);
+            var p = _projection.Project(obj.transform.position);
             if (p.Z <= cam.nearClipPlane) { MarkUnplaced(obj); return; }
             if (st.Canvas.worldSizing == WorldCanvasSizing.WorldUnits)
                 scale = MathF.Abs(obj.transform.lossyScale.X) * PixelsPerWorldUnit(cam, p.Z);

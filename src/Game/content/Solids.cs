@@ -35,4 +35,16 @@ public static class Solids
         surface.size = new Vector3(10f, 0f, 10f);
         return g;
     }
+
+    /// <summary>An apron spans this many fields across: enough for the widest zoom at any border.</summary>
+    public const float ApronScale = 5f;
+
+    /// <summary>
+    /// Land around a field, only to be seen: a camera panned to the field's border looks far past it
+    /// and would otherwise show the sky in the screen's corners. No collider and no walkable surface,
+    /// so taps and paths end at the field's edge; a little below the field, far enough for the depth
+    /// buffer to keep the two apart.
+    /// </summary>
+    public static GameObject Apron(GameObject field, Color color) =>
+        ModelKit.Shape(field, "apron", Primitive.Plane, color, new Vector3(0f, -0.05f, 0f), new Vector3(ApronScale, 1f, ApronScale));
 }

@@ -25,6 +25,8 @@ public sealed class GameSpeed : Behaviour
     public bool isPaused { get; private set; }
     public int speed { get; private set; } = 1;
 
+    private (bool paused, int speed, string? lang)? _shown;
+
     private GameHost Host => gameObject.Scene?.Host ?? GameHost.Current;
 
     protected override void Update()
@@ -33,7 +35,13 @@ public sealed class GameSpeed : Behaviour
         if (Controls.Down(GameAction.SpeedUp)) Step(+1);
         if (Controls.Down(GameAction.SpeedDown)) Step(-1);
         if (label is null) return;
-        label.text = isPaused ? Language.gamePaused() : Language.gameSpeed(speed);
+        // The text is made again only when what it says changes, not every frame.
+        var shown = (isPaused, speed, Language.lang);
+        if (_shown != shown)
+        {
+            _shown = shown;
+            label.text = isPaused ? Language.gamePaused() : Language.gameSpeed(speed);
+        }
         // Bright while the game runs other than normally, so a paused battle is never mistaken for a stuck one.
         label.color = isPaused || speed != 1 ? Bright : Calm;
     }

@@ -189,6 +189,45 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void AnAnimatorThatFoundNoTransitionStillNoticesANewValueANewTransitionAndANewController()
+    {
+        Animator anim = null!;
+        var controller = new AnimatorController("turret")
+            .State("idle", null)
+            .State("attack", new AnimationClip("shoot", 0.5f, loop: true))
+            .State("reload", new AnimationClip("reload", 0.5f, loop: true))
+            .Transition("idle", "attack", AnimatorCondition.Greater("speed", 1f));
+        using var host = CoreFixture.HostWith(scene =>
+        {
+            anim = scene.CreateObject("turret").AddComponent<Animator>();
+            anim.controller = controller;
+        });
+        // Frames that find nothing to take, then a value that lets the transition hold.
+        host.RunFrames(3, Frame);
+        Assert.Equal("idle", anim.currentStateName);
+        anim.SetFloat("speed", 0.5f);
+        host.RunFrames(2, Frame);
+        Assert.Equal("idle", anim.currentStateName);
+        anim.SetFloat("speed", 2f);
+        host.RunFrames(1, Frame);
+        Assert.Equal("attack", anim.currentStateName);
+
+        // A transition added to the controller after the animator settled in a state.
+        host.RunFrames(2, Frame);
+        controller.Transition("attack", "reload", AnimatorCondition.Greater("speed", 1f));
+        host.RunFrames(1, Frame);
+        Assert.Equal("reload", anim.currentStateName);
+
+        // The same controller given again starts over from its defaults: idle, speed 0, and the way to attack is open again.
+        anim.controller = controller;
+        host.RunFrames(1, Frame);
+        Assert.Equal("idle", anim.currentStateName);
+        anim.SetFloat("speed", 2f);
+        host.RunFrames(1, Frame);
+        Assert.Equal("attack", anim.currentStateName);
+    }
+
+    [Fact]
     public void KeyframesInterpolatePositionRotationAndScaleOfTheObjectAndItsChildren()
     {
         var clip = new AnimationClip("spin", 1f)

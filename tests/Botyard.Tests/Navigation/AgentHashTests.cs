@@ -3,7 +3,7 @@ using Botyard.Engine.Navigation;
 
 namespace Botyard.Tests.Navigation;
 
-/// <summary>The ring search for the nearest few finds exactly what a scan of every position finds.</summary>
+/// <summary>The ring search for the nearest few, and the search of all within a radius, find exactly what a scan of every position finds.</summary>
 public class AgentHashTests
 {
     [Theory]
@@ -41,6 +41,10 @@ public class AgentHashTests
                 .OrderBy(i => Vector2.DistanceSquared(positions[i], at)).ThenBy(i => i)
                 .Take(k).ToList();
             Assert.Equal(expected, found);
+
+            // Every position within the radius, the point's own too, in index order.
+            hash.Query(at, radius, found);
+            Assert.Equal(Enumerable.Range(0, count).Where(i => Vector2.DistanceSquared(positions[i], at) <= radius * radius), found);
         }
     }
 

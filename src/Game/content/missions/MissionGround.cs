@@ -1,6 +1,5 @@
 using System.Numerics;
 using Botyard.Engine.Core;
-using Botyard.Engine.Rendering;
 using static Botyard.Game.Content.ModelKit;
 
 namespace Botyard.Game.Content.Missions;
@@ -8,8 +7,7 @@ namespace Botyard.Game.Content.Missions;
 /// <summary>
 /// The ground of a mission, one look per kind of planet: a 10 × 10 field at scale 1 (the layout scales
 /// it), walkable, solid for taps and orders, with a few darker patches so that a pan can be seen.
-/// Around it lies a wide apron of darker land, only to be seen: a camera panned to the field's
-/// border looks far past it, and would otherwise show the sky in the screen's corners.
+/// Around it lies a wide apron of darker land (<see cref="Solids.Apron"/>).
 /// </summary>
 public static class MissionGround
 {
@@ -24,9 +22,6 @@ public static class MissionGround
         ("Ash", new(0.36f, 0.35f, 0.36f), new(0.27f, 0.26f, 0.28f)),
         ("Frost", new(0.55f, 0.62f, 0.68f), new(0.50f, 0.57f, 0.64f)),
     ];
-
-    /// <summary>The apron spans this many fields across: enough for the widest zoom at any border.</summary>
-    public const float ApronScale = 5f;
 
     public static string NameOf(string suffix) => TemplateName + suffix;
 
@@ -46,10 +41,7 @@ public static class MissionGround
         // Patches a hair above the field, scaled with it; flat so they never trip a path.
         foreach (var (x, z, d) in new[] { (-2.6f, 1.8f, 2.2f), (2.9f, -2.2f, 1.8f), (0.6f, 3.3f, 1.3f), (-3.4f, -3.1f, 1.5f), (3.6f, 3.2f, 1.1f) })
             Disc(g, "patch", patch, new Vector3(x, 0.003f, z), d, 0.002f);
-        // No collider and no walkable surface: taps and paths end at the field's edge as before. A
-        // little below the field, far enough for the depth buffer to keep them apart.
-        Shape(g, "apron", Primitive.Plane, new Color(patch.r * 0.85f, patch.g * 0.85f, patch.b * 0.85f),
-            new Vector3(0f, -0.05f, 0f), new Vector3(ApronScale, 1f, ApronScale));
+        Solids.Apron(g, new Color(patch.r * 0.85f, patch.g * 0.85f, patch.b * 0.85f));
         return g;
     }
 }

@@ -42,17 +42,17 @@ public static class SoloEffects
 
     public static void RegisterAll()
     {
-        Templates.Register(HeroShot, BuildHeroShot);
-        Templates.Register(MonsterShot, BuildMonsterShot);
-        Templates.Register(TurretShot, BuildTurretShot);
-        Templates.Register(HeroImpact, () => Burst(HeroImpact, Bolt, 0.5f, 0.35f, 3f));
-        Templates.Register(MonsterImpact, () => Burst(MonsterImpact, Glob, 0.6f, 0.4f, 3f));
-        Templates.Register(TurretImpact, () => Burst(TurretImpact, Slug, 0.45f, 0.35f, 3f));
-        Templates.Register(MuzzleFlash, () => Burst(MuzzleFlash, Spark, 0.35f, 0.15f, 2f));
-        Templates.Register(MonsterDeath, () => Burst(MonsterDeath, Glob, 1.6f, 0.9f, 2.5f, Spark));
-        Templates.Register(TurretDeath, () => Burst(TurretDeath, Spark, 1.8f, 0.9f, 2.5f, new Color(0.35f, 0.33f, 0.32f)));
-        Templates.Register(BoxBreak, BuildBoxBreak);
-        Templates.Register(SoundObject, BuildSoundObject);
+        Templates.RegisterRecycled(HeroShot, BuildHeroShot);
+        Templates.RegisterRecycled(MonsterShot, BuildMonsterShot);
+        Templates.RegisterRecycled(TurretShot, BuildTurretShot);
+        Templates.RegisterRecycled(HeroImpact, () => Burst(HeroImpact, Bolt, 0.5f, 0.35f, 3f));
+        Templates.RegisterRecycled(MonsterImpact, () => Burst(MonsterImpact, Glob, 0.6f, 0.4f, 3f));
+        Templates.RegisterRecycled(TurretImpact, () => Burst(TurretImpact, Slug, 0.45f, 0.35f, 3f));
+        Templates.RegisterRecycled(MuzzleFlash, () => Burst(MuzzleFlash, Spark, 0.35f, 0.15f, 2f));
+        Templates.RegisterRecycled(MonsterDeath, () => Burst(MonsterDeath, Glob, 1.6f, 0.9f, 2.5f, Spark));
+        Templates.RegisterRecycled(TurretDeath, () => Burst(TurretDeath, Spark, 1.8f, 0.9f, 2.5f, new Color(0.35f, 0.33f, 0.32f)));
+        Templates.RegisterRecycled(BoxBreak, BuildBoxBreak);
+        Templates.RegisterRecycled(SoundObject, BuildSoundObject);
     }
 
     public static GameObject BuildHeroShot()

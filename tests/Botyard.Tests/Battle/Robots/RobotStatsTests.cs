@@ -90,5 +90,10 @@ public class RobotStatsTests
         Assert.Equal(new Vector3(4f, 5f, 2f), robot.marker.transform.position);
         Assert.Equal(30f, robot.marker.transform.eulerAngles.Y, 3);
         Assert.Equal(0f, robot.marker.transform.eulerAngles.X, 3);
+
+        // The camera turns: the marker turns with it on the next frame.
+        field.Camera.transform.eulerAngles = new Vector3(45f, 75f, 0f);
+        field.Step();
+        Assert.Equal(75f, robot.marker.transform.eulerAngles.Y, 3);
     }
 }

@@ -40,6 +40,7 @@ public static class BattlefieldTemplates
         // Worn tracks across the field, drawn just above the grass.
         Block(g, "track", Dust, new(0f, 0.004f, 0f), new(0.45f, 0.002f, 10f), new(0f, 45f, 0f));
         Block(g, "track", Dust, new(0f, 0.004f, 0f), new(0.3f, 0.002f, 7f), new(0f, -40f, 0f));
+        Solids.Apron(g, Shade(Grass, 0.8f));
         return g;
     }
 
