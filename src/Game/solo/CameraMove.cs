@@ -9,7 +9,9 @@ namespace Botyard.Game.soloMissions;
 /// a point over the hero's head. When a wall or rock comes between, the camera slides in along the
 /// boom to stand just in front of it, at once, so it never shows the inside of a wall, and eases
 /// back out once the way is clear. Where even that would put it into the hero (its back to a
-/// cliff), the boom tilts up over the hero instead, and the camera looks down the steeper way.
+/// cliff), the boom tilts up a little, then swings round beside the hero to look along the wall,
+/// and only where neither leaves room does it rise right up over the hero: looking straight down,
+/// an even floor reads as sky and the wall tops by the lens as the ground.
 /// </summary>
 public sealed class CameraMove : Behaviour
 {
@@ -33,8 +35,27 @@ public sealed class CameraMove : Behaviour
     public const float SlantReach = 3f;
     /// <summary>Nearer than this the camera would rather rise over the wall than come in further.</summary>
     public const float ComfortDistance = 6f;
-    /// <summary>The tilts the boom tries, upward from its own slope, when a wall leaves it too little room.</summary>
-    public static readonly float[] Tilts = [0f, 10f, 20f, 30f, 40f, 50f, 60f, 70f, 80f, 90f];
+    /// <summary>How fast the boom swings round to its side (per second, as a share of what is left).</summary>
+    public const float SwingRate = 4f;
+    /// <summary>A swing this near its goal (degrees) is done, and the boom may come down at its side.</summary>
+    public const float SwingDone = 2f;
+    /// <summary>How far ahead (degrees) a swing feels whether its way round the hero is open.</summary>
+    public const float SwingLookAhead = 30f;
+    /// <summary>From this tilt on the boom stands straight up over the hero, whatever its slope was.</summary>
+    public const float OverTheTop = 70f;
+    /// <summary>
+    /// The turns the boom tries, in this order, when a wall leaves it too little room: a swing round
+    /// the hero (either way, degrees) and a tilt upward from its own slope. Up a little first, then
+    /// round beside the hero, and right up over it last.
+    /// </summary>
+    public static readonly (float swing, float tilt)[] Turns =
+    [
+        (0f, 0f), (0f, 10f), (0f, 20f), (0f, 30f), (0f, 40f),
+        (30f, 0f), (30f, 20f), (30f, 40f),
+        (60f, 0f), (60f, 20f), (60f, 40f),
+        (90f, 0f), (90f, 20f), (90f, 40f),
+        (0f, 50f), (0f, 60f), (0f, 70f), (0f, 80f), (0f, 90f),
+    ];
 
     public int autoCamHitMask;
     public GameObject? targetObj;
@@ -45,7 +66,10 @@ public sealed class CameraMove : Behaviour
 
     private float _boom = -1f;
     private float _tilt;
-    private float _tiltGoal;
+    private float _swing;
+    // The turn the boom is heading for: its place in Turns, and which way round it swings.
+    private int _goal;
+    private float _side = 1f;
 
     protected override void Start()
     {
@@ -70,26 +94,56 @@ public sealed class CameraMove : Behaviour
         if (length < 1e-4f) return;
         var along = offset / length;
 
-        // The least tilt that leaves the camera a comfortable room off the hero, or failing that the
-        // one with the most; the boom turns to it smoothly. A lower tilt than the present one must
-        // leave a little more room, so the boom does not rock between two.
-        var tiltGoal = _tiltGoal;
+        // The first turn that leaves the camera a comfortable room off the hero, or failing that the
+        // one with the most; the boom turns to it smoothly. A turn before the present one must leave
+        // a little more room, and a swing tries its present side first, so the boom does not rock
+        // between two.
+        var goal = _goal;
+        var side = _side;
         var most = -1f;
-        foreach (var tilt in Tilts)
+        for (var i = 0; i < Turns.Length; i++)
         {
-            var tilted = Tilted(along, tilt);
-            var room = Clear(tilted, Room(tilted, Shortened(length, tilt)));
-            var need = MathF.Min(ComfortDistance + (tilt < _tiltGoal ? TiltBackMargin : 0f), Shortened(length, tilt));
-            if (room >= need)
+            var (swing, tilt) = Turns[i];
+            var span = Shortened(length, tilt);
+            var need = MathF.Min(ComfortDistance + (i < _goal ? TiltBackMargin : 0f), span);
+            var found = false;
+            for (var way = 0; way < (swing > 0f ? 2 : 1); way++)
             {
-                tiltGoal = tilt;
-                break;
+                var sign = way == 0 ? _side : -_side;
+                var turned = Tilted(Swung(along, sign * swing), tilt);
+                var free = Room(turned, span);
+                // Feeling the way out only shortens it: a turn that is already too short is passed.
+                if (free < need && free <= most) continue;
+                var room = Clear(turned, free);
+                if (room >= need)
+                {
+                    (goal, side, found) = (i, sign, true);
+                    break;
+                }
+                if (room > most) (most, goal, side) = (room, i, sign);
             }
-            if (room > most) (most, tiltGoal) = (room, tilt);
+            if (found) break;
         }
-        _tiltGoal = tiltGoal;
+        _goal = goal;
+        if (Turns[goal].swing > 0f) _side = side;
+        var swingGoal = _side * Turns[goal].swing;
+        var tiltGoal = Turns[goal].tilt;
+        var swingRate = SwingRate;
+        if (MathF.Abs(swingGoal - _swing) > SwingDone)
+        {
+            // Round the hero at this height where the way round is open, and not lower till it is
+            // done; where it is not, over the top: a boom standing straight up turns freely.
+            var ahead = Tilted(Swung(along, _swing + Math.Clamp(swingGoal - _swing, -SwingLookAhead, SwingLookAhead)), _tilt);
+            tiltGoal = MathF.Max(tiltGoal, _tilt);
+            if (Clear(ahead, Room(ahead, Shortened(length, _tilt))) < NearestDistance)
+            {
+                tiltGoal = 90f;
+                if (_tilt < OverTheTop) swingRate = 0f;
+            }
+        }
         _tilt += (tiltGoal - _tilt) * Math.Clamp(dt * TiltRate, 0f, 1f);
-        var direction = Tilted(along, _tilt);
+        _swing += (swingGoal - _swing) * Math.Clamp(dt * swingRate, 0f, 1f);
+        var direction = Tilted(Swung(along, _swing), _tilt);
 
         // In at once to what the boom can reach now, out again slowly.
         var reach = Room(direction, Shortened(length, _tilt));
@@ -99,7 +153,7 @@ public sealed class CameraMove : Behaviour
         transform.position = targetPoint + direction * _boom;
 
         var euler = hero.eulerAngles;
-        var look = Rotations.FromEuler(MathF.Min(Pitch + _tilt, 89f), euler.Y, euler.Z);
+        var look = Rotations.FromEuler(MathF.Min(Pitch + _tilt, 89f), euler.Y + _swing, euler.Z);
         transform.rotation = Quaternion.Slerp(transform.rotation, look, 2f * dt);
     }
 
@@ -136,6 +190,10 @@ public sealed class CameraMove : Behaviour
         var shortest = MathF.Min(length, ComfortDistance + 1f);
         return length - (length - shortest) * Math.Clamp(tilt / 30f, 0f, 1f);
     }
+
+    /// <summary>The boom swung round the vertical through the hero by <paramref name="degrees"/>, as a heading turns.</summary>
+    private static Vector3 Swung(Vector3 along, float degrees) =>
+        degrees == 0f ? along : Vector3.Transform(along, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f));
 
     /// <summary>The boom turned up toward the vertical by <paramref name="degrees"/>, keeping its heading.</summary>
     private static Vector3 Tilted(Vector3 along, float degrees)

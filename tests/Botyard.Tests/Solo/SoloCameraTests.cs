@@ -58,10 +58,32 @@ public class SoloCameraTests
         }
         else
         {
-            // No room behind: the camera rises over the hero (not in front of it) and looks down more steeply.
+            // No room behind: the camera rises over the hero and looks down more steeply, or swings
+            // round beside it; never in front of it.
             Assert.True(camera.Z < 0.05f, $"the camera at z {camera.Z:0.00} is in front of the hero");
-            Assert.True(Camera.main!.transform.eulerAngles.X > 35f, $"the camera looks down at only {Camera.main!.transform.eulerAngles.X:0}°");
+            var steeper = Camera.main!.transform.eulerAngles.X > 35f;
+            var beside = MathF.Abs(camera.X) > 2f;
+            Assert.True(steeper || beside, $"the camera at {camera} looks down at only {Camera.main!.transform.eulerAngles.X:0}°");
         }
+    }
+
+    [Theory]
+    [InlineData(SoloScenery.Cliff, -1.6f)]     // the hero's back against a cliff 6 high
+    [InlineData(SoloScenery.CaveWall, -1.8f)]  // against a cave wall 7 high
+    public void WithItsBackToAWallTheCameraLooksAlongItFromBesideTheHeroNotStraightDownOnIt(string wall, float wallZ)
+    {
+        using var f = new SoloFixture();
+        f.Add(wall, new Vector3(0f, 0f, wallZ));
+        f.Seconds(6f);
+        AssertClearView(f, "settled");
+        var camera = Camera.main!;
+        // Straight over the hero it would look down at 89°, the floor ahead out of sight; beside the
+        // hero it looks at it from the boom's own slope, across the wall's foot.
+        Assert.True(camera.transform.eulerAngles.X < 45f, $"the camera looks down at {camera.transform.eulerAngles.X:0}°");
+        Assert.True(MathF.Abs(camera.transform.position.X) > 5f, $"the camera at {camera.transform.position} is not beside the hero");
+        Assert.True(camera.transform.position.Y < 8f, $"the camera stands {camera.transform.position.Y:0.0} high");
+        var head = camera.WorldToScreenPoint(Look(f));
+        Assert.True(head.Z > 0f && head.X is > 320f and < 960f && head.Y is > 180f and < 540f, $"the hero's head is at {head} on the screen");
     }
 
     [Fact]
@@ -73,10 +95,12 @@ public class SoloCameraTests
         f.Axes(0f, -1f);
         var last = CameraAt;
         var biggest = 0f;
+        var nearest = float.MaxValue;
         for (var frame = 0; frame < 240; frame++)
         {
             f.Step();
             AssertClearView(f, $"frame {frame}");
+            nearest = MathF.Min(nearest, Vector3.Distance(CameraAt, Look(f)));
             biggest = MathF.Max(biggest, Vector3.Distance(last, CameraAt));
             last = CameraAt;
         }
@@ -84,6 +108,9 @@ public class SoloCameraTests
         // in at most a tenth of its boom in a frame (where its line of sight first grazed the cliff's top).
         Assert.True(f.Hero.transform.position.Z < -9f, $"the hero stopped at z {f.Hero.transform.position.Z:0.00}");
         Assert.True(biggest < 1f, $"the camera jumped {biggest:0.00} in one frame");
+        // Nor, turning away from the cliff, did it pass through the hero (1.9 high, 0.45 round) under
+        // the point over its head.
+        Assert.True(nearest > 1.5f, $"the camera came within {nearest:0.00} of the point over the hero's head");
         f.Axes(0f, 0f);
         f.Seconds(4f);
         AssertClearView(f, "at rest");
