@@ -22,7 +22,7 @@ internal static class BattleRun
     {
         var clock = Stopwatch.StartNew();
         var time = 0f;
-        var seen = new Dictionary<GameObject, bool>();
+        var seen = new Dictionary<(GameObject robot, int life), bool>();
         try
         {
             using var host = StartGame(seed, progress);
@@ -63,8 +63,8 @@ internal static class BattleRun
         {
             var mineSeen = seen.Count(kv => kv.Value);
             var theirsSeen = seen.Count - mineSeen;
-            var mineAlive = seen.Count(kv => kv.Value && kv.Key.IsAlive());
-            var theirsAlive = seen.Count(kv => !kv.Value && kv.Key.IsAlive());
+            var mineAlive = seen.Count(kv => kv.Value && StillLiving(kv.Key));
+            var theirsAlive = seen.Count(kv => !kv.Value && StillLiving(kv.Key));
             return new BattleResult(mission, seed, policyKind, progress, outcome, time,
                 mineSeen, mineSeen - mineAlive, theirsSeen, theirsSeen - theirsAlive, clock.Elapsed.TotalSeconds, error);
         }
@@ -93,11 +93,16 @@ internal static class BattleRun
         return host;
     }
 
-    /// <summary>Every robot that has stood on the field, by side; a robot is counted once, from its first sight.</summary>
-    private static void Count(Scene scene, Dictionary<GameObject, bool> seen)
+    /// <summary>
+    /// Every robot that has stood on the field, by side; a robot is counted once, from its first sight. A destroyed
+    /// robot's object comes back recycled as a new robot, so a robot is its object in one of its lives.
+    /// </summary>
+    private static void Count(Scene scene, Dictionary<(GameObject robot, int life), bool> seen)
     {
         foreach (var o in scene.TaggedView("robot"))
-            if (o.IsAlive() && !seen.ContainsKey(o) && o.GetComponent<RobotManager>() is { } r)
-                seen[o] = r.changeRobot == RobotManager.changeRobotEnum.my;
+            if (o.IsAlive() && !seen.ContainsKey((o, o.Life)) && o.GetComponent<RobotManager>() is { } r)
+                seen[(o, o.Life)] = r.changeRobot == RobotManager.changeRobotEnum.my;
     }
+
+    private static bool StillLiving((GameObject robot, int life) seen) => seen.robot.IsAlive() && seen.robot.Life == seen.life;
 }

@@ -132,8 +132,13 @@ public class MissionLayoutTests
                 Assert.Same(point.flagGO, turret.flagGO);
                 var kind = (int)turret.turelName + 1;
                 var side = turret.flagGO!.changeFlag;
-                var level = side == flag.changeFlagEnum.free ? 0
-                    : Level(controllers.Single(c => (int)c.change + 2 == (int)side), kind);
+                var level = side switch
+                {
+                    flag.changeFlagEnum.free => 0,
+                    // The player's own turret fights at the level the player has researched, level 0 when none.
+                    flag.changeFlagEnum.my => Math.Max(0, kind switch { 1 => Global.turel1Lvl, 2 => Global.turel2Lvl, _ => Global.turel3Lvl }),
+                    _ => Level(controllers.Single(c => (int)c.change + 2 == (int)side), kind),
+                };
                 var expected = (int)typeof(Global).GetProperty($"turel{kind}_Lvl{level}Hp")!.GetValue(null)!;
                 Assert.Equal(expected, turret.hp);
             }
