@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Botyard.Engine.Core;
 using Botyard.Game.Battle;
+using Botyard.Game.BattleDefence;
 using Botyard.Game.State;
 
 namespace Botyard.Balance;
@@ -20,9 +21,11 @@ internal static class BattleWatch
         var queues = string.Join(",", view.MyFactories.Select(f => f.robotsCreateQueue));
         var flags = string.Join(" ", view.Flags.OrderBy(f => f.gameObject.name, StringComparer.Ordinal)
             .Select(f => $"{Short(f)}={f.changeFlag}"));
+        var turrets = string.Join(" ", view.Scene.FindObjectsOfType<turelManager>().Where(t => t.gameObject.IsAlive())
+            .Select(t => string.Create(CultureInfo.InvariantCulture, $"{t.flagGO?.changeFlag}({t.transform.position.X:0},{t.transform.position.Z:0}){t.curentHp}")));
         return string.Create(CultureInfo.InvariantCulture,
             $"t={time:0} stock {Global.adamantiy}/{Global.microchip}/{Global.oil}/{Global.plasma} queue [{queues}] " +
-            $"mine {mine.Count} {Spots(mine)} theirs {theirs.Count} {Spots(theirs)} | {flags}");
+            $"mine {mine.Count} {Spots(mine)} theirs {theirs.Count} {Spots(theirs)} | {flags} | turrets {turrets}");
     }
 
     private static string Short(flag f) => f.gameObject.name.Replace("Flag", "", StringComparison.Ordinal);

@@ -42,6 +42,8 @@ internal sealed class ScriptedPolicy : IBattlePolicy
     public const float TurretEverySeconds = 45f;
     public const float ResendSeconds = 8f;
     public const float ThreatDistance = 12f;
+    /// <summary>A robot this near its goal is there.</summary>
+    public const float AtGoal = 6f;
 
     private float _nextTurret = 20f;
     private float _nextSend;
@@ -68,7 +70,9 @@ internal sealed class ScriptedPolicy : IBattlePolicy
         else if (mine.Count <= 1) _attacking = false;
         if (!_attacking || time < _nextSend) return;
         _nextSend = time + ResendSeconds;
-        if (Target(view, BattleView.Centre(mine)) is { } goal) BattleView.Send(mine, goal);
+        // Robots already standing at the goal are left to take it (and to fight there): an order to walk breaks off their fight.
+        if (Target(view, BattleView.Centre(mine)) is { } goal && mine.Any(r => Vector3.Distance(r.transform.position, goal) > AtGoal))
+            BattleView.Send(mine, goal);
     }
 
     /// <summary>
