@@ -145,12 +145,17 @@ public class PhysicsNumberingTests
                 using var s = new PhysicsScene();
                 s.Ground();
                 var made = 0;
+                var kept = new Queue<GameObject>();
                 while (true)
                 {
                     go.Wait();
                     if (Volatile.Read(ref finished)) return;
-                    s.Ball($"other{made}", new Vector3(made % 7, 1f + made % 5, 0f)).AddComponent<Rigidbody>();
-                    s.Box($"crate{made}", new Vector3(made % 3, 4f, 2f), Vector3.One);
+                    // Two bodies more every time, and the oldest two gone, so its world stays small.
+                    var ball = s.Ball($"other{made}", new Vector3(made % 7, 1f + made % 5, 0f));
+                    ball.AddComponent<Rigidbody>();
+                    kept.Enqueue(ball);
+                    kept.Enqueue(s.Box($"crate{made}", new Vector3(made % 3, 4f, 2f), Vector3.One));
+                    if (kept.Count > 12) { Behaviour.Destroy(kept.Dequeue()); Behaviour.Destroy(kept.Dequeue()); }
                     made++;
                     s.Step();
                     s.World.OverlapSphere(Vector3.Zero, 3f);
