@@ -116,6 +116,8 @@ public sealed partial class LobbyManager : Behaviour
         // Every component of the scene starts from the stored game.
         saveLoadData ??= SaveLoadData.Of(gameObject);
         saveLoadData.LoadCard();
+        // The hero's panel counts its taken skills from the first frame, not once the skill window opens.
+        saveLoadData.loadHeroState();
     }
 
     protected override void Start()

@@ -9,7 +9,7 @@ namespace Botyard.Game.Platform;
 /// <summary>
 /// Pause and speed of a battle or a solo mission: the pause key stops game time (robots, routines,
 /// plants, animation) while the camera and the menus still answer; faster and slower step through
-/// 1×, 2× and 4×. Both are shown at the top of the screen.
+/// 1×, 2× and 4×. Both are shown at the top of the screen, on a badge a click also works.
 /// </summary>
 public sealed class GameSpeed : Behaviour
 {
@@ -61,6 +61,13 @@ public sealed class GameSpeed : Behaviour
         Host.Time.playerSpeed = speed;
     }
 
+    /// <summary>A click on the badge: a paused game runs again, a running one goes on to the next speed, after 4× back to 1×.</summary>
+    public void Click()
+    {
+        if (isPaused) SetPaused(false);
+        else Step(speed == Speeds[^1] ? -(Speeds.Length - 1) : +1);
+    }
+
     protected override void OnDestroy()
     {
         // The next scene starts at normal speed, running.
@@ -76,7 +83,10 @@ public sealed class GameSpeed : Behaviour
         var speed = holder.gameObject.AddComponent<GameSpeed>();
         var badge = UiFactory.CreatePanel(holder.transform, "badge", new Color(0.08f, 0.1f, 0.13f, 0.85f));
         badge.rectTransform.Place(new Vector2(1f, 0f), topRight, BadgeSize);
-        badge.raycastTarget = false;
+        // It looks like a button beside the gear, so a click works it as the keys do.
+        var button = badge.gameObject.AddComponent<Button>();
+        button.targetGraphic = badge;
+        button.onClick.AddListener(speed.Click);
         var label = UiFactory.CreateText(badge.transform, "label", "", 24, Calm);
         label.rectTransform.Stretch(8, 4, 8, 4);
         label.resizeTextForBestFit = true;

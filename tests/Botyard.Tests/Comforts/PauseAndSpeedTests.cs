@@ -64,6 +64,26 @@ public class PauseAndSpeedTests
     }
 
     [Fact]
+    public void AClickOnTheSpeedBadgeResumesAPausedGameAndOtherwiseStepsRoundOneTwoAndFourTimes()
+    {
+        using var p = new Player();
+        p.EnterMission("Mission1");
+        var speed = p.Scene.FindObjectOfType<GameSpeed>()!;
+        foreach (var times in new[] { 2, 4, 1, 2 })
+        {
+            p.TapControl(speed.badge!);
+            var before = p.Host.Time.time;
+            p.Step();
+            Assert.Equal(times * Player.Frame, p.Host.Time.time - before, 5);
+            Assert.Equal(Language.gameSpeed(times), speed.label!.text);
+        }
+        Tap(p, Key.P);
+        p.TapControl(speed.badge!);
+        Assert.False(speed.isPaused);
+        Assert.Equal(Language.gameSpeed(2), speed.label!.text);
+    }
+
+    [Fact]
     public void TheSettingsWindowPausesAMissionAndItsKeysAreNotTheBattles()
     {
         using var p = new Player();

@@ -4,7 +4,7 @@ using Botyard.Engine.Ui;
 
 namespace Botyard.Game.Content.Base;
 
-/// <summary>The base's stat pictures, drawn in code with y growing upward: attack, defence, speed, bomb, hit points, a video.</summary>
+/// <summary>The base's stat pictures, drawn in code with y growing upward: attack, defence, speed, bomb, hit points, a video, the arrow to the next level.</summary>
 public static class BaseIcons
 {
     private const int Size = 32;
@@ -69,12 +69,25 @@ public static class BaseIcons
         return Color.clear;
     }));
 
+    private static readonly Lazy<Sprite> NextSprite = new(() => Make("nextIcon", (x, y) =>
+    {
+        // An arrow to the right, white in a dark rim, tinted by the image: this level, then the next.
+        var dy = MathF.Abs(y - 15.5f);
+        var shaft = x is >= 2 and <= 19 && dy <= 4f;
+        var head = x is >= 15 and <= 30 && dy <= (30 - x) * 0.9f;
+        if (!shaft && !head) return Color.clear;
+        var inShaft = x is >= 4 and <= 20 && dy <= 2.2f;
+        var inHead = x is >= 17 and <= 28 && dy <= (28 - x) * 0.9f - 0.6f;
+        return inShaft || inHead ? Color.white : Rim;
+    }));
+
     public static Sprite Attak => AttakSprite.Value;
     public static Sprite Defence => DefenceSprite.Value;
     public static Sprite Speed => SpeedSprite.Value;
     public static Sprite Bomb => BombSprite.Value;
     public static Sprite Heart => HeartSprite.Value;
     public static Sprite Video => VideoSprite.Value;
+    public static Sprite Next => NextSprite.Value;
 
     private static bool Disc(float x, float y, float radius, float cx = 15.5f, float cy = 15.5f) =>
         (x - cx) * (x - cx) + (y - cy) * (y - cy) <= radius * radius;

@@ -21,6 +21,9 @@ public static class UpgradeWindowTemplate
     public static readonly Vector2 Size = new(560, 500);
     public const float ColumnWidth = 250;
     public const float LineHeight = 28;
+    public const float ColumnTop = 238;
+    public const float HeadingHeight = 34;
+    public const float ColumnSpacing = 4;
 
     public static void Build(Transform root, LobbyManager lobby)
     {
@@ -53,8 +56,10 @@ public static class UpgradeWindowTemplate
 
         lobby.contentLeftWindow_UpgradeMenu = Column(window.transform, "contentLeftWindow_UpgradeMenu", 18);
         lobby.contentRightWindow_UpgradeMenu = Column(window.transform, "contentRightWindow_UpgradeMenu", Size.X - 18 - ColumnWidth);
-        var arrow = UiFactory.CreateImage(window.transform, "nextArrow", EndingIcons.Arrow, new Vector2(28, 28), BaseLook.TextSoft);
-        arrow.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(28, 28));
+        // From this level's column to the next one's, level with their first line under the headings,
+        // clear of the next column's icon (the columns' short numbers leave room to its left).
+        var arrow = UiFactory.CreateImage(window.transform, "nextArrow", BaseIcons.Next, new Vector2(LineHeight, LineHeight), BaseLook.TextSoft);
+        arrow.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-LineHeight - 12, ColumnTop + HeadingHeight + ColumnSpacing), new Vector2(LineHeight, LineHeight));
         arrow.raycastTarget = false;
 
         var coin = UiFactory.CreateImage(window.transform, "coastIcon", EndingIcons.Coin, new Vector2(36, 36));
@@ -84,16 +89,16 @@ public static class UpgradeWindowTemplate
     private static Transform Column(Transform window, string name, float x)
     {
         var column = UiFactory.CreateElement(window, name, new Vector2(ColumnWidth, 180));
-        column.Place(Vector2.Zero, new Vector2(x, 238), new Vector2(ColumnWidth, 180));
+        column.Place(Vector2.Zero, new Vector2(x, ColumnTop), new Vector2(ColumnWidth, 180));
         var list = column.gameObject.AddComponent<ListLayout>();
-        list.spacing = 4;
+        list.spacing = ColumnSpacing;
         list.stretchChildren = false;
         return column.transform;
     }
 
     private static void LineTemplates(LobbyManager lobby)
     {
-        var heading = UiFactory.CreateText(new GameObject("root").transform, "info1TxtUpgradeMenu", "", 19, BaseLook.Accent, TextAnchor.MiddleLeft, new Vector2(ColumnWidth, 34));
+        var heading = UiFactory.CreateText(new GameObject("root").transform, "info1TxtUpgradeMenu", "", 19, BaseLook.Accent, TextAnchor.MiddleLeft, new Vector2(ColumnWidth, HeadingHeight));
         heading.resizeTextForBestFit = true;
         heading.resizeTextMinSize = 11;
         heading.resizeTextMaxSize = 19;
