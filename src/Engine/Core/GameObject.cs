@@ -34,6 +34,9 @@ public sealed class GameObject
     /// <summary>Position in scene order (set when the object joins a scene); finds return objects in this order.</summary>
     public long SceneOrder { get; internal set; }
 
+    /// <summary>The scene whose list of top-level objects holds this object, so that the list is never searched to find out.</summary>
+    internal Scene? ListedAsRootIn { get; set; }
+
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Marked for destruction at the end of this frame.</summary>
