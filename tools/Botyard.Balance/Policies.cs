@@ -32,7 +32,7 @@ internal sealed class PassivePolicy : IBattlePolicy
 /// flags while the stock keeps a robot's price in reserve, and sends its robots in waves of
 /// <see cref="Wave"/> (fewer once the stock pays for no more) at the nearest flag that is not its own
 /// (back home first when its factory is attacked); once every factory is its own, or every flag, at
-/// the nearest hostile robot. The campaign play-through's player (tests/Playthrough/CampaignBattle) plays the same way with taps.
+/// the nearest hostile robot. Robots busy at their goal are left to take it and fight there. The campaign play-through's player (tests/Playthrough/CampaignBattle) plays the same way with taps.
 /// </summary>
 internal sealed class ScriptedPolicy : IBattlePolicy
 {
@@ -70,9 +70,9 @@ internal sealed class ScriptedPolicy : IBattlePolicy
         else if (mine.Count <= 1) _attacking = false;
         if (!_attacking || time < _nextSend) return;
         _nextSend = time + ResendSeconds;
-        // Robots already standing at the goal are left to take it (and to fight there): an order to walk breaks off their fight.
-        if (Target(view, BattleView.Centre(mine)) is { } goal && mine.Any(r => Vector3.Distance(r.transform.position, goal) > AtGoal))
-            BattleView.Send(mine, goal);
+        // Robots busy at the goal (fighting or taking the flag) are left to it: an order to walk breaks off a fight.
+        if (Target(view, BattleView.Centre(mine)) is { } goal)
+            BattleView.Send(mine.Where(r => r.isFree || Vector3.Distance(r.transform.position, goal) > AtGoal), goal);
     }
 
     /// <summary>

@@ -53,7 +53,7 @@ internal sealed partial class SoloPilot(GameHost host)
         var at = Flat(hero.transform.position);
         if (Enemy(at) is { } enemy)
         {
-            Watch(enemy);
+            FollowBar(enemy);
             Aim(hero, enemy.transform.position, fire: true);
             return;
         }
@@ -84,7 +84,7 @@ internal sealed partial class SoloPilot(GameHost host)
     /// Follows the bar of the enemy being shot: when it has not dropped for <see cref="FutileSeconds"/>
     /// (the shots burst on a rock's corner the sight line misses), the enemy is left alone for a while.
     /// </summary>
-    private void Watch(Behaviour enemy)
+    private void FollowBar(Behaviour enemy)
     {
         var hp = Hp(enemy);
         if (enemy != _target || hp < _targetHp) (_target, _targetHp, _futileSeconds) = (enemy, hp, 0f);
