@@ -34,6 +34,12 @@ public sealed class GameObject
     /// <summary>Position in scene order (set when the object joins a scene); finds return objects in this order.</summary>
     public long SceneOrder { get; internal set; }
 
+    /// <summary>The scene whose list of top-level objects holds this object, so that the list is never searched to find out.</summary>
+    internal Scene? ListedAsRootIn { get; set; }
+
+    /// <summary>How many timed destroys wait for this object or one of its components.</summary>
+    internal int DelayedDestroys { get; set; }
+
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Marked for destruction at the end of this frame.</summary>
@@ -63,6 +69,7 @@ public sealed class GameObject
         _activeInHierarchy = _activeSelf && (parent is null || parent.gameObject._activeInHierarchy);
         IsDestroyed = false;
         IsDestroying = false;
+        transform.RestampTree();
     }
 
     public string tag

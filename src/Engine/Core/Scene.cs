@@ -41,7 +41,7 @@ public sealed class Scene
     /// <summary>Brings a detached object (and its children) into this scene as a root or under its parent.</summary>
     internal void Adopt(GameObject obj)
     {
-        if (obj.transform.parent is null && !_roots.Contains(obj)) _roots.Add(obj);
+        if (obj.transform.parent is null) AddRoot(obj);
         Join(obj);
         if (IsActive) Lifecycle.WakeTree(obj);
     }
@@ -69,8 +69,26 @@ public sealed class Scene
 
     internal void OnRootChanged(GameObject obj, bool isRoot)
     {
-        if (isRoot) { if (!_roots.Contains(obj)) _roots.Add(obj); }
-        else _roots.Remove(obj);
+        if (isRoot) AddRoot(obj);
+        else RemoveRoot(obj);
+    }
+
+    private void AddRoot(GameObject obj)
+    {
+        if (obj.ListedAsRootIn == this) return;
+        if (obj.ListedAsRootIn is null) obj.ListedAsRootIn = this;
+        // Listed by another scene too (objects do not move between scenes today): this list is searched as before.
+        else if (_roots.Contains(obj)) return;
+        _roots.Add(obj);
+    }
+
+    /// <summary>Takes an object off the top-level list, searching from the end, where objects made and re-parented in the same frame stand.</summary>
+    private void RemoveRoot(GameObject obj)
+    {
+        if (obj.ListedAsRootIn is null) return;
+        var i = _roots.LastIndexOf(obj);
+        if (i >= 0) _roots.RemoveAt(i);
+        if (obj.ListedAsRootIn == this) obj.ListedAsRootIn = null;
     }
 
     internal void OnComponentAdded(Component c)
@@ -102,7 +120,7 @@ public sealed class Scene
 
     internal void Forget(GameObject obj)
     {
-        _roots.Remove(obj);
+        RemoveRoot(obj);
         ForgetTag(obj);
     }
 

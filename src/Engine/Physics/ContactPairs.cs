@@ -7,13 +7,25 @@ namespace Botyard.Engine.Physics;
 /// pairs stay, lost pairs exit (also when one side was destroyed or switched off in between).
 /// Calls go out in the order of the colliders' registration, so runs repeat exactly.
 /// </summary>
+/// <remarks>
+/// Each step's pairs are one list sorted by the colliders' numbers, so telling entered, kept and
+/// lost pairs apart is one walk along this step's list and the last one, with nothing hashed.
+/// </remarks>
 internal sealed class ContactPairs
 {
     internal readonly record struct Pair(Collider A, Collider B, bool Trigger, Vector3 Point, Vector3 Normal);
 
-    private Dictionary<long, Pair> _now = new();
-    private Dictionary<long, Pair> _before = new();
-    private readonly List<long> _keys = new();
+    /// <summary>A pair and its key: the two colliders' numbers, the smaller first.</summary>
+    private readonly record struct Entry(long Key, Pair Pair);
+
+    /// <summary>This step's pairs as they were noted.</summary>
+    private readonly List<Entry> _noted = new();
+    /// <summary>This step's pairs sorted by key, each once (its first note); the last step's, the same.</summary>
+    private List<Entry> _now = new();
+    private List<Entry> _before = new();
+    // The sort works on plain numbers: the keys, carrying the place of each note.
+    private long[] _keys = new long[64];
+    private int[] _places = new int[64];
 
     public int Count => _now.Count;
 
@@ -21,6 +33,7 @@ internal sealed class ContactPairs
     {
         (_before, _now) = (_now, _before);
         _now.Clear();
+        _noted.Clear();
     }
 
     /// <summary>Notes a touching pair; <paramref name="normal"/> points from <paramref name="b"/> toward <paramref name="a"/>.</summary>
@@ -28,29 +41,62 @@ internal sealed class ContactPairs
     {
         if (a.Id > b.Id) { (a, b) = (b, a); normal = -normal; }
         var key = ((long)a.Id << 32) | (uint)b.Id;
-        _now.TryAdd(key, new Pair(a, b, trigger, point, normal));
+        _noted.Add(new Entry(key, new Pair(a, b, trigger, point, normal)));
     }
 
     public void Dispatch(PairCalls world)
     {
-        _keys.Clear();
-        _keys.AddRange(_now.Keys);
-        _keys.Sort();
-        foreach (var key in _keys)
+        SortNoted();
+        var now = _now;
+        var before = _before;
+        var j = 0;
+        for (var i = 0; i < now.Count; i++)
         {
-            var pair = _now[key];
-            world.Deliver(pair, entered: !_before.ContainsKey(key));
+            var key = now[i].Key;
+            while (j < before.Count && before[j].Key < key) j++;
+            var kept = j < before.Count && before[j].Key == key;
+            world.Deliver(now[i].Pair, entered: !kept);
         }
 
-        _keys.Clear();
-        foreach (var key in _before.Keys)
-            if (!_now.ContainsKey(key)) _keys.Add(key);
-        _keys.Sort();
-        foreach (var key in _keys) world.DeliverExit(_before[key]);
+        var k = 0;
+        for (var i = 0; i < before.Count; i++)
+        {
+            var key = before[i].Key;
+            while (k < now.Count && now[k].Key < key) k++;
+            if (k < now.Count && now[k].Key == key) continue;
+            world.DeliverExit(before[i].Pair);
+        }
+    }
+
+    /// <summary>Fills this step's sorted list from the notes: by key, and of a pair noted twice the first note.</summary>
+    private void SortNoted()
+    {
+        var n = _noted.Count;
+        if (_keys.Length < n)
+        {
+            _keys = new long[Math.Max(n, 2 * _keys.Length)];
+            _places = new int[_keys.Length];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            _keys[i] = _noted[i].Key;
+            _places[i] = i;
+        }
+        Array.Sort(_keys, _places, 0, n);
+        for (var i = 0; i < n;)
+        {
+            // The sort does not keep the notes of one key in order: take the earliest.
+            var first = _places[i];
+            var end = i + 1;
+            for (; end < n && _keys[end] == _keys[i]; end++) first = Math.Min(first, _places[end]);
+            _now.Add(_noted[first]);
+            i = end;
+        }
     }
 
     public void Clear()
     {
+        _noted.Clear();
         _now.Clear();
         _before.Clear();
     }

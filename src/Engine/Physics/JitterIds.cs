@@ -9,7 +9,10 @@ namespace Botyard.Engine.Physics;
 /// process, and those numbers decide the order in which it meets pairs and solves contacts. So
 /// that a world plays the same whatever other worlds (other hosts, other threads) made before,
 /// each of ours keeps a counter of its own and lends it to the library around every call that
-/// numbers something, one world at a time.
+/// numbers something, one world at a time. Only making a world, a body, a shape or a joint draws a
+/// number: stepping, removing, rays and moving bodies draw none, so they need no window (and no
+/// lock). Code that makes the library's objects directly, outside a PhysicsWorld, lends a counter of
+/// its own too, or its numbers land in a window open on another thread.
 /// </summary>
 internal static class JitterIds
 {

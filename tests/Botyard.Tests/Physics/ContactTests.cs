@@ -75,4 +75,28 @@ public class ContactTests
         Assert.Contains("CollisionEnter:shot", wallLog.Lines);
         Assert.InRange(shot.transform.position.Z, 3f, 4.75f - 0.2f + 0.05f);
     }
+
+    [Fact]
+    public void ContactCallsComeInTheOrderTheCollidersWereMadeEnteredAndKeptBeforeLost()
+    {
+        using var s = new PhysicsScene();
+        // Pads made in the order a, b, c, side by side; the robot, made last, spans two at a time.
+        s.Box("padA", new Vector3(-2, 0.05f, 0), new Vector3(1.9f, 0.1f, 2));
+        s.Box("padB", new Vector3(0, 0.05f, 0), new Vector3(1.9f, 0.1f, 2));
+        s.Box("padC", new Vector3(2, 0.05f, 0), new Vector3(1.9f, 0.1f, 2));
+        var robot = s.Box("robot", new Vector3(1, 0.6f, 0), new Vector3(2.5f, 1, 1));
+        robot.AddComponent<Rigidbody>().isKinematic = true;
+        var log = PhysicsScene.Listen(robot);
+
+        s.Step(1);
+        robot.transform.position = new Vector3(-1, 0.6f, 0);
+        s.Step(1);
+        s.Step(1);
+
+        Assert.Equal([
+            "CollisionEnter:padB", "CollisionEnter:padC",
+            "CollisionEnter:padA", "CollisionStay:padB", "CollisionExit:padC",
+            "CollisionStay:padA", "CollisionStay:padB",
+        ], log.Lines);
+    }
 }

@@ -11,6 +11,23 @@ namespace Botyard.Tests.Physics;
 /// <summary>The quick touch tests for boxes, balls and capsules agree with the library's general convex search.</summary>
 public class QuickContactTests
 {
+    // This test's own numbering of the library's objects: drawn from the shared counter, its shapes would shift the
+    // numbers of a host's bodies made at that moment on another thread (see JitterIds).
+    private ulong _ids;
+
+    private T Numbered<T>(Func<T> make)
+    {
+        JitterIds.Enter(_ids);
+        try
+        {
+            return make();
+        }
+        finally
+        {
+            _ids = JitterIds.Exit();
+        }
+    }
+
     [Theory]
     [InlineData("box", "box")]
     [InlineData("box", "ball")]
@@ -26,14 +43,14 @@ public class QuickContactTests
     [InlineData("upright capsule", "capsule")]
     public void QuickAndGeneralTestsAgreeOnTouching(string kindA, string kindB)
     {
-        using var world = new World();
+        using var world = Numbered(() => new World());
         var random = new Random(4242);
         const float margin = 0.01f;
         var compared = 0;
         for (var i = 0; i < 400; i++)
         {
-            var a = Make(world, kindA, random);
-            var b = Make(world, kindB, random);
+            var a = Numbered(() => Make(world, kindA, random));
+            var b = Numbered(() => Make(world, kindB, random));
             var sa = (RigidBodyShape)a.Shapes[0];
             var sb = (RigidBodyShape)b.Shapes[0];
 

@@ -7,20 +7,10 @@ using Botyard.Tests.Core;
 namespace Botyard.Tests.Physics;
 
 /// <summary>
-/// Tests that compare the physics library's numbers run alone: the library hands out some numbers from its
-/// process-wide counter while other hosts' worlds step on other threads, which only a host of its own never meets.
-/// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class PhysicsNumbering
-{
-    public const string Name = "PhysicsNumbering";
-}
-
-/// <summary>
 /// A recycled shell takes its place in the physics library again with the shapes of its last life, numbered as new
 /// shapes would be: the library meets and orders pairs by those numbers, so a battle plays the same either way.
+/// Each host numbers on its own (see PhysicsNumberingTests), so these run beside the other tests.
 /// </summary>
-[Collection(PhysicsNumbering.Name)]
 public class RecycledBodyTests
 {
     private static GameObject Shell()
