@@ -4,8 +4,7 @@ using Botyard.Desktop.Startup;
 using Botyard.Desktop.Window;
 using Botyard.Engine.Core;
 using Botyard.Engine.Physics;
-using Botyard.Engine.Services;
-using Botyard.Game.State;
+using Botyard.Game.Startup;
 
 namespace Botyard.Desktop;
 
@@ -46,14 +45,13 @@ internal static class Program
 
         using var signals = new QuitSignals();
         if (options.ReplayPath is { } watched) return ReplayWatching.Run(options, watched, signals);
-        var (host, app) = DesktopStartup.CreateHost(options);
-        // The start-up scene chooses the language on every pass; a scene opened with --scene skips it.
-        Language.lang = app.SystemLanguage == DeviceLanguage.Russian ? "rus" : "eng";
+        var (host, _) = DesktopStartup.CreateHost(options);
         using (host)
         {
             try
             {
-                host.Scenes.LoadSceneNow(DesktopStartup.StartScene(options, scenes));
+                // A scene opened with --scene skips the loading scene: the language and services are set up for it.
+                PlatformStart.OpenFirstScene(host, DesktopStartup.StartScene(options, scenes));
                 return DesktopWindow.Run(host, options, signals);
             }
             catch (Exception e)

@@ -103,6 +103,7 @@ public sealed class Animator : Behaviour
         _parameters = new Dictionary<string, float>(_parameters);
         _bindings = new Dictionary<AnimationClip, Binding>();
         (_boundClip, _bound) = (null, null);
+        (_trusted, _trustedStamp) = (null, 0L);
         _system = null;
         Enter(_controller?.defaultState);
     }
@@ -242,12 +243,28 @@ public sealed class Animator : Behaviour
         if (_state?.clip is not { } clip) return;
         var curves = clip.CurveList;
         var bound = BindingOf(clip);
+        // Parts all found for this binding, in a tree that has not changed since: each is still below us and alive.
+        var stamp = transform.TreeStamp;
+        if (_trusted == bound && _trustedStamp == stamp)
+        {
+            for (var k = 0; k < curves.Count; k++)
+                curves[k].Apply(curves[k].Path.Length == 0 ? transform : bound.Parts[k]!, _time);
+            return;
+        }
+        var allFound = true;
         for (var k = 0; k < curves.Count; k++)
         {
             var target = Bind(curves[k].Path, clip, bound, k);
             if (target is not null) curves[k].Apply(target, _time);
+            else allFound = false;
         }
+        // A part not found is looked for again every time, as a renamed object may answer.
+        (_trusted, _trustedStamp) = allFound ? (bound, stamp) : (null, 0L);
     }
+
+    /// <summary>The binding whose parts were last all checked, and the stamp of the tree then (see <see cref="Transform.TreeStamp"/>).</summary>
+    private Binding? _trusted;
+    private long _trustedStamp;
 
     private Binding BindingOf(AnimationClip clip)
     {

@@ -37,6 +37,9 @@ public sealed class GameObject
     /// <summary>The scene whose list of top-level objects holds this object, so that the list is never searched to find out.</summary>
     internal Scene? ListedAsRootIn { get; set; }
 
+    /// <summary>How many timed destroys wait for this object or one of its components.</summary>
+    internal int DelayedDestroys { get; set; }
+
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Marked for destruction at the end of this frame.</summary>
@@ -66,6 +69,7 @@ public sealed class GameObject
         _activeInHierarchy = _activeSelf && (parent is null || parent.gameObject._activeInHierarchy);
         IsDestroyed = false;
         IsDestroying = false;
+        transform.RestampTree();
     }
 
     public string tag

@@ -126,7 +126,7 @@ public sealed class ObjectManager
     public void Destroy(GameObject? obj, float delay = 0f)
     {
         if (obj is null || obj.IsDestroyed) return;
-        if (delay > 0f) { _delayed.Add((obj, _host.Time.time + delay)); return; }
+        if (delay > 0f) { Delay(obj, obj, delay); return; }
         if (obj.IsDestroying) return;
         obj.IsDestroying = true;
         _pending.Add(obj);
@@ -135,8 +135,14 @@ public sealed class ObjectManager
     public void Destroy(Component? component, float delay = 0f)
     {
         if (component is null || component.IsDestroyed) return;
-        if (delay > 0f) { _delayed.Add((component, _host.Time.time + delay)); return; }
+        if (delay > 0f) { Delay(component, component.gameObject, delay); return; }
         _pending.Add(component);
+    }
+
+    private void Delay(object target, GameObject of, float delay)
+    {
+        _delayed.Add((target, _host.Time.time + delay));
+        of.DelayedDestroys++;
     }
 
     /// <summary>Destroys at once (scene unload, tests); OnDestroy runs now.</summary>
@@ -146,17 +152,26 @@ public sealed class ObjectManager
     {
         if (_delayed.Count > 0)
         {
+            // In order, closing the gaps in one pass: a destroy marked here only joins the pending ones.
             var now = _host.Time.time;
+            var kept = 0;
             for (var i = 0; i < _delayed.Count; i++)
             {
-                if (_delayed[i].at > now) continue;
-                switch (_delayed[i].target)
+                var entry = _delayed[i];
+                if (entry.at > now)
+                {
+                    if (kept != i) _delayed[kept] = entry;
+                    kept++;
+                    continue;
+                }
+                TargetObject(entry.target)!.DelayedDestroys--;
+                switch (entry.target)
                 {
                     case GameObject g: Destroy(g); break;
                     case Component c: Destroy(c); break;
                 }
-                _delayed.RemoveAt(i--);
             }
+            _delayed.RemoveRange(kept, _delayed.Count - kept);
         }
 
         // OnDestroy may destroy more: keep going until nothing is pending.
@@ -189,6 +204,7 @@ public sealed class ObjectManager
         foreach (var child in obj.transform.Children.ToArray()) DestroyNow(child.gameObject);
         foreach (var c in obj.Components.ToArray()) DestroyComponentNow(c);
         obj.IsDestroyed = true;
+        obj.transform.RestampTree();
         obj.transform.parent?.DetachChild(obj.transform);
         obj.Scene?.Forget(obj);
     }
@@ -264,6 +280,7 @@ public sealed class ObjectManager
         if (obj.Scene is { } scene && obj.tag != "Untagged") scene.ForgetTag(obj);
         obj.Scene = null;
         obj.IsDestroyed = true;
+        obj.transform.RestampTree();
         var children = obj.transform.Children;
         for (var i = 0; i < children.Count; i++) LeaveScene(children[i].gameObject);
     }
@@ -271,20 +288,41 @@ public sealed class ObjectManager
     /// <summary>Drops the timed and pending destroys of a retired copy, which must not reach its next life.</summary>
     private void ForgetDestroysOf(GameObject root)
     {
-        for (var i = _delayed.Count - 1; i >= 0; i--)
-            if (Within(_delayed[i].target, root)) _delayed.RemoveAt(i);
+        // The timed destroys of a whole battle would each be looked at for every copy set aside: only a tree that has some looks.
+        if (HasDelayedDestroys(root))
+            for (var i = _delayed.Count - 1; i >= 0; i--)
+                if (Within(_delayed[i].target, root))
+                {
+                    TargetObject(_delayed[i].target)!.DelayedDestroys--;
+                    _delayed.RemoveAt(i);
+                }
         for (var i = _pending.Count - 1; i >= 0; i--)
             if (Within(_pending[i], root)) _pending.RemoveAt(i);
     }
 
+    private static bool HasDelayedDestroys(GameObject obj)
+    {
+        if (obj.DelayedDestroys > 0) return true;
+        var children = obj.transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (HasDelayedDestroys(children[i].gameObject)) return true;
+        return false;
+    }
+
+    private static GameObject? TargetObject(object target) => target switch { GameObject g => g, Component c => c.gameObject, _ => null };
+
     private static bool Within(object target, GameObject root)
     {
-        var obj = target switch { GameObject g => g, Component c => c.gameObject, _ => null };
+        var obj = TargetObject(target);
         for (var t = obj?.transform; t is not null; t = t.parent)
             if (t.gameObject == root) return true;
         return false;
     }
 
     /// <summary>Forgets delayed destroys of objects that are gone anyway (scene change).</summary>
-    internal void ClearDelayed() => _delayed.Clear();
+    internal void ClearDelayed()
+    {
+        foreach (var (target, _) in _delayed) TargetObject(target)!.DelayedDestroys--;
+        _delayed.Clear();
+    }
 }

@@ -40,6 +40,29 @@ public sealed class Transform
     /// <summary>Bumped by every write of this transform; see <see cref="Version"/>.</summary>
     private int _ownVersion;
 
+    /// <summary>
+    /// On a top-level transform: a number taken anew whenever an object joins or leaves its tree or one in it is
+    /// destroyed. While it stays, every object found below some other one in the tree is still there and alive.
+    /// The numbers are drawn from one sequence for the process, so a tree never shows a number it showed before.
+    /// </summary>
+    internal long TreeStamp => Root._treeStamp;
+
+    private long _treeStamp;
+    private static long _lastTreeStamp;
+
+    /// <summary>The top-level transform above this one (this one when it has no parent).</summary>
+    internal Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.parent is not null) t = t.parent;
+            return t;
+        }
+    }
+
+    internal void RestampTree() => Root._treeStamp = Interlocked.Increment(ref _lastTreeStamp);
+
     public Vector3 localPosition { get => _localPosition; set { _localPosition = value; Changed(); } }
     public Quaternion localRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Changed(); } }
     public Vector3 localScale { get => _localScale; set { _localScale = value; Changed(); } }
@@ -142,9 +165,11 @@ public sealed class Transform
         var worldScale = lossyScale;
         var oldVersion = Version;
 
+        RestampTree();
         parent?._children.Remove(this);
         parent = newParent;
         newParent?._children.Add(this);
+        RestampTree();
 
         if (worldPositionStays)
         {
@@ -161,7 +186,11 @@ public sealed class Transform
         gameObject.OnParentChanged();
     }
 
-    internal void DetachChild(Transform child) => _children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        _children.Remove(child);
+        RestampTree();
+    }
 
     /// <summary>A direct child by name, or a path "a/b/c" through children.</summary>
     public Transform? Find(string path)

@@ -18,6 +18,12 @@ public interface IReplayGame
     /// <summary>Puts back what <see cref="WriteState"/> wrote, before the scene is loaded for playback.</summary>
     void ReadState(ByteReader r);
 
+    /// <summary>
+    /// A resumed battle is the player's again: what <see cref="ReadState"/> put back only for the
+    /// catch-up (the language the battle was recorded in) gives way to the player's own.
+    /// </summary>
+    void HandedOver(GameHost host) { }
+
     /// <summary>The names of the game's parts of the state hash, in the order <see cref="Hash"/> fills them.</summary>
     IReadOnlyList<string> HashParts { get; }
 

@@ -122,5 +122,7 @@ public sealed class ReplayResume
         _pending = null;
         Battle = null;
         _host.Input.Muted = false;
+        // Also after a replay that failed half-way through putting the host back.
+        _host.Replays.Game?.HandedOver(_host);
     }
 }

@@ -2,7 +2,8 @@ namespace Botyard.Engine.Services;
 
 /// <summary>
 /// The desktop's purchase service: a store of the products priced in <see cref="ServiceSettings.ProductPrices"/>;
-/// a purchase asks the player to confirm through a <see cref="ServicePrompt"/>, and nothing is charged.
+/// a purchase asks the player to confirm through a <see cref="ServicePrompt"/>, then says it went through;
+/// nothing is charged.
 /// The connection is made on the next frame, as a real store answers later.
 /// </summary>
 public sealed class LocalPurchaseService : IPurchaseService
@@ -34,7 +35,15 @@ public sealed class LocalPurchaseService : IPurchaseService
     /// <summary>Gives the answers due this frame; the host calls it every frame.</summary>
     public void Tick(float realSeconds) => _deferred.Run();
 
-    private void Confirm(Product product, Action<bool> answer) =>
-        _prompts.Ask(string.Format(_texts.PurchaseQuestion, product.LocalizedTitle.Length > 0 ? product.LocalizedTitle : product.Id, product.LocalizedPriceText), _texts.PurchaseChoices,
-            choice => answer(choice == 0));
+    // As a store's own sheet: the product and its price, then a word that the purchase went through.
+    private void Confirm(Product product, Action<bool> answer)
+    {
+        var title = product.LocalizedTitle.Length > 0 ? product.LocalizedTitle : product.Id;
+        _prompts.Ask(string.Format(_texts.PurchaseQuestion, title, product.LocalizedPriceText), _texts.PurchaseChoices, choice =>
+        {
+            var bought = choice == 0;
+            answer(bought);
+            if (bought) _prompts.Ask(string.Format(_texts.PurchaseDone, title), _texts.PurchaseDoneChoices, _ => { });
+        });
+    }
 }

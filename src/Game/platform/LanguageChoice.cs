@@ -16,6 +16,26 @@ public static class LanguageChoice
             "en" => DeviceLanguage.English,
             _ => null,
         });
-        Language.lang = host.App.SystemLanguage == DeviceLanguage.Russian ? "rus" : "eng";
+        Restore(host);
     }
+
+    /// <summary>The texts back in the language in force for this run (the command line's, the settings', else the device's).</summary>
+    public static void Restore(GameHost host) => Language.lang = Of(host);
+
+    /// <summary>A text in the language in force for this run, even while a replay holds the texts in the language it was recorded in.</summary>
+    public static string InPlayersLanguage(GameHost host, Func<string> text)
+    {
+        var inForce = Language.lang;
+        Language.lang = Of(host);
+        try
+        {
+            return text();
+        }
+        finally
+        {
+            Language.lang = inForce;
+        }
+    }
+
+    private static string Of(GameHost host) => host.App.SystemLanguage == DeviceLanguage.Russian ? "rus" : "eng";
 }

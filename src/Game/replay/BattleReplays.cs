@@ -3,6 +3,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Replay;
 using Botyard.Game.Battle;
 using Botyard.Game.BattleDefence;
+using Botyard.Game.Platform;
 using Botyard.Game.State;
 using Solo = Botyard.Game.soloMissions;
 
@@ -29,6 +30,10 @@ public sealed class BattleReplays : IReplayGame
     }
 
     public void ReadState(ByteReader r) => GlobalSnapshot.Read(r);
+
+    // The catch-up plays the recorded clicks in the recorded language (the windows' layout depends
+    // on it); the battle handed back speaks the player's.
+    public void HandedOver(GameHost host) => LanguageChoice.Restore(host);
 
     public IReadOnlyList<string> HashParts { get; } = ["hit points", "resources", "flag progress", "queues"];
 

@@ -39,6 +39,7 @@ public sealed class CatchUpLabel : Behaviour
         var percent = (int)(resume.Progress * 100);
         if (percent == _shownPercent) return;
         _shownPercent = percent;
-        label.text = Language.resumeCatchingUp(percent);
+        // Said to the player, in the player's language, whatever the battle was recorded in.
+        label.text = LanguageChoice.InPlayersLanguage(GameHost.Current, () => Language.resumeCatchingUp(percent));
     }
 }

@@ -18,7 +18,7 @@ public class PreloadManager : Behaviour
     public const string DefaultScene = "Lobby";
 
     /// <summary>Interstitial and rewarded video, in the advertising SDK's numbering.</summary>
-    public const int AdKindsMask = AdKinds.Interstitial + AdKinds.RewardedVideo;
+    public const int AdKindsMask = PlatformStart.AdKindsMask;
 
     /// <summary>The first tip counter; above <see cref="TipFrames"/> so the first loading frame draws a tip at once.</summary>
     public const int FirstTipCount = 150;
@@ -44,34 +44,13 @@ public class PreloadManager : Behaviour
     private static GameHost Host => GameHost.Current;
     private static ISettingsStore Store => Host.Settings;
 
-    protected override void Awake()
-    {
-        var social = Host.Sdks.SocialNetwork;
-        // A second visit to the hub: the SDK is up already, only the activation is news.
-        if (social.IsInitialized)
-        {
-            social.ActivateApp();
-            return;
-        }
-        social.Initialise(InitCallback, OnHideGame);
-    }
+    // A second visit to the hub: the SDK is up already, only the activation is news.
+    protected override void Awake() => PlatformStart.ConnectSocialNetwork(Host, InitCallback, OnHideGame);
 
-    public void InitCallback()
-    {
-        var social = Host.Sdks.SocialNetwork;
-        if (social.IsInitialized)
-        {
-            social.ActivateApp();
-            Global.isSocnetActive = true;
-        }
-        else
-        {
-            GameLog.Write("Failed to Initialize the Socnet SDK");
-        }
-    }
+    public void InitCallback() => PlatformStart.OnSocialNetworkReady(Host);
 
     /// <summary>The game pauses while the social network's own screens cover it.</summary>
-    public void OnHideGame(bool isGameShown) => Time.timeScale = isGameShown ? 1f : 0f;
+    public void OnHideGame(bool isGameShown) => PlatformStart.PauseWhileHidden(isGameShown);
 
     protected override void Start()
     {
@@ -150,9 +129,8 @@ public class PreloadManager : Behaviour
 
     public void vexloActivate()
     {
-        // Nothing sets the flag, so every pass through the hub initialises again, as the SDK expects.
-        if (!Global.isVexloActive)
-            Host.Sdks.Advertising.Initialise(Host.ServiceSettings.AdApplicationKey, AdKindsMask, true);
+        // Reached only once the player has consented.
+        PlatformStart.StartAdvertising(Host, consent: true);
         SNLogin();
     }
 

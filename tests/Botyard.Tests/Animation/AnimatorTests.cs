@@ -257,6 +257,49 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void AnimatedPartsFollowTheTreeAsPartsLeaveAreDestroyedAndAreReplaced()
+    {
+        // Position y = seconds played, so each frame's value says the curve reached the part.
+        var clip = new AnimationClip("rise", 100f, loop: true).Position("arm/hand", (0f, Vector3.Zero), (100f, new Vector3(0, 100, 0)));
+        Transform body = null!, arm = null!, hand = null!;
+        using var host = CoreFixture.HostWith(scene =>
+        {
+            body = scene.CreateObject("body").transform;
+            arm = scene.CreateObject("arm").transform;
+            hand = scene.CreateObject("hand").transform;
+            arm.SetParent(body, false);
+            hand.SetParent(arm, false);
+            body.gameObject.AddComponent<Animator>().controller = new AnimatorController("rise").State("rise", clip);
+        });
+        var scene = host.ActiveScene!;
+        host.RunFrames(16, Frame);
+        Assert.Equal(1f, hand.localPosition.Y, 4);
+
+        // Taken off the body: left where it was, while a new hand in its place moves on.
+        hand.SetParent(null, worldPositionStays: false);
+        var second = scene.CreateObject("hand").transform;
+        second.SetParent(arm, false);
+        host.RunFrames(16, Frame);
+        Assert.Equal(1f, hand.localPosition.Y, 4);
+        Assert.Equal(2f, second.localPosition.Y, 4);
+
+        // Destroyed with nothing else changed (at the end of the frame, which still moves it), then a third hand comes later.
+        host.Objects.Destroy(second.gameObject);
+        host.RunFrames(16, Frame);
+        Assert.Equal(2f + Frame, second.localPosition.Y, 4);
+        var third = scene.CreateObject("hand").transform;
+        third.SetParent(arm, false);
+        host.RunFrames(16, Frame);
+        Assert.Equal(4f, third.localPosition.Y, 4);
+
+        // The arm itself goes to another body: the hand below it no longer follows this clip.
+        var other = scene.CreateObject("other").transform;
+        arm.SetParent(other, false);
+        host.RunFrames(16, Frame);
+        Assert.Equal(4f, third.localPosition.Y, 4);
+    }
+
+    [Fact]
     public void SpeedOfTheAnimatorAndOfTheStateMultiply()
     {
         var clip = new AnimationClip("slide", 2f).Position("", (0f, Vector3.Zero), (2f, new Vector3(8, 0, 0)));

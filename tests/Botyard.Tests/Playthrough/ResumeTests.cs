@@ -1,4 +1,8 @@
 using Botyard.Engine.Replay;
+using Botyard.Engine.Services;
+using Botyard.Engine.Ui;
+using Botyard.Game.BattleDefence;
+using Botyard.Game.State;
 using Botyard.Game.Replays;
 
 namespace Botyard.Tests.Playthrough;
@@ -13,13 +17,14 @@ public class ResumeTests(RecordedMission1 recorded) : IClassFixture<RecordedMiss
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), $"botyard-resume-{Environment.ProcessId}-{Guid.NewGuid():N}");
 
-    private Player OpenBaseWithACutOffBattle(out string file)
+    private Player OpenBaseWithACutOffBattle(out string file, string language = DeviceLanguage.English)
     {
         var replays = Path.Combine(_folder, ReplayFolder.FolderName);
         Directory.CreateDirectory(replays);
         file = Path.Combine(replays, "20260101-120000-000-Mission1" + ReplayFormat.FileExtension);
         File.WriteAllBytes(file, recorded.Bytes[..(recorded.Bytes.Length * 3 / 5)]);
         var p = new Player();
+        ((ScriptedApplicationServices)p.Host.App).Language = language;
         var folder = new ReplayFolder(_folder, p.Host.Log);
         p.Host.Replays.Resume.Folder = folder;
         p.Host.Replays.OpenRecording = folder.Open;
@@ -73,6 +78,31 @@ public class ResumeTests(RecordedMission1 recorded) : IClassFixture<RecordedMiss
         Assert.NotNull(recording);
         Assert.Equal(frames + 31, recording!.Frames);
         Assert.True(File.Exists(file), "the cut-off replay stays");
+    }
+
+    [Fact]
+    public void ABattleRecordedInEnglish_ResumedInRussian_SpeaksRussianOnceItIsThePlayers()
+    {
+        // The fixture's battle was recorded by an English-speaking run.
+        using var p = OpenBaseWithACutOffBattle(out _, DeviceLanguage.Russian);
+        var offer = Offer(p);
+        Assert.Equal("Продолжить бой в Миссии 1?", offer.dialog!.questionTxt!.text);
+        p.TapControl(offer.dialog.choiceButtons[0].gameObject);
+        p.Step();
+        // The catch-up clicks through the English windows, but tells the player in Russian.
+        Assert.Equal("eng", Language.lang);
+        var label = p.Scene.Find(CatchUpLabel.ObjectName)!.GetComponent<CatchUpLabel>()!.label!;
+        Assert.StartsWith("Возвращаемся в бой… ", label.text);
+        p.WaitUntil(() => !p.Host.Replays.Resume.IsCatchingUp, 60f, "the battle to be caught up with");
+        Assert.Equal("Mission1", p.SceneName);
+        p.Step(2);
+
+        Assert.Equal("rus", Language.lang);
+        Assert.Null(((ScriptedApplicationServices)p.Host.App).ChosenLanguage);
+        Assert.Equal(DeviceLanguage.Russian, p.Host.App.SystemLanguage);
+        var shown = p.Scene.AllObjects().Where(o => o.activeInHierarchy)
+            .SelectMany(o => o.GetComponents<Text>()).Where(t => t.enabled && t.text.Any(char.IsLetter)).Select(t => $"{t.gameObject.name}: {t.text}").ToList();
+        Assert.All(shown, t => Assert.DoesNotMatch("[A-Za-z]{3,}", t[(t.IndexOf(':') + 1)..]));
     }
 
     [Fact]

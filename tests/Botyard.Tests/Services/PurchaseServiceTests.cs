@@ -68,6 +68,8 @@ public sealed class PurchaseServiceTests
         store.InitiatePurchase(store.WithId("money_1000")!);
         _prompts.Current!.Answer(1);
         Assert.Equal(["failed(gp_money_1000,UserCancelled)"], _listener.Events);
+        // Nothing bought, nothing to report.
+        Assert.Null(_prompts.Current);
     }
 
     [Fact]

@@ -127,9 +127,9 @@ public class InAppTests
     }
 
     [Theory]
-    [InlineData("English", "Buy 5000 coins for $2.99?\nOn the computer the game has no real store: the pack is yours for free and no money is taken.")]
-    [InlineData("Russian", "Купить 5000 монет за $2.99?\nНа компьютере у игры нет настоящего магазина: набор достаётся бесплатно, деньги не списываются.")]
-    public void OnTheComputerAPurchaseIsConfirmedInTheGamesWordsAndIsFree(string language, string question)
+    [InlineData("English", "Buy 5000 coins for $2.99?", "Buy|Cancel", "Purchase complete: 5000 coins.", "OK")]
+    [InlineData("Russian", "Купить 5000 монет за $2.99?", "Купить|Отмена", "Покупка совершена: 5000 монет.", "ОК")]
+    public void OnTheComputerAPurchaseIsConfirmedAndReportedAsAStoreWould(string language, string question, string choices, string done, string doneChoices)
     {
         Global.ResetToInitialValues();
         InAppManager.ForgetConnection();
@@ -147,9 +147,14 @@ public class InAppTests
         host.RunFrames(1);
 
         var prompt = sdks.Prompts.Current!;
-        Assert.Equal(question, prompt.Text);
+        Assert.Equal((question, choices), (prompt.Text, string.Join("|", prompt.Choices)));
         Assert.Equal(0, Global.money);
         prompt.Answer(0);
+        Assert.Equal(5000, Global.money);
+        var receipt = sdks.Prompts.Current!;
+        Assert.Equal((done, doneChoices), (receipt.Text, string.Join("|", receipt.Choices)));
+        receipt.Answer(0);
+        Assert.Null(sdks.Prompts.Current);
         Assert.Equal(5000, Global.money);
         InAppManager.ForgetConnection();
         Global.ResetToInitialValues();

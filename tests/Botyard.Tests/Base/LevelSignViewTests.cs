@@ -1,0 +1,39 @@
+using Botyard.Engine.Core;
+using Botyard.Engine.Ui;
+using Botyard.Game.Content.Base;
+
+namespace Botyard.Tests.Base;
+
+/// <summary>The base as it opens: every building's level sign is whole on the screen and under no panel or button.</summary>
+[Collection("GlobalState")]
+public class LevelSignViewTests
+{
+    [Fact]
+    public void EveryLevelSignIsReadableAtTheStartView()
+    {
+        using var f = new BaseFixture();
+        f.Host.Ui.Layout();
+        var screen = new UiRect(0, 0, f.Host.Screen.width, f.Host.Screen.height);
+        // The screen's own controls: the coins and hero panels, the base's buttons, the free videos.
+        var covers = new[] { LobbyHud.TemplateName, RewardedButtons.TemplateName }
+            .Select(canvas => f.Named(canvas).transform)
+            .SelectMany(canvas => Enumerable.Range(0, canvas.childCount).Select(canvas.GetChild))
+            .Where(c => c.gameObject.activeInHierarchy && c.gameObject.rectTransform.isPlaced)
+            .Select(c => (c.name, rect: c.gameObject.rectTransform.rect))
+            .ToList();
+        Assert.Contains(covers, c => c.name == "moneyPanel");
+        Assert.Contains(covers, c => c.name == RewardedButtons.MoneyButton);
+
+        var signs = f.Scene.FindAllWithTag(LevelSign.TemplateName);
+        Assert.Equal(8, signs.Count);
+        foreach (var sign in signs)
+        {
+            var at = Camera.main!.WorldToScreenPoint(sign.transform.position);
+            var size = sign.rectTransform.sizeDelta;
+            var rect = new UiRect(at.X - size.X / 2, at.Y - size.Y / 2, size.X, size.Y);
+            Assert.True(screen.Intersect(rect) == rect, $"{sign.name} at {rect} is cut off by the screen's edge");
+            foreach (var (name, cover) in covers)
+                Assert.False(rect.Overlaps(cover), $"{sign.name} at {rect} is under {name} at {cover}");
+        }
+    }
+}
