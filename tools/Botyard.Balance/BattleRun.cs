@@ -18,7 +18,8 @@ internal static class BattleRun
     public const float Frame = 1f / 30f;
     public const float ThinkSeconds = 1f;
 
-    public static BattleResult Play(string mission, int seed, PolicyKind policyKind, int progress, float maxSeconds)
+    /// <param name="watchSeconds">When above zero, a line of the battle's state is written to the error stream this often.</param>
+    public static BattleResult Play(string mission, int seed, PolicyKind policyKind, int progress, float maxSeconds, float watchSeconds = 0f)
     {
         var clock = Stopwatch.StartNew();
         var time = 0f;
@@ -37,6 +38,7 @@ internal static class BattleRun
             };
             var end = scene.FindObjectOfType<endBattleGameMenu>(includeInactive: true);
             var nextThink = 0f;
+            var nextWatch = 0f;
             while (time < maxSeconds)
             {
                 host.Step(Frame);
@@ -47,6 +49,11 @@ internal static class BattleRun
                 nextThink = time + ThinkSeconds;
                 Count(scene, seen);
                 policy.Think(view, time);
+                if (watchSeconds > 0f && time >= nextWatch)
+                {
+                    nextWatch = time + watchSeconds;
+                    Console.Error.WriteLine(BattleWatch.Line(view, time));
+                }
             }
             return Result(Outcome.stall);
         }

@@ -31,8 +31,8 @@ internal sealed class PassivePolicy : IBattlePolicy
 /// (the cheapest ones when those are not affordable), builds a turret of the first kind at one of its
 /// flags while the stock keeps a robot's price in reserve, and sends its robots in waves of
 /// <see cref="Wave"/> (fewer once the stock pays for no more) at the nearest flag that is not its own
-/// (back home first when its factory is attacked); with every flag its own, at the nearest hostile
-/// robot. The campaign play-through's player (tests/Playthrough/CampaignBattle) plays the same way with taps.
+/// (back home first when its factory is attacked); once every factory is its own, or every flag, at
+/// the nearest hostile robot. Robots busy at their goal are left to take it and fight there. The campaign play-through's player (tests/Playthrough/CampaignBattle) plays the same way with taps.
 /// </summary>
 internal sealed class ScriptedPolicy : IBattlePolicy
 {
@@ -42,6 +42,8 @@ internal sealed class ScriptedPolicy : IBattlePolicy
     public const float TurretEverySeconds = 45f;
     public const float ResendSeconds = 8f;
     public const float ThreatDistance = 12f;
+    /// <summary>A robot this near its goal is there.</summary>
+    public const float AtGoal = 6f;
 
     private float _nextTurret = 20f;
     private float _nextSend;
@@ -68,12 +70,15 @@ internal sealed class ScriptedPolicy : IBattlePolicy
         else if (mine.Count <= 1) _attacking = false;
         if (!_attacking || time < _nextSend) return;
         _nextSend = time + ResendSeconds;
-        if (Target(view, BattleView.Centre(mine)) is { } goal) BattleView.Send(mine, goal);
+        // Robots busy at the goal (fighting or taking the flag) are left to it: an order to walk breaks off a fight.
+        if (Target(view, BattleView.Centre(mine)) is { } goal)
+            BattleView.Send(mine.Where(r => r.isFree || Vector3.Distance(r.transform.position, goal) > AtGoal), goal);
     }
 
     /// <summary>
-    /// A factory of its own that hostile robots close in on; with no factory left, the nearest factory's
-    /// flag; else the nearest flag not its own; else the nearest hostile robot.
+    /// A factory of its own that hostile robots close in on; with every factory its own, the nearest
+    /// hostile robot; with no factory left, the nearest factory's flag; else the nearest flag not its
+    /// own; else the nearest hostile robot.
     /// </summary>
     private static Vector3? Target(BattleView view, Vector3 from)
     {
@@ -82,6 +87,10 @@ internal sealed class ScriptedPolicy : IBattlePolicy
         var own = flags.Where(f => f.robotBuild is not null && f.changeFlag == flag.changeFlagEnum.my).ToList();
         var threatened = own.FirstOrDefault(f => hostile.Any(h => Vector3.Distance(h, f.transform.position) < ThreatDistance));
         if (threatened is not null) return threatened.transform.position;
+        // The battle is won when the opponents have neither factories nor robots: with every factory
+        // its own, the player hunts the robots left rather than plants they would take back.
+        if (hostile.Count > 0 && view.Factories.All(f => f.changeBuild == RobotBuildManager.changeBuildEnum.my))
+            return hostile.MinBy(h => (h - from).LengthSquared());
         var wanted = (own.Count == 0 ? flags.Where(f => f.robotBuild is not null) : flags.Where(f => f.changeFlag != flag.changeFlagEnum.my))
             .Select(f => f.transform.position).ToList();
         var goals = wanted.Count > 0 ? wanted : hostile;

@@ -23,12 +23,13 @@ internal static class Program
         var workers = new Option<int>("--workers") { Description = "Worker processes at once (default: one per core)", DefaultValueFactory = _ => Environment.ProcessorCount };
         var minutes = new Option<float>("--max-minutes") { Description = "Game minutes after which a battle counts as stalled (default: 20)", DefaultValueFactory = _ => 20f };
         var seed = new Option<int>("--first-seed") { Description = "Seed of the first battle; the others follow it (default: 1)", DefaultValueFactory = _ => 1 };
+        var watch = new Option<float>("--watch") { Description = "Play the first seed of one mission with one player here and print its state every so many game seconds", HelpName = "SECONDS" };
         // A worker plays the one battle its parent names and prints its result line.
         var worker = new Option<bool>("--worker") { Hidden = true };
 
         var root = new RootCommand("Botyard balance simulator: plays missions headless and prints win rates, battle lengths and robot counts.")
         {
-            mission, seeds, progress, policy, workers, minutes, seed, worker,
+            mission, seeds, progress, policy, workers, minutes, seed, watch, worker,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0 || parsed.Action is not null) return await parsed.InvokeAsync();
@@ -50,13 +51,15 @@ internal static class Program
         if (maxSeconds <= 0) return Fail("--max-minutes wants a positive number of minutes");
         if (parsed.GetValue(progress) is < 0 or > 10) return Fail("--progress wants a number of won missions from 0 to 10");
 
-        if (parsed.GetValue(worker))
+        var watchSeconds = parsed.GetValue(watch);
+        if (watchSeconds < 0) return Fail("--watch wants a positive number of seconds");
+        if (parsed.GetValue(worker) || watchSeconds > 0)
         {
-            if (names.Count != 1 || kinds.Count != 1) return Fail("a worker plays one mission with one player");
+            if (names.Count != 1 || kinds.Count != 1) return Fail(watchSeconds > 0 ? "--watch plays one mission with one player (--mission NAME --policy KIND)" : "a worker plays one mission with one player");
             var wins = parsed.GetValue(progress) ?? DefaultProgress(names[0]);
             var result = IsSolo(names[0])
-                ? SoloRun.Play(names[0], parsed.GetValue(seed), wins, maxSeconds)
-                : BattleRun.Play(names[0], parsed.GetValue(seed), kinds[0], wins, maxSeconds);
+                ? SoloRun.Play(names[0], parsed.GetValue(seed), wins, maxSeconds, watchSeconds)
+                : BattleRun.Play(names[0], parsed.GetValue(seed), kinds[0], wins, maxSeconds, watchSeconds);
             Console.WriteLine(result.ToLine());
             return 0;
         }

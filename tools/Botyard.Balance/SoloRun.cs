@@ -12,7 +12,8 @@ namespace Botyard.Balance;
 /// </summary>
 internal static class SoloRun
 {
-    public static BattleResult Play(string mission, int seed, int progress, float maxSeconds)
+    /// <param name="watchSeconds">When above zero, the pilot's report is written to the error stream this often.</param>
+    public static BattleResult Play(string mission, int seed, int progress, float maxSeconds, float watchSeconds = 0f)
     {
         var clock = Stopwatch.StartNew();
         var time = 0f;
@@ -31,6 +32,7 @@ internal static class SoloRun
             var manager = pilot.Manager;
             total = manager.crystals.Length;
             var hp = hero.hp;
+            var nextWatch = 0f;
             while (time < maxSeconds)
             {
                 pilot.PlayFrame();
@@ -40,6 +42,11 @@ internal static class SoloRun
                 hp = hero.hp;
                 died |= hero.isDead;
                 crystals = total - manager.crystalsCounter;
+                if (watchSeconds > 0f && time >= nextWatch)
+                {
+                    nextWatch = time + watchSeconds;
+                    Console.Error.WriteLine(pilot.Report());
+                }
                 if (end is not null && end.gameObject.activeInHierarchy)
                     return Result(end.isWin ? Outcome.win : Outcome.lose);
             }

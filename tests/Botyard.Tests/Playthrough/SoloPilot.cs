@@ -4,6 +4,7 @@ using Botyard.Engine.Core;
 using Botyard.Engine.Input;
 using Botyard.Engine.Navigation;
 using Botyard.Engine.Physics;
+using Botyard.Game.Content.Solo;
 using Botyard.Game.soloMissions;
 
 namespace Botyard.Tests.Playthrough;
@@ -21,12 +22,20 @@ internal sealed partial class SoloPilot(GameHost host)
     public const float FightRange = 12f;
     /// <summary>Boxes are shot from this far.</summary>
     public const float BoxRange = 8f;
+    /// <summary>Shooting this long at an enemy whose bar does not drop means the shots hit something on the way.</summary>
+    public const float FutileSeconds = 4f;
+    /// <summary>How long such an enemy is left alone while the hero walks on (and so finds another angle).</summary>
+    public const float IgnoreSeconds = 6f;
 
     private readonly NavPath _path = new();
     private Vector3 _lastPosition;
     private float _stuckSeconds;
     private float _backingUp;
     private bool _firing;
+    private Behaviour? _target;
+    private int _targetHp;
+    private float _futileSeconds;
+    private readonly Dictionary<Behaviour, float> _ignoredUntil = new();
 
     private Scene Scene => host.ActiveScene!;
     public heroyManager Hero => Scene.Find(heroyManager.ObjectName)!.GetComponent<heroyManager>()!;
@@ -44,9 +53,11 @@ internal sealed partial class SoloPilot(GameHost host)
         var at = Flat(hero.transform.position);
         if (Enemy(at) is { } enemy)
         {
+            FollowBar(enemy);
             Aim(hero, enemy.transform.position, fire: true);
             return;
         }
+        _target = null;
         if (Boxes.Select(b => b.gameObject).Where(b => Distance(at, b) < BoxRange && InSight(at, b.transform.position)).FirstOrDefault() is { } box)
         {
             Aim(hero, box.transform.position, fire: true);
@@ -66,8 +77,48 @@ internal sealed partial class SoloPilot(GameHost host)
     }
 
     private Behaviour? Enemy(Vector3 at) => Enemies
-        .Where(e => Distance(at, e.gameObject) < FightRange && InSight(at, e.transform.position))
+        .Where(e => Distance(at, e.gameObject) < FightRange && !Ignored(e) && InSight(at, e.transform.position) && ShotClear(at, e.transform.position))
         .OrderBy(e => Distance(at, e.gameObject)).FirstOrDefault();
+
+    /// <summary>
+    /// Follows the bar of the enemy being shot: when it has not dropped for <see cref="FutileSeconds"/>
+    /// (the shots burst on a rock's corner the sight line misses), the enemy is left alone for a while.
+    /// </summary>
+    private void FollowBar(Behaviour enemy)
+    {
+        var hp = Hp(enemy);
+        if (enemy != _target || hp < _targetHp) (_target, _targetHp, _futileSeconds) = (enemy, hp, 0f);
+        else if (_firing) _futileSeconds += host.Time.unscaledDeltaTime;
+        if (_futileSeconds < FutileSeconds) return;
+        _ignoredUntil[enemy] = host.Time.unscaledTime + IgnoreSeconds;
+        _target = null;
+    }
+
+    private bool Ignored(Behaviour enemy) => _ignoredUntil.TryGetValue(enemy, out var until) && host.Time.unscaledTime < until;
+
+    private static int Hp(Behaviour enemy) => enemy switch
+    {
+        Monster1 m => m.hp,
+        turelManager t => t.hp,
+        _ => 0,
+    };
+
+    /// <summary>
+    /// The shot's own line, from the blaster on the right arm to the target, once the hero faces it:
+    /// a rock beside the sight line may still stand in the way of the shot.
+    /// </summary>
+    private bool ShotClear(Vector3 at, Vector3 target)
+    {
+        var to = Flat(target) - at;
+        if (to.LengthSquared() < 1e-4f) return true;
+        var forward = Vector3.Normalize(to);
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var muzzle = HeroModel.FirePointAt;
+        var from = at + right * muzzle.X + forward * muzzle.Z + new Vector3(0f, muzzle.Y, 0f);
+        var d = Flat(target) + right * muzzle.X + new Vector3(0f, muzzle.Y, 0f) - from;
+        if (Vector3.Dot(d, forward) <= 0f) return true;
+        return !host.Physics.Raycast(new Ray(from, Vector3.Normalize(d)), out _, d.Length(), SoloLayers.AutoCamHitMask, hitTriggers: false);
+    }
 
     private Vector3? Goal(Vector3 at)
     {
