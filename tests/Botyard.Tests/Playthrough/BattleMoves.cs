@@ -97,6 +97,8 @@ internal sealed class BattleMoves(Player player, Battlefield battle)
             player.TapControl(minus); // a total turned red: one fewer
             break;
         }
+        // The total of the last count tapped may have turned red meanwhile: one fewer until it is not.
+        while (!order.GetComponent<Button>()!.interactable && menu.robotCreateCount > 1) player.TapControl(minus);
         var count = menu.robotCreateCount;
         var queued = builder.robotsCreateQueue;
         player.TapControl(order);

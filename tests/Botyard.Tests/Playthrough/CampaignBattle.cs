@@ -12,11 +12,11 @@ namespace Botyard.Tests.Playthrough;
 /// turrets on the plants nearest its factories, and keeps its robots in one army that goes out in
 /// waves of <see cref="Wave"/> (fewer once the stock pays for no more). It selects the army with
 /// selection boxes and sends it with a right click on the minimap. The army goes for the nearest flag
-/// not its own and stays on it until it is taken; it turns back to a factory of its own that hostile
-/// robots close in on; once every factory is its own, it hunts the hostile robots left, since a side
-/// with neither factories nor robots has lost. What it cannot tap from one view it looks for from the
-/// views around it and tries again later (<see cref="Reach"/>); with no flag in reach it fights the
-/// nearest hostile robots.
+/// not its own (a factory before a plant at a like distance) and stays on it until it is taken; it
+/// turns back to a factory of its own that hostile robots close in on; once every factory is its own,
+/// it hunts the hostile robots left, since a side with neither factories nor robots has lost. What it
+/// cannot tap from one view it looks for from the views around it and tries again later
+/// (<see cref="Reach"/>); with no flag in reach it fights the nearest hostile robots.
 /// </summary>
 internal static class CampaignBattle
 {
@@ -29,6 +29,8 @@ internal static class CampaignBattle
     /// <summary>Hostile robots this near a flag of its own are an attack on it.</summary>
     public const float ThreatDistance = 12f;
     public const float TurretEverySeconds = 30f;
+    /// <summary>How much nearer than it stands a factory not its own counts when the army picks its next flag.</summary>
+    public const float FactoryPull = 20f;
     /// <summary>A battle that lasts longer has stalled: no mission may take a player this long.</summary>
     public const float MostSeconds = 20 * 60f;
 
@@ -134,13 +136,16 @@ internal static class CampaignBattle
                                        && f.robotBuild is not null);
     }
 
-    /// <summary>The flags not its own, nearest the army first; with no factory of its own, the factories.</summary>
+    /// <summary>The flags not its own, nearest the army first (a factory as if <see cref="FactoryPull"/> nearer); with no factory of its own, the factories.</summary>
     private static IEnumerable<flag> Wanted(Battlefield battle, List<Vector3> home, Vector3 centre)
     {
         var flags = battle.Flags.ToList();
         if (home.Count == 0)
             return flags.Where(f => f.robotBuild is not null).OrderBy(f => Vector3.Distance(f.transform.position, centre));
-        return flags.Where(f => f.changeFlag != flag.changeFlagEnum.my).OrderBy(f => Vector3.Distance(f.transform.position, centre));
+        // A factory is worth a longer walk than a plant: it builds robots for whoever holds it, and a
+        // side without factories is close to losing.
+        return flags.Where(f => f.changeFlag != flag.changeFlagEnum.my)
+            .OrderBy(f => Vector3.Distance(f.transform.position, centre) - (f.robotBuild is not null ? FactoryPull : 0f));
     }
 
     /// <summary>Free platforms at its own flags: the plants nearest its factories first, then its factories.</summary>
