@@ -21,12 +21,9 @@ public static class SpendingPolicy
     /// </summary>
     public static BaseOffer? Next(int money, int nextReward)
     {
-        var reserve = 0;
+        var spendable = money - Reserve(money, nextReward);
         foreach (var step in Ranked())
-        {
-            if (step.price <= money - reserve) return step;
-            if (reserve == 0 && step.price <= money + nextReward) reserve = Math.Max(0, step.price - nextReward);
-        }
+            if (step.price <= spendable) return step;
         return null;
     }
 

@@ -26,7 +26,7 @@ public static class PlatformStart
         if (scene != PreloadManager.SceneName)
         {
             ConnectSocialNetwork(host);
-            StartAdvertising(host, consent: host.Settings.HasKey("result_gdpr") && host.Settings.GetInt("result_gdpr") == 1);
+            StartAdvertising(host, consent: host.Settings.GetInt("result_gdpr", 0) == 1);
         }
         host.Scenes.LoadSceneNow(scene);
     }
