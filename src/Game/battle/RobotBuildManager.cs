@@ -173,7 +173,7 @@ public sealed class RobotBuildManager : Behaviour, IHasSide
     {
         while (true)
         {
-            yield return new WaitSeconds(IncomeSeconds);
+            yield return WaitSeconds.Of(IncomeSeconds);
             switch (changeBuild)
             {
                 case changeBuildEnum.my:
@@ -214,11 +214,11 @@ public sealed class RobotBuildManager : Behaviour, IHasSide
     {
         var income = Income(Global.mainBuildLvl);
         FloatingNumber(adamantiy3dImg, income?.adamantiy);
-        yield return new WaitSeconds(FloatingNumberSeconds);
+        yield return WaitSeconds.Of(FloatingNumberSeconds);
         FloatingNumber(oil3dImg, income?.oil);
-        yield return new WaitSeconds(FloatingNumberSeconds);
+        yield return WaitSeconds.Of(FloatingNumberSeconds);
         FloatingNumber(microchip3dImg, income?.microchip);
-        yield return new WaitSeconds(FloatingNumberSeconds);
+        yield return WaitSeconds.Of(FloatingNumberSeconds);
         FloatingNumber(plasma3dImg, income?.plasma);
         yield return WaitFrame.Instance;
     }
