@@ -152,15 +152,27 @@ public sealed partial class EnemyAIManager : Behaviour
     internal int sendFreeRobots(Vector3 point)
     {
         var sent = 0;
-        // A robot's move may end its life or change the list; walk a snapshot.
-        foreach (var robot in robots.ToArray())
+        // A robot's move may end its life or change the list: walk a snapshot, kept in a list of its own (an order
+        // given while another is being given would take a new one).
+        var snapshot = _sendSnapshot.Count == 0 ? _sendSnapshot : new List<GameObject>();
+        snapshot.AddRange(robots);
+        try
         {
-            if (!robot.IsAlive() || robot.GetComponent<RobotManager>() is not { isFree: true } manager) continue;
-            manager.researchPathFreeMove(point);
-            sent++;
+            foreach (var robot in snapshot)
+            {
+                if (!robot.IsAlive() || robot.GetComponent<RobotManager>() is not { isFree: true } manager) continue;
+                manager.researchPathFreeMove(point);
+                sent++;
+            }
+        }
+        finally
+        {
+            snapshot.Clear();
         }
         return sent;
     }
+
+    private readonly List<GameObject> _sendSnapshot = new();
 
     private IEnumerator ordersLoop()
     {
