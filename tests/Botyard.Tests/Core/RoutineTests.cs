@@ -138,4 +138,29 @@ public class RoutineTests
         Assert.True(started <= 80, $"starting a routine allocated {started} bytes");
         Assert.Equal(0, ran);
     }
+
+    [Fact]
+    public void ARepeatingRoutineCallsAfterEachWaitAndStartsOverWithAWaitWithoutAllocating()
+    {
+        Waiter? w = null;
+        using var host = CoreFixture.HostWith(scene => w = scene.CreateObject("w").AddComponent<Waiter>());
+        var calls = 0;
+        var search = new RepeatingRoutine(1f, () => calls++);
+        var first = w!.StartRoutine(search.Begin());
+        Assert.Equal(0, calls);
+        host.Run(2.55f, 0.05f);
+        Assert.Equal(2, calls);
+
+        // Stopped and started again, as a recycled robot's search is in its next life: a whole second before the call.
+        w.StopRoutine(first);
+        host.RunFrames(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        w.StartRoutine(search.Begin());
+        host.Run(0.9f, 0.05f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(2, calls);
+        host.Run(0.2f, 0.05f);
+        Assert.Equal(3, calls);
+        Assert.Equal(0, allocated);
+    }
 }
