@@ -13,6 +13,7 @@ public sealed class ReplaySystem
     private readonly GameHost _host;
     private StateHasher? _hasher;
     private bool _finished;
+    private bool _hashOfSceneLeft;
 
     internal ReplaySystem(GameHost host)
     {
@@ -37,7 +38,11 @@ public sealed class ReplaySystem
     /// <summary>Whether the active scene is one the game records (playing live or played back).</summary>
     public bool InRecordedScene { get; private set; }
 
-    /// <summary>The hash of the last hashed frame (every 60th), or null before the first.</summary>
+    /// <summary>
+    /// The hash of the last hashed frame (every 60th), or null before the first. A scene left at
+    /// the end of a frame keeps its last hash until the next frame begins: the frame that ends a
+    /// battle may be a hashed one, and its playback compares that hash after the frame.
+    /// </summary>
     public StateHasher? LastHash { get; private set; }
 
     /// <summary>The frame <see cref="LastHash"/> belongs to.</summary>
@@ -67,8 +72,7 @@ public sealed class ReplaySystem
         // Leaving the scene by the game's own way ends its battle: nothing to resume.
         StopRecording(ReplayEnding.Finished);
         InRecordedScene = Game?.Records(next.name) == true;
-        LastHash = null;
-        LastHashFrame = 0;
+        _hashOfSceneLeft = LastHash is not null;
         Frame = 0;
         _finished = false;
         if (!InRecordedScene) return;
@@ -160,6 +164,12 @@ public sealed class ReplaySystem
 
     internal void BeginFrame(float dt)
     {
+        if (_hashOfSceneLeft)
+        {
+            _hashOfSceneLeft = false;
+            LastHash = null;
+            LastHashFrame = 0;
+        }
         if (!InRecordedScene) return;
         Frame++;
         if (Recording is not { } r) return;
