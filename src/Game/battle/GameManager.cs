@@ -35,6 +35,8 @@ public sealed class GameManager : Behaviour
     public GameObject? selectRobotCountBtnObj;
     public bool isMouseDown0;
     public Vector2 mouseStartPos;
+    /// <summary>The held pointer has strayed past <see cref="DragPixels"/> since its press: a drag brought back near its start is still a drag.</summary>
+    public bool hasDragged;
 
     private static IAdvertising Ads => GameHost.Current.Sdks.Advertising;
 
@@ -97,14 +99,18 @@ public sealed class GameManager : Behaviour
 
         var input = GameHost.Current.Input;
         Global.isCameraMove = false;
-        if (isMouseDown0 && !Global.isTouchBlocked && Vector2.Distance(mouseStartPos, input.pointerPosition) > DragPixels)
+        if (isMouseDown0 && !Global.isTouchBlocked && (hasDragged || Vector2.Distance(mouseStartPos, input.pointerPosition) > DragPixels))
+        {
             Global.isCameraMove = true;
+            hasDragged = true;
+        }
         if (input.GetPointerUp(0)) isMouseDown0 = false;
 
         if (input.GetPointerDown(0))
         {
             mouseStartPos = input.pointerPosition;
             isMouseDown0 = true;
+            hasDragged = false;
             if (Global.isCameraMove || Global.isTouchBlocked) return;
             if (CastPointer(out _)) Global.IsPointerOverUI = IsPointerOverUI();
         }
