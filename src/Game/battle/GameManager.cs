@@ -35,8 +35,6 @@ public sealed class GameManager : Behaviour
     public GameObject? selectRobotCountBtnObj;
     public bool isMouseDown0;
     public Vector2 mouseStartPos;
-    /// <summary>The held pointer has strayed past <see cref="DragPixels"/> since its press: a drag brought back near its start is still a drag.</summary>
-    public bool hasDragged;
 
     private static IAdvertising Ads => GameHost.Current.Sdks.Advertising;
 
@@ -54,6 +52,7 @@ public sealed class GameManager : Behaviour
         Global.plasma = startScenePlasma;
         Global.isCameraMoveBlocked = false;
         Global.isCameraMove = false;
+        Global.isPointerDrag = false;
         // A selection belongs to the battle it was made in.
         Global.isRobotSelect = false;
         Global.myRobotsSelectCount = 0;
@@ -99,18 +98,17 @@ public sealed class GameManager : Behaviour
 
         var input = GameHost.Current.Input;
         Global.isCameraMove = false;
-        if (isMouseDown0 && !Global.isTouchBlocked && (hasDragged || Vector2.Distance(mouseStartPos, input.pointerPosition) > DragPixels))
-        {
+        if (isMouseDown0 && !Global.isTouchBlocked && Vector2.Distance(mouseStartPos, input.pointerPosition) > DragPixels)
             Global.isCameraMove = true;
-            hasDragged = true;
-        }
+        // Kept from the press through the frame of the release: robots ignore the release of any drag.
+        if (Global.isCameraMove) Global.isPointerDrag = true;
         if (input.GetPointerUp(0)) isMouseDown0 = false;
 
         if (input.GetPointerDown(0))
         {
             mouseStartPos = input.pointerPosition;
             isMouseDown0 = true;
-            hasDragged = false;
+            Global.isPointerDrag = false;
             if (Global.isCameraMove || Global.isTouchBlocked) return;
             if (CastPointer(out _)) Global.IsPointerOverUI = IsPointerOverUI();
         }

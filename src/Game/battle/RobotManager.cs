@@ -125,7 +125,8 @@ public sealed partial class RobotManager : Behaviour, IHasSide
         // A path still being searched has not started yet: the robot has not stopped.
         if (isMove && speedSquared < StopSpeedSquared && navAgent is not { pathPending: true }) isMove = false;
 
-        if (isSelect && GameHost.Current.Input.GetPointerUp(0) && !Global.isCameraMove) ObeyRelease();
+        // A drag brought back near its press is still a drag: only a real tap orders.
+        if (isSelect && GameHost.Current.Input.GetPointerUp(0) && !Global.isCameraMove && !Global.isPointerDrag) ObeyRelease();
 
         if (!Global.isRobotSelect)
         {
