@@ -35,6 +35,8 @@ public static class BattleBench
             "bytes/frame", "moving avg", "attacking avg", "in flight avg", "robots killed", "turrets killed", "captures", "path search %");
         var stages = new BenchTable("robots", "physics ms", "starts ms", "interface ms", "updates ms", "routines ms", "navigation ms",
             "animation ms", "end of frame ms", "rest ms");
+        var stageBytes = new BenchTable("robots", "physics B", "starts B", "interface B", "updates B", "routines B", "navigation B",
+            "animation B", "end of frame B", "rest B");
         double? smallest = null;
         foreach (var robots in counts)
         {
@@ -42,12 +44,16 @@ public static class BattleBench
             smallest ??= row.Median;
             row.AddTo(table, smallest.Value);
             row.Stages.AddTo(stages, robots, row.Average);
+            row.Stages.AddBytesTo(stageBytes, robots, row.Bytes);
         }
         Console.WriteLine($"battle: Mission1 ground, two factories producing, 12 turrets firing, a free flag in each band, robots fighting across the middle; {MeasuredFrames} frames of 1/60 s after {WarmupFrames} warm-up frames; kills and captures over both");
         table.Print();
         Console.WriteLine();
         Console.WriteLine("where the frame goes: average ms per frame of each stage");
         stages.Print();
+        Console.WriteLine();
+        Console.WriteLine("what the frame allocates: average bytes per frame of each stage (animation events make shells and effects)");
+        stageBytes.Print();
     }
 
     private sealed record Row(int Robots, double Median, double P95, double Average, double Max, double Physics, double Navigation,
@@ -61,6 +67,7 @@ public static class BattleBench
     private sealed class Stages
     {
         private double _physics, _starts, _interface, _updates, _routines, _navigation, _animation, _end;
+        private readonly long[] _bytes = new long[Enum.GetValues<FrameStage>().Length];
         private int _frames;
 
         public void Add(FrameTimings t)
@@ -73,7 +80,14 @@ public static class BattleBench
             _navigation += t.NavigationMilliseconds;
             _animation += t.AnimationMilliseconds;
             _end += t.EndMilliseconds;
+            for (var i = 0; i < _bytes.Length; i++) _bytes[i] += t.BytesOf((FrameStage)i);
             _frames++;
+        }
+
+        public void AddBytesTo(BenchTable table, int robots, long perFrame)
+        {
+            var each = _bytes.Select(b => b / _frames).ToArray();
+            table.Add(robots, each[0], each[1], each[2], each[3], each[4], each[5], each[6], each[7], perFrame - each.Sum());
         }
 
         public void AddTo(BenchTable table, int robots, double average)

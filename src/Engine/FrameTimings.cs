@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Botyard.Engine;
 
-/// <summary>How long each stage of the last frame took, for the debug overlay and benches.</summary>
+/// <summary>The stages of a frame, in the order the host runs them.</summary>
+public enum FrameStage { Physics, Starts, Interface, Updates, Routines, Navigation, Animation, End }
+
+/// <summary>How long each stage of the last frame took and what it put on the heap, for the debug overlay and benches.</summary>
 public sealed class FrameTimings
 {
     public double PhysicsMilliseconds { get; internal set; }
@@ -19,10 +22,26 @@ public sealed class FrameTimings
     /// <summary>LateUpdate, destroys and the end of the frame.</summary>
     public double EndMilliseconds { get; internal set; }
 
-    /// <summary>Milliseconds since <paramref name="start"/>, a <see cref="Stopwatch.GetTimestamp"/>; <paramref name="start"/> moves on to now.</summary>
-    internal static double Lap(ref long start)
+    private readonly long[] _bytes = new long[Enum.GetValues<FrameStage>().Length];
+    private long _allocated;
+
+    /// <summary>Bytes the stage allocated on the frame's thread in the last frame.</summary>
+    public long BytesOf(FrameStage stage) => _bytes[(int)stage];
+
+    /// <summary>A <see cref="Stopwatch.GetTimestamp"/> for the first <see cref="Lap"/>, which also counts bytes from here.</summary>
+    internal long Begin()
+    {
+        _allocated = GC.GetAllocatedBytesForCurrentThread();
+        return Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Milliseconds since <paramref name="start"/>, which moves on to now; the bytes since the last lap go to <paramref name="stage"/>.</summary>
+    internal double Lap(ref long start, FrameStage stage)
     {
         var now = Stopwatch.GetTimestamp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        _bytes[(int)stage] = allocated - _allocated;
+        _allocated = allocated;
         var ms = (now - start) * 1000.0 / Stopwatch.Frequency;
         start = now;
         return ms;

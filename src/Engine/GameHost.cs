@@ -142,27 +142,27 @@ public sealed class GameHost : IDisposable
         Settings.Poll(dt);
         Time.Advance(dt, suspend: Sdks.CoversGame);
 
-        var lap = System.Diagnostics.Stopwatch.GetTimestamp();
+        var lap = Timings.Begin();
         _physicsDebt += Time.deltaTime;
         while (_physicsDebt >= Clock.FixedDeltaTime - 1e-6f)
         {
             _physicsDebt -= Clock.FixedDeltaTime;
             Physics.Step(Clock.FixedDeltaTime);
         }
-        Timings.PhysicsMilliseconds = FrameTimings.Lap(ref lap);
+        Timings.PhysicsMilliseconds = Timings.Lap(ref lap, FrameStage.Physics);
 
         Lifecycle.RunStarts();
-        Timings.StartsMilliseconds = FrameTimings.Lap(ref lap);
+        Timings.StartsMilliseconds = Timings.Lap(ref lap, FrameStage.Starts);
         Ui.Update();
-        Timings.InterfaceMilliseconds = FrameTimings.Lap(ref lap);
+        Timings.InterfaceMilliseconds = Timings.Lap(ref lap, FrameStage.Interface);
         Lifecycle.RunUpdates();
-        Timings.UpdatesMilliseconds = FrameTimings.Lap(ref lap);
+        Timings.UpdatesMilliseconds = Timings.Lap(ref lap, FrameStage.Updates);
         Routines.Resume();
-        Timings.RoutinesMilliseconds = FrameTimings.Lap(ref lap);
+        Timings.RoutinesMilliseconds = Timings.Lap(ref lap, FrameStage.Routines);
         Navigation.Step(Time.deltaTime);
-        Timings.NavigationMilliseconds = FrameTimings.Lap(ref lap);
+        Timings.NavigationMilliseconds = Timings.Lap(ref lap, FrameStage.Navigation);
         Animation.Step(Time.deltaTime);
-        Timings.AnimationMilliseconds = FrameTimings.Lap(ref lap);
+        Timings.AnimationMilliseconds = Timings.Lap(ref lap, FrameStage.Animation);
         Lifecycle.RunLateUpdates();
 
         Objects.EndFrame();
@@ -172,7 +172,7 @@ public sealed class GameHost : IDisposable
         Scenes.EndFrame();
         InFrameEnd = false;
         Time.EndFrame();
-        Timings.EndMilliseconds = FrameTimings.Lap(ref lap);
+        Timings.EndMilliseconds = Timings.Lap(ref lap, FrameStage.End);
         IsStepping = false;
     }
 

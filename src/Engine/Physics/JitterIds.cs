@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Botyard.Engine.Physics;
 
@@ -44,6 +45,12 @@ internal static class JitterIds
         }
         ShapeId(shape) = World.RequestId();
     }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = nameof(RigidBody.RigidBodyId))]
+    private static extern ref ulong BodyId(RigidBody body);
+
+    /// <summary>Numbers a body that is used again (inside <see cref="Enter"/>) as if it had just been made.</summary>
+    public static void Renumber(RigidBody body) => BodyId(body) = World.RequestId();
 
     /// <summary>The counter as the calls since <see cref="Enter"/> left it.</summary>
     public static ulong Exit()

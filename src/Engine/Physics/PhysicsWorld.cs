@@ -25,6 +25,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly PairFilter _filter;
     private readonly RayQuery _rays;
     private readonly PairCalls _calls;
+    private readonly ParkedBodies _parked = new();
     private World? _world;
     private int _nextId;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
@@ -142,6 +143,7 @@ public sealed class PhysicsWorld : IDisposable
         if (_colliders.Count > 0) return;
         _world?.Dispose();
         _world = null;
+        _parked.Clear();
         _nextId = 0;
         _jitterIds = 0;
     }
@@ -261,7 +263,7 @@ public sealed class PhysicsWorld : IDisposable
                 shape = new PaddedShape(shape, contactOffset);
             }
             c.SpareShape = null;
-            body = world.CreateRigidBody();
+            body = (c.Motion == BodyMotion.Dynamic ? null : _parked.Take()) ?? world.CreateRigidBody();
             body.AddShape(shape);
         }
         finally
@@ -318,7 +320,8 @@ public sealed class PhysicsWorld : IDisposable
             rb.Primary = null;
             Interpolation.Refresh(rb);
         }
-        _world!.Remove(body);
+        if (c.Motion == BodyMotion.Dynamic) _world!.Remove(body);
+        else _parked.Park(body, c.Shape!);
         c.Body = null;
         (c.SpareShape, c.SpareKey) = (c.Shape, c.LiveKey);
         c.Shape = null;
@@ -477,6 +480,7 @@ public sealed class PhysicsWorld : IDisposable
     public void Dispose()
     {
         _pairs.Clear();
+        _parked.Clear();
         _world?.Dispose();
         _world = null;
         GC.SuppressFinalize(this);

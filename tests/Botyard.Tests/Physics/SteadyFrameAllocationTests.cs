@@ -2,6 +2,7 @@ using System.Numerics;
 using Botyard.Engine.Animation;
 using Botyard.Engine.Core;
 using Botyard.Engine.Physics;
+using Botyard.Tests.Core;
 
 namespace Botyard.Tests.Physics;
 
@@ -55,6 +56,32 @@ public class SteadyFrameAllocationTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(stays + 30 * counters.Count, counters.Sum(c => c.Stays));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void ShellsFiredAndGoneEveryFrameAllocateNothingOnceTheirSparesAreMade()
+    {
+        var template = new GameObject("shell");
+        template.AddComponent<SphereCollider>().radius = 0.15f;
+        template.AddComponent<Rigidbody>().isKinematic = true;
+        using var host = CoreFixture.HostWith(scene => scene.CreateObject("ground").AddComponent<BoxCollider>().size = new Vector3(50f, 1f, 50f));
+        host.Objects.Recycle(template);
+        var flying = new Queue<GameObject>();
+        void Frame(int i)
+        {
+            // One shell fired each frame, each gone five frames later, as a turret's are.
+            flying.Enqueue(Behaviour.Instantiate(template, new Vector3(i % 7, 2f, 0f), Quaternion.Identity));
+            if (flying.Count > 5) Behaviour.Destroy(flying.Dequeue());
+            host.Step(0.02f);
+        }
+        for (var i = 0; i < 20; i++) Frame(i);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 20; i < 50; i++) Frame(i);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(6, host.Physics.ColliderCount);
         Assert.Equal(0, allocated);
     }
 

@@ -59,6 +59,14 @@ internal sealed class Battlefield(Player player)
         return $"t={player.GameTime:0}s stock={Stock} mine=[{string.Join(", ", mine)}] theirs=[{string.Join(", ", theirs)}] flags=[{string.Join(", ", flags)}]";
     }
 
+    /// <summary>A short line for the trace: stock, robots of each side, and who holds each flag.</summary>
+    public string Summary()
+    {
+        var theirs = EnemyRobots.GroupBy(r => r.changeRobot).Select(g => $"{g.Key}:{g.Count()}");
+        var flags = Flags.Select(f => $"{Name(f)}={f.changeFlag}");
+        return $"stock={Stock} mine={MyRobots.Count} theirs=[{string.Join(" ", theirs)}] flags=[{string.Join(" ", flags)}]";
+    }
+
     private static string Name(flag f) => f.robotBuild is not null ? f.robotBuild.gameObject.name : f.gameObject.name;
 
     private static string Flat(Component c) => $"({c.transform.position.X:0},{c.transform.position.Z:0})";

@@ -131,14 +131,17 @@ internal sealed class Player : IDisposable
             throw new Xunit.Sdk.XunitException($"{target.name} at {target.transform.position} cannot be tapped: something covers it");
     }
 
-    /// <summary>As <see cref="TapWorld"/>; false, and no tap, when nothing of the target can be seen.</summary>
-    public bool TryTapWorld(GameObject target, Func<GameObject, bool>? hits = null)
+    /// <summary>
+    /// As <see cref="TapWorld"/>; false, and no tap, when nothing of the target can be seen. With
+    /// <paramref name="lookAround"/>, a target that the view centred on it hides is looked for from
+    /// the views around it too, as a player pans when a building stands in the way.
+    /// </summary>
+    public bool TryTapWorld(GameObject target, Func<GameObject, bool>? hits = null, bool lookAround = false)
     {
         hits ??= h => IsPartOf(h, target);
         if (FindTapPoint(target, hits) is not { } at)
         {
-            BringIntoView(target.transform.position);
-            if (FindTapPoint(target, hits) is not { } seen) return false;
+            if (LookFor(target.transform.position, () => FindTapPoint(target, hits), lookAround) is not { } seen) return false;
             at = seen;
         }
         Host.Input.MovePointer(at);
@@ -151,6 +154,51 @@ internal sealed class Player : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// A selection box dragged over the whole battle view with the box key held (and the add key too
+    /// when <paramref name="add"/>), as a mouse player selects everything in sight: from the bottom-left
+    /// corner (the top of the screen is the interface's) to the top-right one. It ends over the
+    /// interface there, where letting go is no order to the robots already selected. False when no
+    /// point near the bottom-left corner is free of the interface to start the drag on.
+    /// </summary>
+    public bool DragBoxOverView(bool add)
+    {
+        Host.Ui.Layout();
+        var (w, h) = (Host.Screen.width, Host.Screen.height);
+        Vector2? from = null;
+        for (var y = h - Edge; y > h / 2f && from is null; y -= 16f)
+            for (var x = Edge; x < w / 2f && from is null; x += 16f)
+                if (!Host.Ui.IsOverControl(new Vector2(x, y))) from = new Vector2(x, y);
+        if (from is not { } start) return false;
+        var end = new Vector2(w - Edge, Edge);
+        Host.Input.PressKey(Key.LeftShift);
+        if (add) Host.Input.PressKey(Key.LeftControl);
+        Step();
+        Host.Input.MovePointer(start);
+        Host.Input.PressPointer(start);
+        Step();
+        Host.Input.MovePointer((start + end) / 2f);
+        Step();
+        Host.Input.MovePointer(end);
+        Step();
+        Host.Input.ReleasePointer(end);
+        Step();
+        if (add) Host.Input.ReleaseKey(Key.LeftControl);
+        Host.Input.ReleaseKey(Key.LeftShift);
+        Step();
+        return true;
+    }
+
+    /// <summary>A press and a release of the right mouse button at a screen point.</summary>
+    public void RightClickScreen(Vector2 at)
+    {
+        Host.Input.MovePointer(at);
+        Host.Input.PressPointer(at, button: 1);
+        Step();
+        Host.Input.ReleasePointer(at, button: 1);
+        Step();
+    }
+
     /// <summary>Well under the distance at which the battle takes a held pointer for a camera drag.</summary>
     private const float DragPixels = 8f;
 
@@ -161,18 +209,37 @@ internal sealed class Player : IDisposable
             throw new Xunit.Sdk.XunitException($"the ground at {world} cannot be tapped: something covers it");
     }
 
-    /// <summary>As <see cref="TapGround"/>; false, and no tap, when the ground there cannot be seen.</summary>
-    public bool TryTapGround(Vector3 world, Func<GameObject, bool> isGround)
+    /// <summary>As <see cref="TapGround"/>; false, and no tap, when the ground there cannot be seen (from around it too, with <paramref name="lookAround"/>).</summary>
+    public bool TryTapGround(Vector3 world, Func<GameObject, bool> isGround, bool lookAround = false)
     {
         if (GroundPoint(world, isGround) is not { } at)
         {
-            BringIntoView(world);
-            if (GroundPoint(world, isGround) is not { } seen) return false;
+            if (LookFor(world, () => GroundPoint(world, isGround), lookAround) is not { } seen) return false;
             at = seen;
         }
         TapScreen(at);
         return true;
     }
+
+    /// <summary>
+    /// Where the views the player pans to show a spot: centred on it, then (with <paramref name="around"/>)
+    /// with the spot low on the screen, where the camera looks down on it more steeply, and to either side.
+    /// </summary>
+    private Vector2? LookFor(Vector3 world, Func<Vector2?> find, bool around)
+    {
+        BringIntoView(world);
+        var centred = find();
+        if (centred is not null || !around) return centred;
+        foreach (var shift in LookAroundShifts)
+        {
+            BringIntoView(world + shift);
+            if (find() is { } there) return there;
+        }
+        return null;
+    }
+
+    /// <summary>Look points around a hidden spot, north first: the battle camera faces north.</summary>
+    private static readonly Vector3[] LookAroundShifts = [new(0, 0, 8), new(0, 0, 14), new(8, 0, 6), new(-8, 0, 6), new(12, 0, 0), new(-12, 0, 0), new(0, 0, -8)];
 
     public Vector2? GroundPoint(Vector3 world, Func<GameObject, bool> isGround)
     {
@@ -264,7 +331,7 @@ internal sealed class Player : IDisposable
     }
 
     /// <summary>The point of the ground (y = 0) in the middle of the screen.</summary>
-    private Vector3 LookPoint(Camera cam)
+    public Vector3 LookPoint(Camera cam)
     {
         var ray = cam.ScreenPointToRay(new Vector2(Host.Screen.width / 2f, Host.Screen.height / 2f));
         if (MathF.Abs(ray.direction.Y) < 1e-4f) return cam.transform.position;
