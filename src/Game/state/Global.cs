@@ -82,8 +82,6 @@ public static partial class Global
     public static bool isRobotBuildMenuActive;
     public static bool isRobotSelect;
     public static bool isCameraMove;
-    /// <summary>The pointer's gesture has strayed past the drag distance since its press, even if it came back: its release is no order.</summary>
-    public static bool isPointerDrag;
 
     // Battle resources of the player.
     public static int adamantiy;
@@ -164,7 +162,6 @@ public static partial class Global
         isRobotBuildMenuActive = false;
         isRobotSelect = false;
         isCameraMove = false;
-        isPointerDrag = false;
 
         adamantiy = 1000;
         oil = 1000;
