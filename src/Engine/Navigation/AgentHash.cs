@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Botyard.Engine.Navigation;
 
@@ -76,8 +77,20 @@ internal sealed class AgentHash
             for (var e = _start[x0 + z * _width]; e < end; e++)
                 if (Vector2.DistanceSquared(_pos[e], p) <= r2) into.Add(_index[e]);
         }
-        // Bucket order depends on positions; sorting keeps the outcome independent of it.
-        into.Sort();
+        // Bucket order depends on positions; sorting keeps the outcome independent of it. The few found are sorted
+        // in place, by insertion: for a handful of numbers that beats the general sort's setting out.
+        var found = CollectionsMarshal.AsSpan(into);
+        for (var k = 1; k < found.Length; k++)
+        {
+            var index = found[k];
+            var j = k - 1;
+            while (j >= 0 && found[j] > index)
+            {
+                found[j + 1] = found[j];
+                j--;
+            }
+            found[j + 1] = index;
+        }
     }
 
     private float[] _bestD = new float[16];
