@@ -98,14 +98,15 @@ internal sealed class AgentHash
 
     /// <summary>
     /// The <paramref name="k"/> positions nearest a point within <paramref name="radius"/>, leaving out
-    /// <paramref name="self"/>; nearest first, ties by index, so the answer does not depend on bucket order.
+    /// <paramref name="self"/>, into the start of <paramref name="into"/> (no more than it holds), and how many there are;
+    /// nearest first, ties by index, so the answer does not depend on bucket order.
     /// Buckets are searched in rings outward from the point's own, and the search stops once no bucket further
     /// out can hold anything nearer than the k found: in a dense crowd the few nearest lie in the first rings.
     /// </summary>
-    public void Nearest(Vector2 p, float radius, int k, int self, List<int> into)
+    public int Nearest(Vector2 p, float radius, int k, int self, Span<int> into)
     {
-        into.Clear();
-        if (k <= 0) return;
+        k = Math.Min(k, into.Length);
+        if (k <= 0) return 0;
         if (_bestD.Length < k)
         {
             _bestD = new float[k];
@@ -138,7 +139,8 @@ internal sealed class AgentHash
             var clear = Clearance(p, cx, cz, ring) - 1e-3f;
             if (clear > 0f && clear * clear > _bestD[k - 1]) break;
         }
-        for (var j = 0; j < count; j++) into.Add(_bestI[j]);
+        _bestI.AsSpan(0, count).CopyTo(into);
+        return count;
     }
 
     /// <summary>Takes the entries from <paramref name="from"/> up to <paramref name="to"/> into the sorted few nearest, in whatever order they come: the few are the same.</summary>
