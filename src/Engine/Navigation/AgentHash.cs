@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Botyard.Engine.Navigation;
 
@@ -163,5 +164,6 @@ internal sealed class AgentHash
         return clear;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Before(float d, int i, float d2, int i2) => d < d2 || d == d2 && i < i2;
 }
