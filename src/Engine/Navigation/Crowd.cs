@@ -15,7 +15,11 @@ internal sealed partial class Crowd
     private const float NeighbourBucket = 1.5f;
 
     private readonly AgentHash _hash = new();
-    private readonly List<int> _near = new();
+    /// <summary>The agents touching the one being pushed apart.</summary>
+    private readonly List<int> _touching = new();
+    /// <summary>The nearest few of the agent being steered, nearest first: <see cref="Near"/>.</summary>
+    private readonly int[] _nearest = new int[MaxNeighbours];
+    private int _nearCount;
     /// <summary>The neighbours that could touch the agent being steered within the avoidance horizon at any pace it might pick.</summary>
     private readonly Ahead[] _ahead = new Ahead[MaxNeighbours];
     private int _aheadCount;
@@ -23,6 +27,12 @@ internal sealed partial class Crowd
     private Vector2[] _pos = Array.Empty<Vector2>();
     private Vector2[] _vel = Array.Empty<Vector2>();
     private Vector2[] _push = Array.Empty<Vector2>();
+    // What neighbours read of one another, copied into rows of their own so that a look at a neighbour stays in a
+    // few arrays instead of reaching into its agent.
+    private int[] _priority = Array.Empty<int>();
+    private float[] _radius = Array.Empty<float>();
+    /// <summary>The velocity each agent wants this frame, across the ground (its Desired).</summary>
+    private Vector2[] _wish = Array.Empty<Vector2>();
     private int _count;
     private float _maxRadius;
     private float _maxSpeed;
@@ -43,7 +53,8 @@ internal sealed partial class Crowd
         for (var i = 0; i < _count; i++)
         {
             var desired = _walking[i].Desired;
-            _maxWish = MathF.Max(_maxWish, MathF.Max(_vel[i].Length(), new Vector2(desired.X, desired.Z).Length()));
+            _wish[i] = new Vector2(desired.X, desired.Z);
+            _maxWish = MathF.Max(_maxWish, MathF.Max(_vel[i].Length(), _wish[i].Length()));
         }
         for (var i = 0; i < _count; i++) Steer(i, grid, settings, reach);
         for (var i = 0; i < _count; i++) Move(i, grid, settings, dt);
@@ -59,6 +70,9 @@ internal sealed partial class Crowd
             _pos = new Vector2[n];
             _vel = new Vector2[n];
             _push = new Vector2[n];
+            _priority = new int[n];
+            _radius = new float[n];
+            _wish = new Vector2[n];
         }
         _count = 0;
         _maxRadius = 0.1f;
@@ -70,6 +84,8 @@ internal sealed partial class Crowd
             _walking[_count] = a;
             _pos[_count] = new Vector2(p.X, p.Z);
             _vel[_count] = new Vector2(a.Velocity.X, a.Velocity.Z);
+            _priority[_count] = a.avoidancePriority;
+            _radius[_count] = a.radius;
             _count++;
             _maxRadius = MathF.Max(_maxRadius, a.radius);
             _maxSpeed = MathF.Max(_maxSpeed, a.speed);
@@ -175,13 +191,14 @@ internal sealed partial class Crowd
         _hash.Build(_pos.AsSpan(0, _count), grid.OriginX, grid.OriginZ, grid.Width * grid.CellSize, grid.Depth * grid.CellSize, MathF.Max(1f, touch));
         for (var i = 0; i < _count; i++)
         {
-            var a = _walking[i];
-            _hash.Query(_pos[i], touch, _near);
-            foreach (var j in _near)
+            var ra = _radius[i];
+            var pa = _priority[i];
+            _hash.Query(_pos[i], touch, _touching);
+            foreach (var j in _touching)
             {
                 if (j <= i) continue;
-                var b = _walking[j];
-                var r = a.radius + b.radius;
+                var pb = _priority[j];
+                var r = ra + _radius[j];
                 var d = _pos[j] - _pos[i];
                 var dist2 = d.LengthSquared();
                 if (dist2 >= r * r) continue;
@@ -189,7 +206,7 @@ internal sealed partial class Crowd
                 // Exactly on top of each other: part along a fixed axis by index.
                 var n = dist > 1e-5f ? d / dist : new Vector2(1f, 0f);
                 var overlap = r - dist;
-                var shareA = a.avoidancePriority < b.avoidancePriority ? 0f : b.avoidancePriority < a.avoidancePriority ? 1f : 0.5f;
+                var shareA = pa < pb ? 0f : pb < pa ? 1f : 0.5f;
                 _push[i] -= n * (overlap * shareA);
                 _push[j] += n * (overlap * (1f - shareA));
             }

@@ -35,6 +35,8 @@ public sealed class GameManager : Behaviour
     public GameObject? selectRobotCountBtnObj;
     public bool isMouseDown0;
     public Vector2 mouseStartPos;
+    /// <summary>The pointer's gesture has strayed past <see cref="DragPixels"/> since its press, even if it came back: robots take its release for no order.</summary>
+    public bool isPointerDrag;
 
     private static IAdvertising Ads => GameHost.Current.Sdks.Advertising;
 
@@ -99,12 +101,15 @@ public sealed class GameManager : Behaviour
         Global.isCameraMove = false;
         if (isMouseDown0 && !Global.isTouchBlocked && Vector2.Distance(mouseStartPos, input.pointerPosition) > DragPixels)
             Global.isCameraMove = true;
+        // Kept from the press through the frame of the release: robots ignore the release of any drag.
+        if (Global.isCameraMove) isPointerDrag = true;
         if (input.GetPointerUp(0)) isMouseDown0 = false;
 
         if (input.GetPointerDown(0))
         {
             mouseStartPos = input.pointerPosition;
             isMouseDown0 = true;
+            isPointerDrag = false;
             if (Global.isCameraMove || Global.isTouchBlocked) return;
             if (CastPointer(out _)) Global.IsPointerOverUI = IsPointerOverUI();
         }

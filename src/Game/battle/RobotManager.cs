@@ -125,7 +125,8 @@ public sealed partial class RobotManager : Behaviour, IHasSide
         // A path still being searched has not started yet: the robot has not stopped.
         if (isMove && speedSquared < StopSpeedSquared && navAgent is not { pathPending: true }) isMove = false;
 
-        if (isSelect && GameHost.Current.Input.GetPointerUp(0) && !Global.isCameraMove) ObeyRelease();
+        // A drag brought back near its press is still a drag: only a real tap orders.
+        if (isSelect && GameHost.Current.Input.GetPointerUp(0) && !Global.isCameraMove && !PointerDragged()) ObeyRelease();
 
         if (!Global.isRobotSelect)
         {
@@ -144,6 +145,15 @@ public sealed partial class RobotManager : Behaviour, IHasSide
         Body()?.setAttak(isAttak);
 
         isFree = !(isCapture || isMove || isAttak);
+    }
+
+    private GameManager? _battle;
+
+    /// <summary>Whether the gesture just released was a drag at any moment, as the battle controller saw it.</summary>
+    private bool PointerDragged()
+    {
+        if (!_battle.IsAlive()) _battle = gameObject.Scene?.Find("GameManager")?.GetComponent<GameManager>();
+        return _battle is { isPointerDrag: true };
     }
 
     private teloAnimManager? _body;

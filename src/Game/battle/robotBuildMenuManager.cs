@@ -59,6 +59,10 @@ public sealed class robotBuildMenuManager : Behaviour
     public int robotCreateCount = 1;
     public RobotBuildManager? robotBuild;
 
+    // The count a full queue cut to 0 (an order that filled it is cut while the window closes): it
+    // comes back as soon as the factory has a free place, so the window never opens on a dead count.
+    private bool _countCutByFullQueue;
+
     // An open asked for before the first frame must not be undone by Start hiding the window.
     private bool _openedBeforeStart;
     private bool _started;
@@ -192,7 +196,16 @@ public sealed class robotBuildMenuManager : Behaviour
         SetInteractable(teloSelectBtn, Exists(nogi));
         SetInteractable(golovaSelectBtn, Exists(telo));
 
-        if (queue + robotCreateCount > queueSize) robotCreateCount = queueSize - queue;
+        if (queue + robotCreateCount > queueSize)
+        {
+            robotCreateCount = queueSize - queue;
+            if (robotCreateCount == 0) _countCutByFullQueue = true;
+        }
+        else if (_countCutByFullQueue && robotCreateCount == 0 && queue < queueSize)
+        {
+            robotCreateCount = 1;
+            _countCutByFullQueue = false;
+        }
 
         SetInteractable(createBtn,
             robotBuild is not null
@@ -222,12 +235,17 @@ public sealed class robotBuildMenuManager : Behaviour
     {
         var queue = robotBuild?.robotsCreateQueue ?? 0;
         if (robotCreateCount <= queueSize - 1 && robotCreateCount + queue <= queueSize - 1) robotCreateCount++;
+        _countCutByFullQueue = false;
     }
 
     public void robotCreateCountMinusClick()
     {
         if (robotCreateCount > 0) robotCreateCount--;
+        _countCutByFullQueue = false;
     }
+
+    /// <summary>Whether the factory's six places are all taken, so nothing can be ordered until a robot leaves.</summary>
+    public bool isQueueFull => (robotBuild?.robotsCreateQueue ?? 0) >= queueSize;
 
     public void robotCreate()
     {

@@ -198,4 +198,56 @@ public class SelectionControlsTests
         Assert.Same(f.Enemy.gameObject, f.NorthWest.targetVrag);
         Assert.True(f.West.isSelect, "a right click keeps the selection");
     }
+
+    [Theory]
+    // keys held, moves between press and release (0: a flick, press and release in two frames)
+    [InlineData(new[] { Key.LeftShift, Key.LeftControl }, 0)]
+    [InlineData(new[] { Key.LeftShift, Key.LeftControl }, 5)]
+    [InlineData(new[] { Key.LeftShift }, 0)]
+    public void ABoxOverEmptyFieldNeitherOrdersTheSelectionNorMovesTheCamera(Key[] keys, int moves)
+    {
+        using var f = new Field();
+        f.East.clickSelect();
+        f.F.Host.Step(FactoryFixture.Frame);
+        var camera = f.Camera.transform.position;
+        var destination = f.East.navAgent!.destination;
+        f.Hold(keys);
+        var a = f.F.ScreenOf(new Vector3(-8, 0, -6));
+        var b = f.F.ScreenOf(new Vector3(-2, 0, -2));
+        f.F.Press(a);
+        // The last step before the release stops short of it, as a quick hand does.
+        for (var i = 1; i <= moves; i++) f.F.MoveTo(Vector2.Lerp(a, b, i / (moves + 1f)));
+        f.F.Release(b);
+        f.LetGo(keys);
+
+        Assert.False(f.East.isMove);
+        Assert.Equal(destination, f.East.navAgent!.destination);
+        Assert.Equal(camera, f.Camera.transform.position);
+        Assert.False(Global.isCameraMoveBlocked);
+        Assert.Equal(keys.Length == 2 ? [f.East] : [], f.Selected);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADragBroughtBackNearItsPressIsStillADragAndOrdersNobody(bool box)
+    {
+        using var f = new Field();
+        f.East.clickSelect();
+        f.F.Host.Step(FactoryFixture.Frame);
+        var destination = f.East.navAgent!.destination;
+        if (box) f.Hold(Key.LeftShift);
+        var start = f.F.ScreenOf(new Vector3(-8, 0, -6));
+        f.F.Press(start);
+        f.F.MoveTo(start + new Vector2(60, 0));
+        f.F.MoveTo(start + new Vector2(120, 0));
+        f.F.MoveTo(start + new Vector2(4, 0));
+        f.F.Release(start + new Vector2(4, 0));
+        if (box) f.LetGo(Key.LeftShift);
+        f.F.Host.Step(FactoryFixture.Frame);
+
+        Assert.False(f.East.isMove);
+        Assert.Equal(destination, f.East.navAgent!.destination);
+        Assert.True(f.East.isSelect);
+    }
 }

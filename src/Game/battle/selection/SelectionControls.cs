@@ -32,6 +32,7 @@ public sealed class SelectionControls : Behaviour
     private readonly Dictionary<int, List<(RobotManager robot, int life)>> _groups = new();
     private Vector2? _boxStart;
     private bool _cameraBlockedBefore;
+    private bool _cameraFreedNextFrame;
     private (int group, float at) _lastGroupPress = (0, float.NegativeInfinity);
 
     public bool isDrawingBox => _boxStart is not null;
@@ -58,6 +59,11 @@ public sealed class SelectionControls : Behaviour
     private void BoxSelection(Scene scene)
     {
         var input = Host.Input;
+        if (_cameraFreedNextFrame)
+        {
+            _cameraFreedNextFrame = false;
+            Global.isCameraMoveBlocked = _cameraBlockedBefore;
+        }
         if (_boxStart is null)
         {
             if (input.GetPointerDown(0) && Controls.Held(GameAction.BoxSelect) && !Global.isTouchBlocked && !Host.Ui.IsPointerOverControl)
@@ -75,7 +81,8 @@ public sealed class SelectionControls : Behaviour
         if (input.GetPointer(0) && !input.GetPointerUp(0)) return;
 
         _boxStart = null;
-        Global.isCameraMoveBlocked = _cameraBlockedBefore;
+        // The release frame is still the box's: the camera would pan by the pointer's last step.
+        _cameraFreedNextFrame = true;
         ShowBox(null, null);
         if (max.X - min.X < MinBoxPixels && max.Y - min.Y < MinBoxPixels) return;
         var inside = InBox(scene, min, max);

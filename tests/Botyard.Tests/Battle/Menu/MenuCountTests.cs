@@ -78,4 +78,57 @@ public class MenuCountTests
         Assert.True(Global.isRobotBuildMenuActive);
         Assert.False(Global.isTouchBlocked);
     }
+
+    private static string CountTitle(MenuFixture f) =>
+        f.Window.GetComponentsInChildren<Botyard.Engine.Ui.Text>(true).Single(t => t.gameObject.name == "CountTitle").text;
+
+    [Fact]
+    public void AnOrderThatFillsTheQueueStillLeavesACountThatCanBeOrderedOnceThereIsRoom()
+    {
+        using var f = new MenuFixture();
+        MenuFixture.StudyAll();
+        MenuFixture.Rich();
+        f.OpenFully();
+        f.Choose("nogi1", "telo1", "golova1");
+        for (var i = 0; i < 5; i++) f.Menu.robotCreateCountPlusClick();
+        f.Step();
+        f.Menu.robotCreate();
+        f.Step(20);
+        Assert.False(f.Window.activeSelf);
+        Assert.Equal(6, f.Factory.robotsCreateQueue);
+
+        // Two robots have left the lift when the player comes back.
+        f.Factory.robotsCreateQueue = 4;
+        f.OpenFully();
+        Assert.Equal(1, f.Menu.robotCreateCount);
+        Assert.Equal("1", f.Menu.robotCreateCountTxt!.text);
+        Assert.Equal("Count", CountTitle(f));
+        Assert.True(f.ButtonOf(f.Menu.createBtn).interactable);
+    }
+
+    [Fact]
+    public void AFullQueueSaysSoAndAPlaceFreedWhileTheWindowIsOpenBringsTheCountBack()
+    {
+        using var f = new MenuFixture();
+        MenuFixture.StudyAll();
+        MenuFixture.Rich();
+        f.Factory.robotsCreateQueue = 6;
+        f.OpenFully();
+        f.Choose("nogi1", "telo1", "golova1");
+        Assert.Equal(0, f.Menu.robotCreateCount);
+        Assert.Equal("Factory queue full", CountTitle(f));
+        Assert.False(f.ButtonOf(f.Menu.createBtn).interactable);
+
+        f.Factory.robotsCreateQueue = 5;
+        f.Step(2);
+        Assert.Equal(1, f.Menu.robotCreateCount);
+        Assert.Equal("max", f.Menu.robotCreateCountTxt!.text);
+        Assert.Equal("Count", CountTitle(f));
+        Assert.True(f.ButtonOf(f.Menu.createBtn).interactable);
+
+        // A count the player lowered to 0 is the player's choice and stays.
+        f.Menu.robotCreateCountMinusClick();
+        f.Step(2);
+        Assert.Equal(0, f.Menu.robotCreateCount);
+    }
 }

@@ -19,6 +19,7 @@ public static class MenuTexts
     public static string partStats() => Capital(Language.haracteristicTxt());
     public static string total() => Pick("Итого за заказ", "Order total");
     public static string count() => Pick("Количество", "Count");
+    public static string queueFull() => Pick("Очередь завода полна", "Factory queue full");
     public static string order() => Pick("Заказать", "Order");
     public static string close() => "X";
     public static string pickKind() => Pick("Выберите вид детали", "Choose a part kind");

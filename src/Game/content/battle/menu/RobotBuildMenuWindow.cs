@@ -135,8 +135,12 @@ public static class RobotBuildMenuWindow
         menu.bombTxt = ValueCell(stats, "bomb", MenuTexts.bomb, null, 178, 94, 152, 22);
 
         var count = Panel(c, "Count", 0, 364, RightW, 104, MenuPalette.section).transform;
-        Localized(count, "CountTitle", MenuTexts.count, 14, 6, 170, 28, 18, MenuPalette.sectionTitle);
-        QueuePips(count, menu);
+        var countTitle = Label(count, "CountTitle", MenuTexts.count(), 14, 6, 170, 28, 18, MenuPalette.sectionTitle);
+        countTitle.horizontalOverflow = HorizontalWrapMode.Wrap;
+        countTitle.resizeTextForBestFit = true;
+        countTitle.resizeTextMaxSize = 18;
+        countTitle.resizeTextMinSize = 10;
+        QueuePips(count, menu).title = countTitle;
         TextButton(count, "MinusBtn", Minus, menu.robotCreateCountMinusClick, 14, 40, 64, 52, MenuPalette.countButton, 30);
         Panel(count, "CountBox", 88, 40, 168, 52, MenuPalette.window);
         menu.robotCreateCountTxt = Label(count, "robotCreateCountTxt", "0", 88, 40, 168, 52, 30, MenuPalette.text, TextAnchor.MiddleCenter);
@@ -146,7 +150,7 @@ public static class RobotBuildMenuWindow
         menu.createBtn = order.gameObject;
     }
 
-    private static void QueuePips(Transform count, robotBuildMenuManager menu)
+    private static MenuQueuePips QueuePips(Transform count, robotBuildMenuManager menu)
     {
         var pips = count.gameObject.AddComponent<MenuQueuePips>();
         pips.menu = menu;
@@ -157,6 +161,7 @@ public static class RobotBuildMenuWindow
             pip.raycastTarget = false;
             pips.pips[i] = pip;
         }
+        return pips;
     }
 
     private static string Minus() => "-";
