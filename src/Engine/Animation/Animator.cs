@@ -47,7 +47,7 @@ public sealed class Animator : Behaviour
             // Emptied, not replaced: robots set their controllers as they start, and a copy owns its parameters.
             _parameters.Clear();
             if (value is not null)
-                foreach (var (name, p) in value.parameters) _parameters[name] = p.value;
+                foreach (var (name, p) in value.ParameterTable) _parameters[name] = p.value;
             Enter(value?.defaultState);
         }
     }

@@ -15,7 +15,11 @@ internal sealed partial class Crowd
     private const float NeighbourBucket = 1.5f;
 
     private readonly AgentHash _hash = new();
-    private readonly List<int> _near = new();
+    /// <summary>The agents touching the one being pushed apart.</summary>
+    private readonly List<int> _touching = new();
+    /// <summary>The nearest few of the agent being steered, nearest first: <see cref="Near"/>.</summary>
+    private readonly int[] _nearest = new int[MaxNeighbours];
+    private int _nearCount;
     /// <summary>The neighbours that could touch the agent being steered within the avoidance horizon at any pace it might pick.</summary>
     private readonly Ahead[] _ahead = new Ahead[MaxNeighbours];
     private int _aheadCount;
@@ -189,8 +193,8 @@ internal sealed partial class Crowd
         {
             var ra = _radius[i];
             var pa = _priority[i];
-            _hash.Query(_pos[i], touch, _near);
-            foreach (var j in _near)
+            _hash.Query(_pos[i], touch, _touching);
+            foreach (var j in _touching)
             {
                 if (j <= i) continue;
                 var pb = _priority[j];

@@ -34,7 +34,7 @@ internal sealed partial class Crowd
             // An agent barely creeping to its end may still settle, against neighbours this close.
             var threat = a.radius + _maxRadius + settings.AvoidanceMargin + (_vel[i].Length() + _maxWish) * horizon;
             if (wantSpeed > 0f) threat = MathF.Max(threat, a.radius + _maxRadius + settings.AvoidanceMargin + SettleGap);
-            _hash.Nearest(_pos[i], MathF.Min(reach, Slack(threat)), MaxNeighbours, i, _near);
+            FindNear(i, MathF.Min(reach, Slack(threat)));
             if (wantSpeed > 0f && Settles(i, settings))
             {
                 a.Desired = Vector3.Zero;
@@ -45,7 +45,7 @@ internal sealed partial class Crowd
             if (GivesWayToAny(i)) StepAside(i, grid, settings, horizon, reach);
             return;
         }
-        _hash.Nearest(_pos[i], reach, MaxNeighbours, i, _near);
+        FindNear(i, reach);
         if (Settles(i, settings))
         {
             a.Desired = Vector3.Zero;
@@ -93,10 +93,15 @@ internal sealed partial class Crowd
         _push[i] = best;
     }
 
+    /// <summary>Agent i's nearest few within <paramref name="radius"/>, for <see cref="Near"/>.</summary>
+    private void FindNear(int i, float radius) => _nearCount = _hash.Nearest(_pos[i], radius, MaxNeighbours, i, _nearest);
+
+    private ReadOnlySpan<int> Near => new(_nearest, 0, _nearCount);
+
     private bool GivesWayToAny(int i)
     {
         var own = _priority[i];
-        foreach (var j in _near)
+        foreach (var j in Near)
             if (_priority[j] <= own) return true;
         return false;
     }
@@ -112,7 +117,7 @@ internal sealed partial class Crowd
         var priority = _priority[i];
         var radius = _radius[i];
         var own = _vel[i].Length();
-        foreach (var j in _near)
+        foreach (var j in Near)
         {
             if (_priority[j] > priority) continue;
             var reach = radius + _radius[j] + margin;
@@ -174,7 +179,7 @@ internal sealed partial class Crowd
         Beside(i, settings.AvoidanceMargin);
         if (FirstContactAhead(Vector2.Zero, own, horizon) >= horizon) return;
         // Stepping aside at a pace of its own brings farther neighbours within the horizon: all of them count now.
-        _hash.Nearest(_pos[i], reach, MaxNeighbours, i, _near);
+        FindNear(i, reach);
         // Nine paces are tried against the same neighbours: how each is seen is worked out once.
         Beside(i, settings.AvoidanceMargin);
         var best = Vector2.Zero;
@@ -202,7 +207,7 @@ internal sealed partial class Crowd
         _aheadCount = 0;
         var priority = _priority[i];
         var radius = _radius[i];
-        foreach (var j in _near)
+        foreach (var j in Near)
         {
             if (j == i || _priority[j] > priority) continue;
             _ahead[_aheadCount++] = new Ahead(_pos[j] - _pos[i], WishedVelocity(i, j, radius, margin), radius + _radius[j] + margin, _priority[j] == priority);
@@ -256,7 +261,7 @@ internal sealed partial class Crowd
         var endXz = new Vector2(end.X, end.Z);
         var mine = Vector2.DistanceSquared(_pos[i], endXz);
         if (mine > settings.CrowdArrivalRange * settings.CrowdArrivalRange) return false;
-        foreach (var j in _near)
+        foreach (var j in Near)
         {
             if (j == i) continue;
             if (_wish[j] != Vector2.Zero) continue;
