@@ -11,12 +11,16 @@ namespace Botyard.Bench;
 /// across the middle of the map, kept near the target count. Milliseconds per frame (median and 95th percentile),
 /// the cost against the smallest count of the same run, bytes per frame, the share of physics and navigation, and
 /// the battle's outcome (kills and captures), which a change that only makes the frame faster must leave alone.
-/// BATTLE_ROBOTS=100,1000 measures only the counts named.
+/// Of the bytes, "fresh copies" are the recycled copies (robots, turrets, effects, shells) built from scratch because
+/// more of one kind were alive at once than ever before in that battle, and "besides them" is what every other frame
+/// allocated: a battle whose spare lists have caught up with it allocates only the latter.
+/// BATTLE_ROBOTS=100,1000 measures only the counts named; BATTLE_WARMUP=3600 measures after a minute of battle
+/// instead of five seconds (other outcomes then, as they count the warm-up too).
 /// </summary>
 public static class BattleBench
 {
     private const float Frame = 1f / 60f;
-    private const int WarmupFrames = 300;
+    private static readonly int WarmupFrames = int.Parse(Environment.GetEnvironmentVariable("BATTLE_WARMUP") ?? "300");
     private const int MeasuredFrames = 1200;
     /// <summary>How often the robots that walk and shoot are counted, between frames.</summary>
     private const int CensusFrames = 60;
@@ -28,11 +32,12 @@ public static class BattleBench
             ? named.Split(',').Select(int.Parse).Order().ToArray()
             : Counts;
         // Unprinted rounds first, small and then as big as the biggest, so that every printed one runs fully
-        // compiled code on a heap that has already grown.
-        Measure(null, 50, warmup: 60, measured: 60);
+        // compiled code on a heap that has already grown: the small one long enough for robots and turrets to fall
+        // and come back, so that reusing them has run (and made its copiers) before any printed round.
+        Measure(null, 50, warmup: 600, measured: 600);
         Measure(null, counts[^1], warmup: 60, measured: 60);
         var table = new BenchTable("robots", "ms/frame median", "p95", "avg", "max", "× smallest", "physics %", "navigation %",
-            "bytes/frame", "moving avg", "attacking avg", "in flight avg", "robots killed", "turrets killed", "captures", "path search %");
+            "bytes/frame", "fresh copies", "besides them", "moving avg", "attacking avg", "in flight avg", "robots killed", "turrets killed", "captures", "path search %");
         var stages = new BenchTable("robots", "physics ms", "starts ms", "interface ms", "updates ms", "routines ms", "navigation ms",
             "animation ms", "end of frame ms", "rest ms");
         var stageBytes = new BenchTable("robots", "physics B", "starts B", "interface B", "updates B", "routines B", "navigation B",
@@ -57,10 +62,10 @@ public static class BattleBench
     }
 
     private sealed record Row(int Robots, double Median, double P95, double Average, double Max, double Physics, double Navigation,
-        long Bytes, int Moving, int Attacking, int Projectiles, int RobotsKilled, int TurretsKilled, int Captures, double Searches, Stages Stages)
+        long Bytes, int FreshCopies, long BesidesFresh, int Moving, int Attacking, int Projectiles, int RobotsKilled, int TurretsKilled, int Captures, double Searches, Stages Stages)
     {
         public void AddTo(BenchTable table, double smallest) => table.Add(Robots, Median, P95, Average, Max, Median / smallest,
-            Physics, Navigation, Bytes, Moving, Attacking, Projectiles, RobotsKilled, TurretsKilled, Captures, Searches);
+            Physics, Navigation, Bytes, FreshCopies, BesidesFresh, Moving, Attacking, Projectiles, RobotsKilled, TurretsKilled, Captures, Searches);
     }
 
     /// <summary>The frame's stages summed over the measured frames, as the host times them.</summary>
@@ -124,13 +129,19 @@ public static class BattleBench
         double walkers = 0, shooters = 0, flying = 0, census = 0;
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        // Only copies made inside frames: the bench's own top-ups between them are not the frame's.
+        var fresh = 0;
+        long freshBytes = 0;
         for (var f = 0; f < measured; f++)
         {
+            var (freshBefore, freshBytesBefore) = (host.Objects.FreshCopies, host.Objects.FreshCopyBytes);
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             host.Step(Frame);
             frameMs[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            fresh += host.Objects.FreshCopies - freshBefore;
+            freshBytes += host.Objects.FreshCopyBytes - freshBytesBefore;
             total += frameMs[f];
             physics += host.Timings.PhysicsMilliseconds;
             navigation += host.Timings.NavigationMilliseconds;
@@ -149,7 +160,7 @@ public static class BattleBench
         var killed = battle.ToppedUp + battle.Built - battle.Alive();
         Array.Sort(frameMs);
         return new Row(target, frameMs[measured / 2], frameMs[(int)(measured * 0.95)], total / measured, frameMs[^1],
-            100 * physics / total, 100 * navigation / total, bytes / measured,
+            100 * physics / total, 100 * navigation / total, bytes / measured, fresh, (bytes - freshBytes) / measured,
             (int)Math.Round(walkers / census), (int)Math.Round(shooters / census), (int)Math.Round(flying / census), killed, battle.TurretsDestroyed, battle.Captures, 100 * searches / total, stages);
     }
 }

@@ -48,7 +48,7 @@ public sealed class Animator : Behaviour
             _parameters.Clear();
             _lastSet = default;
             if (value is not null)
-                foreach (var (name, p) in value.parameters) _parameters[name] = p.value;
+                foreach (var (name, p) in value.ParameterTable) _parameters[name] = p.value;
             Enter(value?.defaultState);
         }
     }

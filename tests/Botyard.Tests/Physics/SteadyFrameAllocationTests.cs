@@ -82,6 +82,8 @@ public class SteadyFrameAllocationTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(6, host.Physics.ColliderCount);
+        // Six alive at once at most (five in flight and the one just fired): six were built, all in the first frames.
+        Assert.Equal(6, host.Objects.FreshCopies);
         Assert.Equal(0, allocated);
     }
 
