@@ -49,7 +49,7 @@ public static class BattleBench
             smallest ??= row.Median;
             row.AddTo(table, smallest.Value);
             row.Stages.AddTo(stages, robots, row.Average);
-            row.Stages.AddBytesTo(stageBytes, robots, row.Bytes);
+            row.Stages.AddBytesTo(stageBytes, robots);
         }
         Console.WriteLine($"battle: Mission1 ground, two factories producing, 12 turrets firing, a free flag in each band, robots fighting across the middle; {MeasuredFrames} frames of 1/60 s after {WarmupFrames} warm-up frames; kills and captures over both");
         table.Print();
@@ -73,10 +73,12 @@ public static class BattleBench
     {
         private double _physics, _starts, _interface, _updates, _routines, _navigation, _animation, _end;
         private readonly long[] _bytes = new long[Enum.GetValues<FrameStage>().Length];
+        private long _allBytes;
         private int _frames;
 
-        public void Add(FrameTimings t)
+        public void Add(FrameTimings t, long frameBytes)
         {
+            _allBytes += frameBytes;
             _physics += t.PhysicsMilliseconds;
             _starts += t.StartsMilliseconds;
             _interface += t.InterfaceMilliseconds;
@@ -89,10 +91,12 @@ public static class BattleBench
             _frames++;
         }
 
-        public void AddBytesTo(BenchTable table, int robots, long perFrame)
+        /// <summary>Rounded per frame from the sums, so that the rest is what no stage took, not the stages' rounding.</summary>
+        public void AddBytesTo(BenchTable table, int robots)
         {
-            var each = _bytes.Select(b => b / _frames).ToArray();
-            table.Add(robots, each[0], each[1], each[2], each[3], each[4], each[5], each[6], each[7], perFrame - each.Sum());
+            long PerFrame(long sum) => (long)Math.Round((double)sum / _frames);
+            var each = _bytes.Select(PerFrame).ToArray();
+            table.Add(robots, each[0], each[1], each[2], each[3], each[4], each[5], each[6], each[7], PerFrame(_allBytes - _bytes.Sum()));
         }
 
         public void AddTo(BenchTable table, int robots, double average)
@@ -139,13 +143,14 @@ public static class BattleBench
             var start = Stopwatch.GetTimestamp();
             host.Step(Frame);
             frameMs[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            bytes += frameBytes;
             fresh += host.Objects.FreshCopies - freshBefore;
             freshBytes += host.Objects.FreshCopyBytes - freshBytesBefore;
             total += frameMs[f];
             physics += host.Timings.PhysicsMilliseconds;
             navigation += host.Timings.NavigationMilliseconds;
-            stages.Add(host.Timings);
+            stages.Add(host.Timings, frameBytes);
             searches += host.Navigation.LastSearchMilliseconds;
             battle.AfterFrame(warmup + f);
             if (f % CensusFrames == 0)

@@ -87,6 +87,24 @@ public class SteadyFrameAllocationTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void AnAnimatorGivenItsControllerAgainAllocatesNothing()
+    {
+        using var s = new PhysicsScene();
+        var anim = s.Scene.CreateObject("robot").AddComponent<Animator>();
+        var controller = Controller();
+        anim.controller = controller;
+        anim.SetBool("walk", true);
+
+        // A recycled robot or turret sets its controller as it starts, every life.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        anim.controller = controller;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(anim.GetBool("walk"));
+        Assert.Equal(0, allocated);
+    }
+
     private static readonly AnimationClip Swing = new AnimationClip("swing", 0.5f, loop: true)
         .Position("arm", (0f, Vector3.UnitX), (0.25f, new Vector3(1f, 0.5f, 0f)), (0.5f, Vector3.UnitX))
         .Euler("arm", (0f, Vector3.Zero), (0.5f, new Vector3(0f, 90f, 0f)));
