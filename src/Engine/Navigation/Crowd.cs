@@ -33,6 +33,10 @@ internal sealed partial class Crowd
     private float[] _radius = Array.Empty<float>();
     /// <summary>The velocity each agent wants this frame, across the ground (its Desired).</summary>
     private Vector2[] _wish = Array.Empty<Vector2>();
+    /// <summary>Where each agent's path ends, across the ground, once it has followed it this frame; whether it has one; whether it is on its last leg.</summary>
+    private Vector2[] _end = Array.Empty<Vector2>();
+    private bool[] _hasPath = Array.Empty<bool>();
+    private bool[] _lastLeg = Array.Empty<bool>();
     private int _count;
     private float _maxRadius;
     private float _maxSpeed;
@@ -47,7 +51,14 @@ internal sealed partial class Crowd
         var reach = 2f * _maxRadius + settings.AvoidanceMargin + 2f * _maxSpeed * settings.AvoidanceTime;
         _hash.Build(_pos.AsSpan(0, _count), grid.OriginX, grid.OriginZ, grid.Width * cellSpan, grid.Depth * cellSpan, NeighbourBucket);
 
-        for (var i = 0; i < _count; i++) Want(_walking[i], grid, dt, frame + i);
+        for (var i = 0; i < _count; i++)
+        {
+            var a = _walking[i];
+            Want(a, grid, dt, frame + i);
+            _hasPath[i] = a.hasPath;
+            _lastLeg[i] = a.Corner >= a.CornerCount - 1;
+            _end[i] = a.hasPath ? Ground(a.CornerAt(a.CornerCount - 1)) : default;
+        }
         if (dt <= 0f) return;
         _maxWish = 0f;
         for (var i = 0; i < _count; i++)
@@ -73,6 +84,9 @@ internal sealed partial class Crowd
             _priority = new int[n];
             _radius = new float[n];
             _wish = new Vector2[n];
+            _end = new Vector2[n];
+            _hasPath = new bool[n];
+            _lastLeg = new bool[n];
         }
         _count = 0;
         _maxRadius = 0.1f;
@@ -139,6 +153,8 @@ internal sealed partial class Crowd
         if (dt > 0f) wanted = MathF.Min(wanted, MathF.Max(toStop, 0f) / dt);
         a.Desired = new Vector3(dir.X * wanted, 0f, dir.Y * wanted);
     }
+
+    private static Vector2 Ground(Vector3 p) => new(p.X, p.Z);
 
     /// <summary>Accelerates toward the chosen velocity, moves within walkable cells and turns.</summary>
     private void Move(int i, NavGrid grid, NavSettings settings, float dt)

@@ -221,7 +221,7 @@ internal sealed partial class Crowd
     private Vector2 WishedVelocity(int i, int j, float radius, float margin)
     {
         var vj = _vel[j];
-        if (!EndsNear(_walking[j], _pos[i], 2f * (radius + _radius[j]) + margin))
+        if (!EndsNear(j, _pos[i], 2f * (radius + _radius[j]) + margin))
         {
             var wish = _wish[j];
             if (wish.LengthSquared() > vj.LengthSquared()) vj = wish;
@@ -229,12 +229,7 @@ internal sealed partial class Crowd
         return vj;
     }
 
-    private static bool EndsNear(NavMeshAgent b, Vector2 p, float range)
-    {
-        if (!b.hasPath) return true;
-        var end = b.CornerAt(b.CornerCount - 1);
-        return Vector2.DistanceSquared(new Vector2(end.X, end.Z), p) < range * range;
-    }
+    private bool EndsNear(int j, Vector2 p, float range) => !_hasPath[j] || Vector2.DistanceSquared(_end[j], p) < range * range;
 
     /// <summary>When a point moving at w from the origin comes within r of p.</summary>
     private static float TimeToContact(Vector2 p, Vector2 w, float r)
@@ -255,10 +250,9 @@ internal sealed partial class Crowd
     /// </summary>
     private bool Settles(int i, NavSettings settings)
     {
+        if (!_lastLeg[i]) return false;
         var a = _walking[i];
-        if (a.Corner < a.CornerCount - 1) return false;
-        var end = a.CornerAt(a.CornerCount - 1);
-        var endXz = new Vector2(end.X, end.Z);
+        var endXz = _end[i];
         var mine = Vector2.DistanceSquared(_pos[i], endXz);
         if (mine > settings.CrowdArrivalRange * settings.CrowdArrivalRange) return false;
         foreach (var j in Near)

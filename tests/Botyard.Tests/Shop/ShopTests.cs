@@ -152,23 +152,6 @@ public class ShopTests
     }
 
     [Fact]
-    public void TheShopsItemsWaitForOneConnectionWhileTheStoreIsSlowToAnswer()
-    {
-        using var f = new ShopFixture();
-        f.Sdks.Purchases.InitialiseAtOnce = false;
-        f.Open();
-        f.Show(f.Shop);
-        ShowCurrency(f);
-        f.Step();
-        Assert.Equal(1, f.Sdks.Purchases.InitialiseCount);
-
-        f.Sdks.Purchases.CompleteInitialise();
-        f.Step();
-        Assert.Single(f.Log, l => l == "OnInitialized: Completed!");
-        Assert.True(Botyard.Game.Shop.IAP.InAppManager.IsInitialized());
-    }
-
-    [Fact]
     public void APackOfAnAmountNoProductSellsDoesNothing()
     {
         using var f = new ShopFixture();

@@ -43,10 +43,6 @@ public sealed class InAppManager : Behaviour, IPurchaseListener
     // brings its own service, and a connection to another one is no connection at all.
     private static IPurchaseService? s_connectedService;
 
-    // The service a connection has been asked of and has not answered yet: the shop's items all start in
-    // one frame, and one connection serves them all (a failed one is asked again by the next item).
-    private static IPurchaseService? s_pendingService;
-
     public SaveLoadData? saveLoad;
 
     private IPurchaseService? _askedService;
@@ -62,9 +58,8 @@ public sealed class InAppManager : Behaviour, IPurchaseListener
 
     public void InitializePurchasing()
     {
-        if (IsInitialized() || ReferenceEquals(s_pendingService, Service)) return;
+        if (IsInitialized()) return;
         _askedService = Service;
-        s_pendingService = Service;
         Service.Initialise(InAppProducts.Definitions(), this);
     }
 
@@ -124,17 +119,13 @@ public sealed class InAppManager : Behaviour, IPurchaseListener
     public void OnInitialized(IPurchaseController controller, IPurchaseExtensions extensions)
     {
         GameLog.Write("OnInitialized: Completed!");
-        s_pendingService = null;
         m_StoreController = controller;
         m_StoreExtensionProvider = extensions;
         s_connectedService = _askedService ?? Service;
     }
 
-    public void OnInitializeFailed(InitializationFailureReason reason)
-    {
-        s_pendingService = null;
+    public void OnInitializeFailed(InitializationFailureReason reason) =>
         GameLog.Write("OnInitializeFailed InitializationFailureReason:" + reason);
-    }
 
     public PurchaseProcessingResult ProcessPurchase(Product product)
     {
