@@ -12,12 +12,16 @@ namespace Botyard.Bench;
 /// the cost against the smallest count of the same run, bytes per frame, the share of physics and navigation, and
 /// the battle's outcome (kills and captures) and a hash of its end state, which a change that only makes the frame
 /// faster must leave alone.
-/// BATTLE_ROBOTS=100,1000 measures only the counts named.
+/// Of the bytes, "fresh copies" are the recycled copies (robots, turrets, effects, shells) built from scratch because
+/// more of one kind were alive at once than ever before in that battle, and "besides them" is what every other frame
+/// allocated: a battle whose spare lists have caught up with it allocates only the latter.
+/// BATTLE_ROBOTS=100,1000 measures only the counts named; BATTLE_WARMUP=3600 measures after a minute of battle
+/// instead of five seconds (other outcomes then, as they count the warm-up too).
 /// </summary>
 public static class BattleBench
 {
     private const float Frame = 1f / 60f;
-    private const int WarmupFrames = 300;
+    private static readonly int WarmupFrames = int.Parse(Environment.GetEnvironmentVariable("BATTLE_WARMUP") ?? "300");
     private const int MeasuredFrames = 1200;
     /// <summary>How often the robots that walk and shoot are counted, between frames.</summary>
     private const int CensusFrames = 60;
@@ -29,11 +33,12 @@ public static class BattleBench
             ? named.Split(',').Select(int.Parse).Order().ToArray()
             : Counts;
         // Unprinted rounds first, small and then as big as the biggest, so that every printed one runs fully
-        // compiled code on a heap that has already grown.
-        Measure(null, 50, warmup: 60, measured: 60);
+        // compiled code on a heap that has already grown: the small one long enough for robots and turrets to fall
+        // and come back, so that reusing them has run (and made its copiers) before any printed round.
+        Measure(null, 50, warmup: 600, measured: 600);
         Measure(null, counts[^1], warmup: 60, measured: 60);
         var table = new BenchTable("robots", "ms/frame median", "p95", "avg", "max", "× smallest", "physics %", "navigation %",
-            "bytes/frame", "moving avg", "attacking avg", "in flight avg", "robots killed", "turrets killed", "captures", "path search %",
+            "bytes/frame", "fresh copies", "besides them", "moving avg", "attacking avg", "in flight avg", "robots killed", "turrets killed", "captures", "path search %",
             "state hash");
         var stages = new BenchTable("robots", "physics ms", "starts ms", "interface ms", "updates ms", "routines ms", "navigation ms",
             "animation ms", "end of frame ms", "rest ms");
@@ -46,7 +51,7 @@ public static class BattleBench
             smallest ??= row.Median;
             row.AddTo(table, smallest.Value);
             row.Stages.AddTo(stages, robots, row.Average);
-            row.Stages.AddBytesTo(stageBytes, robots, row.Bytes);
+            row.Stages.AddBytesTo(stageBytes, robots);
         }
         Console.WriteLine($"battle: Mission1 ground, two factories producing, 12 turrets firing, a free flag in each band, robots fighting across the middle; {MeasuredFrames} frames of 1/60 s after {WarmupFrames} warm-up frames; kills and captures over both");
         table.Print();
@@ -59,11 +64,11 @@ public static class BattleBench
     }
 
     private sealed record Row(int Robots, double Median, double P95, double Average, double Max, double Physics, double Navigation,
-        long Bytes, int Moving, int Attacking, int Projectiles, int RobotsKilled, int TurretsKilled, int Captures, double Searches, Stages Stages,
+        long Bytes, int FreshCopies, long BesidesFresh, int Moving, int Attacking, int Projectiles, int RobotsKilled, int TurretsKilled, int Captures, double Searches, Stages Stages,
         string StateHash)
     {
         public void AddTo(BenchTable table, double smallest) => table.Add(Robots, Median, P95, Average, Max, Median / smallest,
-            Physics, Navigation, Bytes, Moving, Attacking, Projectiles, RobotsKilled, TurretsKilled, Captures, Searches, StateHash);
+            Physics, Navigation, Bytes, FreshCopies, BesidesFresh, Moving, Attacking, Projectiles, RobotsKilled, TurretsKilled, Captures, Searches, StateHash);
     }
 
     /// <summary>The frame's stages summed over the measured frames, as the host times them.</summary>
@@ -71,10 +76,12 @@ public static class BattleBench
     {
         private double _physics, _starts, _interface, _updates, _routines, _navigation, _animation, _end;
         private readonly long[] _bytes = new long[Enum.GetValues<FrameStage>().Length];
+        private long _allBytes;
         private int _frames;
 
-        public void Add(FrameTimings t)
+        public void Add(FrameTimings t, long frameBytes)
         {
+            _allBytes += frameBytes;
             _physics += t.PhysicsMilliseconds;
             _starts += t.StartsMilliseconds;
             _interface += t.InterfaceMilliseconds;
@@ -87,10 +94,12 @@ public static class BattleBench
             _frames++;
         }
 
-        public void AddBytesTo(BenchTable table, int robots, long perFrame)
+        /// <summary>Rounded per frame from the sums, so that the rest is what no stage took, not the stages' rounding.</summary>
+        public void AddBytesTo(BenchTable table, int robots)
         {
-            var each = _bytes.Select(b => b / _frames).ToArray();
-            table.Add(robots, each[0], each[1], each[2], each[3], each[4], each[5], each[6], each[7], perFrame - each.Sum());
+            long PerFrame(long sum) => (long)Math.Round((double)sum / _frames);
+            var each = _bytes.Select(PerFrame).ToArray();
+            table.Add(robots, each[0], each[1], each[2], each[3], each[4], each[5], each[6], each[7], PerFrame(_allBytes - _bytes.Sum()));
         }
 
         public void AddTo(BenchTable table, int robots, double average)
@@ -138,17 +147,24 @@ public static class BattleBench
         double walkers = 0, shooters = 0, flying = 0, census = 0;
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        // Only copies made inside frames: the bench's own top-ups between them are not the frame's.
+        var fresh = 0;
+        long freshBytes = 0;
         for (var f = 0; f < measured; f++)
         {
+            var (freshBefore, freshBytesBefore) = (host.Objects.FreshCopies, host.Objects.FreshCopyBytes);
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             host.Step(Frame);
             frameMs[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            bytes += frameBytes;
+            fresh += host.Objects.FreshCopies - freshBefore;
+            freshBytes += host.Objects.FreshCopyBytes - freshBytesBefore;
             total += frameMs[f];
             physics += host.Timings.PhysicsMilliseconds;
             navigation += host.Timings.NavigationMilliseconds;
-            stages.Add(host.Timings);
+            stages.Add(host.Timings, frameBytes);
             searches += host.Navigation.LastSearchMilliseconds;
             battle.AfterFrame(warmup + f);
             if (f % CensusFrames == 0)
@@ -163,7 +179,7 @@ public static class BattleBench
         var killed = battle.ToppedUp + battle.Built - battle.Alive();
         Array.Sort(frameMs);
         return new Row(target, frameMs[measured / 2], frameMs[(int)(measured * 0.95)], total / measured, frameMs[^1],
-            100 * physics / total, 100 * navigation / total, bytes / measured,
+            100 * physics / total, 100 * navigation / total, bytes / measured, fresh, (bytes - freshBytes) / measured,
             (int)Math.Round(walkers / census), (int)Math.Round(shooters / census), (int)Math.Round(flying / census), killed, battle.TurretsDestroyed, battle.Captures, 100 * searches / total, stages,
             StateHash(host));
     }

@@ -46,8 +46,9 @@ public sealed class Animator : Behaviour
             _controller = value;
             // Emptied, not replaced: robots set their controllers as they start, and a copy owns its parameters.
             _parameters.Clear();
+            _lastSet = default;
             if (value is not null)
-                foreach (var (name, p) in value.parameters) _parameters[name] = p.value;
+                foreach (var (name, p) in value.ParameterTable) _parameters[name] = p.value;
             Enter(value?.defaultState);
         }
     }
@@ -101,6 +102,7 @@ public sealed class Animator : Behaviour
     {
         // The copy shares the controller and its clips but plays on its own, from the default state.
         _parameters = new Dictionary<string, float>(_parameters);
+        _lastSet = default;
         _bindings = new Dictionary<AnimationClip, Binding>();
         (_boundClip, _bound) = (null, null);
         (_trusted, _trustedStamp) = (null, 0L);
@@ -112,25 +114,40 @@ public sealed class Animator : Behaviour
     {
         // The other fields are the template's again; the parameters become the template's values in this copy's own table.
         _parameters.Clear();
+        _lastSet = default;
         foreach (var (name, value) in ((Animator)template)._parameters) _parameters[name] = value;
         Enter(_controller?.defaultState);
     }
 
+    /// <summary>
+    /// The last parameter set, the value it was given and the parameter changes counted just after. While no parameter
+    /// has changed since, that parameter still holds that value: game code that sets the same value every frame (a robot
+    /// that is not attacking, one standing still) is answered without looking in the table.
+    /// </summary>
+    private (string? parameter, int bits, int changes) _lastSet;
+
     private void Set(string parameter, float value)
     {
+        var bits = BitConverter.SingleToInt32Bits(value);
+        if (ReferenceEquals(parameter, _lastSet.parameter) && _lastSet.bits == bits && _lastSet.changes == _parameterChanges) return;
         // A parameter the animator already has needs one look; one it has not may be a mistake in the content.
         ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_parameters, parameter);
         if (!Unsafe.IsNullRef(ref known))
         {
-            if (BitConverter.SingleToInt32Bits(known) == BitConverter.SingleToInt32Bits(value)) return;
-            known = value;
-            _parameterChanges++;
-            return;
+            if (BitConverter.SingleToInt32Bits(known) != bits)
+            {
+                known = value;
+                _parameterChanges++;
+            }
         }
-        if (_controller is not null && !_controller.parameters.ContainsKey(parameter))
-            _system?.LogOnce($"param\n{_controller.name}\n{parameter}", $"animator controller {_controller.name} of {name} has no parameter {parameter}");
-        _parameters[parameter] = value;
-        _parameterChanges++;
+        else
+        {
+            if (_controller is not null && !_controller.parameters.ContainsKey(parameter))
+                _system?.LogOnce($"param\n{_controller.name}\n{parameter}", $"animator controller {_controller.name} of {name} has no parameter {parameter}");
+            _parameters[parameter] = value;
+            _parameterChanges++;
+        }
+        _lastSet = (parameter, bits, _parameterChanges);
     }
 
     private float Get(string parameter) => _parameters.TryGetValue(parameter, out var v) ? v : 0f;

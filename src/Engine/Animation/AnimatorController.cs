@@ -33,6 +33,8 @@ public sealed class AnimatorController
 
     /// <summary>Parameter names with their type and starting value (conditions declare theirs too).</summary>
     public IReadOnlyDictionary<string, (AnimatorParameterType type, float value)> parameters => _parameters;
+    /// <summary>The same table, walked without an enumerator on the heap.</summary>
+    internal Dictionary<string, (AnimatorParameterType type, float value)> ParameterTable => _parameters;
 
     public AnimatorController Bool(string parameter, bool defaultValue = false) => Declare(parameter, AnimatorParameterType.Bool, defaultValue ? 1f : 0f);
     public AnimatorController Float(string parameter, float defaultValue = 0f) => Declare(parameter, AnimatorParameterType.Float, defaultValue);

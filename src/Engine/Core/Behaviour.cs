@@ -60,7 +60,7 @@ public abstract class Behaviour : Component
 
     public void StopRoutine(Routine? routine)
     {
-        if (routine is not null) GameHost.Current.Routines.Stop(routine);
+        if (routine is { } r) GameHost.Current.Routines.Stop(r);
     }
 
     public void StopAllRoutines() => GameHost.Current.Routines.StopAll(this);

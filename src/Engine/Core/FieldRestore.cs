@@ -20,6 +20,9 @@ internal static class FieldRestore
     /// <summary>Copies the template's fields onto the copy (a detached copy of that template).</summary>
     public static void Apply(Component copy, Component template, CopyMap map) => Copiers.GetOrAdd(copy.GetType(), Build)(copy, template, map);
 
+    /// <summary>Makes the type's copier now, when a template is marked, so that the first reuse in a battle allocates nothing.</summary>
+    public static void Prepare(Type type) => Copiers.GetOrAdd(type, Build);
+
     /// <summary>Why a type cannot be reset this way (a field a fresh copy would rebuild), or null when it can.</summary>
     public static string? Obstacle(Type type)
     {

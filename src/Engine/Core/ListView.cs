@@ -12,7 +12,8 @@ public readonly struct ListView<T> : IReadOnlyList<T>
     private static readonly List<T> Empty = new();
     private readonly List<T>? _list;
 
-    public ListView(List<T> list) => _list = list;
+    /// <param name="list">the list to show; none shows an empty one</param>
+    public ListView(List<T>? list) => _list = list;
 
     private List<T> List => _list ?? Empty;
     public int Count => List.Count;

@@ -24,8 +24,41 @@ public sealed class ObjectManager
     public GameObject Copy(GameObject template, Transform? parent, Vector3? position, Quaternion? rotation, Scene? into = null)
     {
         _recyclers.TryGetValue(template, out var recycler);
-        var copy = recycler?.Take(_host.Time.frameCount) ?? Build(template, recycler);
+        var copy = recycler?.Take(_host.Time.frameCount);
+        var fresh = copy is null && recycler is not null;
+        // Copies built while a fresh one wakes count as copies, and their bytes as the outer one's.
+        var from = fresh && _freshDepth == 0 ? GC.GetAllocatedBytesForCurrentThread() : -1L;
+        if (fresh) _freshDepth++;
+        try
+        {
+            copy ??= Build(template, recycler);
+            Place(copy, template, parent, position, rotation, into);
+        }
+        finally
+        {
+            if (fresh)
+            {
+                _freshDepth--;
+                FreshCopies++;
+                if (from >= 0) FreshCopyBytes += GC.GetAllocatedBytesForCurrentThread() - from;
+            }
+        }
+        return copy;
+    }
 
+    /// <summary>
+    /// Copies of recycled templates built from scratch because no spare was ready: more of them alive at once than
+    /// ever before in this host (a battle growing, or a new peak), not the churn of steady frames. For benches.
+    /// </summary>
+    public int FreshCopies { get; private set; }
+
+    /// <summary>Bytes the fresh copies took on the frame's thread, placing and waking them included.</summary>
+    public long FreshCopyBytes { get; private set; }
+
+    private int _freshDepth;
+
+    private void Place(GameObject copy, GameObject template, Transform? parent, Vector3? position, Quaternion? rotation, Scene? into)
+    {
         var t = copy.transform;
         t.localPosition = template.transform.localPosition;
         t.localRotation = template.transform.localRotation;
@@ -45,7 +78,6 @@ public sealed class ObjectManager
             var scene = into ?? _host.Scenes.ActiveScene ?? throw new InvalidOperationException("no scene is loaded");
             scene.Adopt(copy);
         }
-        return copy;
     }
 
     private static GameObject Build(GameObject template, Recycler? recycler)

@@ -90,13 +90,15 @@ internal sealed class Recycler
         for (var i = 0; i < tk.Count; i++) ReuseComponents(tk[i].gameObject, copy.transform.GetChild(i).gameObject, map);
     }
 
-    // A template that a reset could not bring back exactly is refused when it is marked, not when it is reused.
+    // A template that a reset could not bring back exactly is refused when it is marked, not when it is reused; the
+    // copiers of its parts are made then too.
     private static void Check(GameObject template)
     {
         foreach (var c in template.Components)
         {
             if (c.IsDestroyed) throw new InvalidOperationException($"template \"{template.name}\" holds a destroyed {c.GetType().Name}");
             if (FieldRestore.Obstacle(c.GetType()) is { } why) throw new NotSupportedException($"template \"{template.name}\" cannot be recycled: {why}");
+            FieldRestore.Prepare(c.GetType());
         }
         foreach (var child in template.transform.Children) Check(child.gameObject);
     }

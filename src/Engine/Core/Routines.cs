@@ -6,6 +6,25 @@ namespace Botyard.Engine.Core;
 public sealed class WaitSeconds(float seconds)
 {
     public float Seconds { get; } = seconds;
+
+    private static readonly Dictionary<float, WaitSeconds> Shared = new();
+    private const int MostShared = 64;
+
+    /// <summary>
+    /// A wait of <paramref name="seconds"/> that is made once and handed out again: a routine that waits in a loop,
+    /// or is started over and over, puts nothing on the heap. Waits are read once, when yielded, so one can serve
+    /// every routine. Past a few dozen different lengths a new one is made each time.
+    /// </summary>
+    public static WaitSeconds Of(float seconds)
+    {
+        lock (Shared)
+        {
+            if (Shared.TryGetValue(seconds, out var wait)) return wait;
+            wait = new WaitSeconds(seconds);
+            if (Shared.Count < MostShared) Shared[seconds] = wait;
+            return wait;
+        }
+    }
 }
 
 /// <summary>Yield this (or null) from a routine to wait one frame.</summary>
@@ -20,16 +39,69 @@ public sealed class WaitUntil(Func<bool> condition)
     public Func<bool> Condition { get; } = condition;
 }
 
-/// <summary>A running routine; keep it to stop it later. A routine can also be yielded to wait for its end.</summary>
-public sealed class Routine
+/// <summary>
+/// A running routine; keep it to stop it later, or yield it to wait for its end. The scheduler runs routines on
+/// records of its own that it hands out again once a routine has ended; a handle names one life of a record, so one
+/// kept after its routine ended stays done whatever the record runs next.
+/// </summary>
+public readonly struct Routine : IEquatable<Routine>
 {
-    internal readonly Stack<IEnumerator> Stack = new();
-    internal Behaviour Owner = null!;
-    internal float WakeAt;
-    internal Routine? WaitingFor;
-    internal Func<bool>? Until;
+    internal readonly RoutineRun Run;
+    private readonly int _life;
 
-    public bool IsDone { get; internal set; }
+    internal Routine(RoutineRun run)
+    {
+        Run = run;
+        _life = run.Life;
+    }
+
+    public bool IsDone => Run is null || Run.Life != _life || Run.IsDone;
+
+    /// <summary>True while the handle still names the routine its record runs.</summary>
+    internal bool IsCurrent => Run is not null && Run.Life == _life;
+
+    public bool Equals(Routine other) => ReferenceEquals(Run, other.Run) && _life == other._life;
+    public override bool Equals(object? obj) => obj is Routine other && Equals(other);
+    public override int GetHashCode() => HashCode.Combine(Run, _life);
+    public static bool operator ==(Routine a, Routine b) => a.Equals(b);
+    public static bool operator !=(Routine a, Routine b) => !a.Equals(b);
+}
+
+/// <summary>The scheduler's record of a routine: the enumerators it is inside of and what it waits for.</summary>
+internal sealed class RoutineRun
+{
+    /// <summary>The innermost enumerator; those it was yielded from wait below it.</summary>
+    public IEnumerator? Top;
+    /// <summary>Made the first time a routine yields another enumerator, and kept with the record.</summary>
+    public Stack<IEnumerator>? Outer;
+    public Behaviour Owner = null!;
+    public float WakeAt;
+    public Routine? WaitingFor;
+    public Func<bool>? Until;
+    public bool IsDone;
+    /// <summary>Counts the routines this record has run.</summary>
+    public int Life;
+
+    public void Begin(Behaviour owner, IEnumerator body)
+    {
+        Life++;
+        Owner = owner;
+        Top = body;
+        WakeAt = 0f;
+        WaitingFor = null;
+        Until = null;
+        IsDone = false;
+    }
+
+    /// <summary>Lets go of what the ended routine held, so the game's objects are not kept alive by a spare record.</summary>
+    public void Clear()
+    {
+        Top = null;
+        Outer?.Clear();
+        Owner = null!;
+        WaitingFor = null;
+        Until = null;
+    }
 }
 
 /// <summary>
@@ -39,8 +111,9 @@ public sealed class Routine
 public sealed class RoutineScheduler
 {
     private readonly GameHost _host;
-    private readonly List<Routine> _running = new();
-    private readonly List<Routine> _added = new();
+    private readonly List<RoutineRun> _running = new();
+    private readonly List<RoutineRun> _added = new();
+    private readonly Stack<RoutineRun> _spare = new();
 
     internal RoutineScheduler(GameHost host) => _host = host;
 
@@ -48,20 +121,25 @@ public sealed class RoutineScheduler
 
     public Routine Start(Behaviour owner, IEnumerator body)
     {
-        var r = new Routine { Owner = owner };
-        r.Stack.Push(body);
+        if (!_spare.TryPop(out var run)) run = new RoutineRun();
+        run.Begin(owner, body);
+        var handle = new Routine(run);
         if (!owner.gameObject.activeInHierarchy || owner.IsDestroyed)
         {
             // As the host platforms do: a hidden object cannot run routines.
-            r.IsDone = true;
-            return r;
+            End(run);
+            return handle;
         }
-        Step(r);
-        if (!r.IsDone) _added.Add(r);
-        return r;
+        Step(run);
+        if (run.IsDone) End(run);
+        else _added.Add(run);
+        return handle;
     }
 
-    public void Stop(Routine r) => r.IsDone = true;
+    public void Stop(Routine r)
+    {
+        if (r.IsCurrent) r.Run.IsDone = true;
+    }
 
     public void StopAll(Behaviour owner)
     {
@@ -96,25 +174,43 @@ public sealed class RoutineScheduler
             r.Until = null;
             Step(r);
         }
-        _running.RemoveAll(r => r.IsDone);
+        // Ended routines leave in one pass, keeping the order of the rest; their records wait to be used again.
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var r = _running[i];
+            if (r.IsDone) { End(r); continue; }
+            _running[kept++] = r;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
-    private bool SafeCheck(Routine r)
+    private void End(RoutineRun r)
+    {
+        r.IsDone = true;
+        r.Clear();
+        _spare.Push(r);
+    }
+
+    private bool SafeCheck(RoutineRun r)
     {
         try { return r.Until!(); }
         catch (Exception e) { Fail(r, e); return false; }
     }
 
-    private void Step(Routine r)
+    private void Step(RoutineRun r)
     {
-        while (r.Stack.Count > 0)
+        while (r.Top is { } top)
         {
-            var top = r.Stack.Peek();
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e) when (!_host.RethrowErrors) { Fail(r, e); return; }
             if (r.IsDone) return;
-            if (!more) { r.Stack.Pop(); continue; }
+            if (!more)
+            {
+                r.Top = r.Outer is { Count: > 0 } outer ? outer.Pop() : null;
+                continue;
+            }
             switch (top.Current)
             {
                 case null:
@@ -130,7 +226,8 @@ public sealed class RoutineScheduler
                     r.WaitingFor = other;
                     return;
                 case IEnumerator nested:
-                    r.Stack.Push(nested);
+                    (r.Outer ??= new Stack<IEnumerator>()).Push(top);
+                    r.Top = nested;
                     continue;
                 default:
                     return;
@@ -139,7 +236,7 @@ public sealed class RoutineScheduler
         r.IsDone = true;
     }
 
-    private void Fail(Routine r, Exception e)
+    private void Fail(RoutineRun r, Exception e)
     {
         r.IsDone = true;
         _host.Log.Write($"error in routine of {r.Owner}: {e.GetType().Name}: {e.Message}");

@@ -8,7 +8,9 @@ namespace Botyard.Engine.Core;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = new();
+    /// <summary>Made with the first child: most objects are leaves, and an empty list for each would only spread them out in memory.</summary>
+    private List<Transform>? _children;
+    private static readonly List<Transform> NoChildren = new();
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -18,8 +20,8 @@ public sealed class Transform
     public GameObject gameObject { get; }
     public Transform? parent { get; private set; }
     public ListView<Transform> Children => new(_children);
-    public int childCount => _children.Count;
-    public Transform GetChild(int index) => _children[index];
+    public int childCount => _children?.Count ?? 0;
+    public Transform GetChild(int index) => (_children ?? NoChildren)[index];
     public string name => gameObject.name;
 
     /// <summary>
@@ -166,9 +168,9 @@ public sealed class Transform
         var oldVersion = Version;
 
         RestampTree();
-        parent?._children.Remove(this);
+        parent?._children?.Remove(this);
         parent = newParent;
-        newParent?._children.Add(this);
+        if (newParent is not null) (newParent._children ??= new()).Add(this);
         RestampTree();
 
         if (worldPositionStays)
@@ -188,7 +190,7 @@ public sealed class Transform
 
     internal void DetachChild(Transform child)
     {
-        _children.Remove(child);
+        _children?.Remove(child);
         RestampTree();
     }
 
@@ -199,7 +201,7 @@ public sealed class Transform
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in t._children)
+            foreach (var c in t.Children)
                 if (c.name == part) { next = c; break; }
             if (next is null) return null;
             t = next;
@@ -210,7 +212,7 @@ public sealed class Transform
     /// <summary>The first object of this name anywhere below, depth first.</summary>
     public Transform? FindDeep(string name)
     {
-        foreach (var c in _children)
+        foreach (var c in Children)
         {
             if (c.name == name) return c;
             var deeper = c.FindDeep(name);
@@ -229,11 +231,12 @@ public sealed class Transform
     public void SetSiblingIndex(int index)
     {
         if (parent is null) return;
-        parent._children.Remove(this);
-        parent._children.Insert(Math.Clamp(index, 0, parent._children.Count), this);
+        var siblings = parent._children!;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
-    public int GetSiblingIndex() => parent?._children.IndexOf(this) ?? 0;
+    public int GetSiblingIndex() => parent?._children?.IndexOf(this) ?? 0;
 
     private void Changed() => _ownVersion++;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Botyard.Engine.Navigation;
 
@@ -75,8 +77,20 @@ internal sealed class AgentHash
             for (var e = _start[x0 + z * _width]; e < end; e++)
                 if (Vector2.DistanceSquared(_pos[e], p) <= r2) into.Add(_index[e]);
         }
-        // Bucket order depends on positions; sorting keeps the outcome independent of it.
-        into.Sort();
+        // Bucket order depends on positions; sorting keeps the outcome independent of it. The few found are sorted
+        // in place, by insertion: for a handful of numbers that beats the general sort's setting out.
+        var found = CollectionsMarshal.AsSpan(into);
+        for (var k = 1; k < found.Length; k++)
+        {
+            var index = found[k];
+            var j = k - 1;
+            while (j >= 0 && found[j] > index)
+            {
+                found[j + 1] = found[j];
+                j--;
+            }
+            found[j + 1] = index;
+        }
     }
 
     private float[] _bestD = new float[16];
@@ -84,14 +98,15 @@ internal sealed class AgentHash
 
     /// <summary>
     /// The <paramref name="k"/> positions nearest a point within <paramref name="radius"/>, leaving out
-    /// <paramref name="self"/>; nearest first, ties by index, so the answer does not depend on bucket order.
+    /// <paramref name="self"/>, into the start of <paramref name="into"/> (no more than it holds), and how many there are;
+    /// nearest first, ties by index, so the answer does not depend on bucket order.
     /// Buckets are searched in rings outward from the point's own, and the search stops once no bucket further
     /// out can hold anything nearer than the k found: in a dense crowd the few nearest lie in the first rings.
     /// </summary>
-    public void Nearest(Vector2 p, float radius, int k, int self, List<int> into)
+    public int Nearest(Vector2 p, float radius, int k, int self, Span<int> into)
     {
-        into.Clear();
-        if (k <= 0) return;
+        k = Math.Min(k, into.Length);
+        if (k <= 0) return 0;
         if (_bestD.Length < k)
         {
             _bestD = new float[k];
@@ -124,7 +139,8 @@ internal sealed class AgentHash
             var clear = Clearance(p, cx, cz, ring) - 1e-3f;
             if (clear > 0f && clear * clear > _bestD[k - 1]) break;
         }
-        for (var j = 0; j < count; j++) into.Add(_bestI[j]);
+        _bestI.AsSpan(0, count).CopyTo(into);
+        return count;
     }
 
     /// <summary>Takes the entries from <paramref name="from"/> up to <paramref name="to"/> into the sorted few nearest, in whatever order they come: the few are the same.</summary>
@@ -163,5 +179,6 @@ internal sealed class AgentHash
         return clear;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Before(float d, int i, float d2, int i2) => d < d2 || d == d2 && i < i2;
 }

@@ -15,7 +15,11 @@ internal sealed partial class Crowd
     private const float NeighbourBucket = 1.5f;
 
     private readonly AgentHash _hash = new();
-    private readonly List<int> _near = new();
+    /// <summary>The agents touching the one being pushed apart.</summary>
+    private readonly List<int> _touching = new();
+    /// <summary>The nearest few of the agent being steered, nearest first: <see cref="Near"/>.</summary>
+    private readonly int[] _nearest = new int[MaxNeighbours];
+    private int _nearCount;
     /// <summary>The neighbours that could touch the agent being steered within the avoidance horizon at any pace it might pick.</summary>
     private readonly Ahead[] _ahead = new Ahead[MaxNeighbours];
     private int _aheadCount;
@@ -23,6 +27,16 @@ internal sealed partial class Crowd
     private Vector2[] _pos = Array.Empty<Vector2>();
     private Vector2[] _vel = Array.Empty<Vector2>();
     private Vector2[] _push = Array.Empty<Vector2>();
+    // What neighbours read of one another, copied into rows of their own so that a look at a neighbour stays in a
+    // few arrays instead of reaching into its agent.
+    private int[] _priority = Array.Empty<int>();
+    private float[] _radius = Array.Empty<float>();
+    /// <summary>The velocity each agent wants this frame, across the ground (its Desired).</summary>
+    private Vector2[] _wish = Array.Empty<Vector2>();
+    /// <summary>Where each agent's path ends, across the ground, once it has followed it this frame; whether it has one; whether it is on its last leg.</summary>
+    private Vector2[] _end = Array.Empty<Vector2>();
+    private bool[] _hasPath = Array.Empty<bool>();
+    private bool[] _lastLeg = Array.Empty<bool>();
     private int _count;
     private float _maxRadius;
     private float _maxSpeed;
@@ -37,13 +51,21 @@ internal sealed partial class Crowd
         var reach = 2f * _maxRadius + settings.AvoidanceMargin + 2f * _maxSpeed * settings.AvoidanceTime;
         _hash.Build(_pos.AsSpan(0, _count), grid.OriginX, grid.OriginZ, grid.Width * cellSpan, grid.Depth * cellSpan, NeighbourBucket);
 
-        for (var i = 0; i < _count; i++) Want(_walking[i], grid, dt, frame + i);
+        for (var i = 0; i < _count; i++)
+        {
+            var a = _walking[i];
+            Want(a, grid, dt, frame + i);
+            _hasPath[i] = a.hasPath;
+            _lastLeg[i] = a.Corner >= a.CornerCount - 1;
+            _end[i] = a.hasPath ? Ground(a.CornerAt(a.CornerCount - 1)) : default;
+        }
         if (dt <= 0f) return;
         _maxWish = 0f;
         for (var i = 0; i < _count; i++)
         {
             var desired = _walking[i].Desired;
-            _maxWish = MathF.Max(_maxWish, MathF.Max(_vel[i].Length(), new Vector2(desired.X, desired.Z).Length()));
+            _wish[i] = new Vector2(desired.X, desired.Z);
+            _maxWish = MathF.Max(_maxWish, MathF.Max(_vel[i].Length(), _wish[i].Length()));
         }
         for (var i = 0; i < _count; i++) Steer(i, grid, settings, reach);
         for (var i = 0; i < _count; i++) Move(i, grid, settings, dt);
@@ -59,6 +81,12 @@ internal sealed partial class Crowd
             _pos = new Vector2[n];
             _vel = new Vector2[n];
             _push = new Vector2[n];
+            _priority = new int[n];
+            _radius = new float[n];
+            _wish = new Vector2[n];
+            _end = new Vector2[n];
+            _hasPath = new bool[n];
+            _lastLeg = new bool[n];
         }
         _count = 0;
         _maxRadius = 0.1f;
@@ -70,6 +98,8 @@ internal sealed partial class Crowd
             _walking[_count] = a;
             _pos[_count] = new Vector2(p.X, p.Z);
             _vel[_count] = new Vector2(a.Velocity.X, a.Velocity.Z);
+            _priority[_count] = a.avoidancePriority;
+            _radius[_count] = a.radius;
             _count++;
             _maxRadius = MathF.Max(_maxRadius, a.radius);
             _maxSpeed = MathF.Max(_maxSpeed, a.speed);
@@ -124,6 +154,8 @@ internal sealed partial class Crowd
         a.Desired = new Vector3(dir.X * wanted, 0f, dir.Y * wanted);
     }
 
+    private static Vector2 Ground(Vector3 p) => new(p.X, p.Z);
+
     /// <summary>Accelerates toward the chosen velocity, moves within walkable cells and turns.</summary>
     private void Move(int i, NavGrid grid, NavSettings settings, float dt)
     {
@@ -175,13 +207,14 @@ internal sealed partial class Crowd
         _hash.Build(_pos.AsSpan(0, _count), grid.OriginX, grid.OriginZ, grid.Width * grid.CellSize, grid.Depth * grid.CellSize, MathF.Max(1f, touch));
         for (var i = 0; i < _count; i++)
         {
-            var a = _walking[i];
-            _hash.Query(_pos[i], touch, _near);
-            foreach (var j in _near)
+            var ra = _radius[i];
+            var pa = _priority[i];
+            _hash.Query(_pos[i], touch, _touching);
+            foreach (var j in _touching)
             {
                 if (j <= i) continue;
-                var b = _walking[j];
-                var r = a.radius + b.radius;
+                var pb = _priority[j];
+                var r = ra + _radius[j];
                 var d = _pos[j] - _pos[i];
                 var dist2 = d.LengthSquared();
                 if (dist2 >= r * r) continue;
@@ -189,7 +222,7 @@ internal sealed partial class Crowd
                 // Exactly on top of each other: part along a fixed axis by index.
                 var n = dist > 1e-5f ? d / dist : new Vector2(1f, 0f);
                 var overlap = r - dist;
-                var shareA = a.avoidancePriority < b.avoidancePriority ? 0f : b.avoidancePriority < a.avoidancePriority ? 1f : 0.5f;
+                var shareA = pa < pb ? 0f : pb < pa ? 1f : 0.5f;
                 _push[i] -= n * (overlap * shareA);
                 _push[j] += n * (overlap * (1f - shareA));
             }

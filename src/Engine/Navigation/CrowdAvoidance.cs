@@ -23,7 +23,7 @@ internal sealed partial class Crowd
     private void Steer(int i, NavGrid grid, NavSettings settings, float reach)
     {
         var a = _walking[i];
-        var want = new Vector2(a.Desired.X, a.Desired.Z);
+        var want = _wish[i];
         var wantSpeed = want.Length();
         _push[i] = want;
         var horizon = MathF.Max(0.1f, settings.AvoidanceTime);
@@ -34,24 +34,26 @@ internal sealed partial class Crowd
             // An agent barely creeping to its end may still settle, against neighbours this close.
             var threat = a.radius + _maxRadius + settings.AvoidanceMargin + (_vel[i].Length() + _maxWish) * horizon;
             if (wantSpeed > 0f) threat = MathF.Max(threat, a.radius + _maxRadius + settings.AvoidanceMargin + SettleGap);
-            _hash.Nearest(_pos[i], MathF.Min(reach, Slack(threat)), MaxNeighbours, i, _near);
+            FindNear(i, MathF.Min(reach, Slack(threat)));
             if (wantSpeed > 0f && Settles(i, settings))
             {
                 a.Desired = Vector3.Zero;
+                _wish[i] = Vector2.Zero;
                 _push[i] = Vector2.Zero;
                 return;
             }
-            if (GivesWayToAny(a)) StepAside(i, grid, settings, horizon, reach);
+            if (GivesWayToAny(i)) StepAside(i, grid, settings, horizon, reach);
             return;
         }
-        _hash.Nearest(_pos[i], reach, MaxNeighbours, i, _near);
+        FindNear(i, reach);
         if (Settles(i, settings))
         {
             a.Desired = Vector3.Zero;
+            _wish[i] = Vector2.Zero;
             _push[i] = Vector2.Zero;
             return;
         }
-        if (!GivesWayToAny(a)) return;
+        if (!GivesWayToAny(i)) return;
 
         var dir = want / wantSpeed;
         // No neighbour can be met within the horizon at any velocity of the fan: the wanted direction at full pace
@@ -77,8 +79,7 @@ internal sealed partial class Crowd
                 var ahead = _pos[i] + d * look;
                 if (k > 0 && !grid.WalkableAt(ahead.X, ahead.Y)) cost += 2f;
                 if (cost >= bestCost) continue;
-                var t = FirstContactAhead(v, _vel[i], horizon);
-                if (t < horizon) cost += 0.6f * MathF.Min(1f / MathF.Max(t, 0.01f) - 1f / horizon, 50f);
+                cost = WithContact(v, _vel[i], horizon, cost, bestCost);
                 if (cost < bestCost) { bestCost = cost; best = v; }
             }
         // Standing still is a choice too.
@@ -92,10 +93,16 @@ internal sealed partial class Crowd
         _push[i] = best;
     }
 
-    private bool GivesWayToAny(NavMeshAgent a)
+    /// <summary>Agent i's nearest few within <paramref name="radius"/>, for <see cref="Near"/>.</summary>
+    private void FindNear(int i, float radius) => _nearCount = _hash.Nearest(_pos[i], radius, MaxNeighbours, i, _nearest);
+
+    private ReadOnlySpan<int> Near => new(_nearest, 0, _nearCount);
+
+    private bool GivesWayToAny(int i)
     {
-        foreach (var j in _near)
-            if (_walking[j].avoidancePriority <= a.avoidancePriority) return true;
+        var own = _priority[i];
+        foreach (var j in Near)
+            if (_priority[j] <= own) return true;
         return false;
     }
 
@@ -107,20 +114,20 @@ internal sealed partial class Crowd
     private void Reachable(int i, float pace, float margin, float horizon)
     {
         _aheadCount = 0;
-        var a = _walking[i];
+        var priority = _priority[i];
+        var radius = _radius[i];
         var own = _vel[i].Length();
-        foreach (var j in _near)
+        foreach (var j in Near)
         {
-            var b = _walking[j];
-            if (b.avoidancePriority > a.avoidancePriority) continue;
-            var reach = a.radius + b.radius + margin;
+            if (_priority[j] > priority) continue;
+            var reach = radius + _radius[j] + margin;
             var gap = Vector2.Distance(_pos[j], _pos[i]) - reach;
             if (gap > Slack((2f * pace + own + _vel[j].Length()) * horizon)) continue;
-            _ahead[_aheadCount++] = new Ahead(_pos[j] - _pos[i], _vel[j], reach, b.avoidancePriority == a.avoidancePriority);
+            _ahead[_aheadCount++] = new Ahead(_pos[j] - _pos[i], _vel[j], reach, _priority[j] == priority);
         }
     }
 
-    /// <summary><see cref="FirstContact"/> over the neighbours <see cref="Reachable"/> kept, read from one small array.</summary>
+    /// <summary>Seconds until agent i moving at v touches one of the neighbours kept in the small array (by <see cref="Reachable"/> or <see cref="Beside"/>); infinity if none.</summary>
     private float FirstContactAhead(Vector2 v, Vector2 own, float horizon)
     {
         var first = float.PositiveInfinity;
@@ -135,7 +142,30 @@ internal sealed partial class Crowd
         return first <= horizon ? first : float.PositiveInfinity;
     }
 
-    /// <summary>A neighbour that can be met within the horizon, as agent i sees it: where it is, how it goes, how close is touching, whether it gives way too.</summary>
+    /// <summary>
+    /// <paramref name="cost"/> plus what the first contact within the horizon at velocity v adds (see <see cref="FirstContactAhead"/>).
+    /// Gives up once the sum reaches <paramref name="beaten"/>: a nearer contact found later only adds more, so v could not win.
+    /// </summary>
+    private float WithContact(Vector2 v, Vector2 own, float horizon, float cost, float beaten)
+    {
+        var first = float.PositiveInfinity;
+        for (var n = 0; n < _aheadCount; n++)
+        {
+            ref readonly var b = ref _ahead[n];
+            var w = b.Reciprocal ? 2f * v - own - b.Velocity : v - b.Velocity;
+            var t = TimeToContact(b.Offset, w, b.Reach);
+            if (!(t < first)) continue;
+            first = t;
+            if (first <= 0f) break;
+            if (first < horizon && cost + ContactCost(first, horizon) >= beaten) break;
+        }
+        return first < horizon ? cost + ContactCost(first, horizon) : cost;
+    }
+
+    /// <summary>What a contact in <paramref name="t"/> seconds adds to a velocity's cost, for a contact within the horizon.</summary>
+    private static float ContactCost(float t, float horizon) => 0.6f * MathF.Min(1f / MathF.Max(t, 0.01f) - 1f / horizon, 50f);
+
+    /// <summary>A neighbour agent i gives way to, as it sees it: where it is, how it goes, how close is touching, whether it gives way too.</summary>
     private readonly record struct Ahead(Vector2 Offset, Vector2 Velocity, float Reach, bool Reciprocal);
 
     /// <summary>A bound widened past rounding: keeping a neighbour that cannot matter costs a little time, dropping one that can would change the answer.</summary>
@@ -145,11 +175,15 @@ internal sealed partial class Crowd
     private void StepAside(int i, NavGrid grid, NavSettings settings, float horizon, float reach)
     {
         var a = _walking[i];
-        if (FirstContact(i, Vector2.Zero, settings.AvoidanceMargin, horizon, _near, true) >= horizon) return;
+        var own = _vel[i];
+        Beside(i, settings.AvoidanceMargin);
+        if (FirstContactAhead(Vector2.Zero, own, horizon) >= horizon) return;
         // Stepping aside at a pace of its own brings farther neighbours within the horizon: all of them count now.
-        _hash.Nearest(_pos[i], reach, MaxNeighbours, i, _near);
+        FindNear(i, reach);
+        // Nine paces are tried against the same neighbours: how each is seen is worked out once.
+        Beside(i, settings.AvoidanceMargin);
         var best = Vector2.Zero;
-        var bestCost = Cost(0f, FirstContact(i, Vector2.Zero, settings.AvoidanceMargin, horizon, _near, true));
+        var bestCost = Cost(0f, FirstContactAhead(Vector2.Zero, own, horizon));
         var pace = a.speed * 0.6f;
         for (var k = 0; k < 8; k++)
         {
@@ -159,7 +193,7 @@ internal sealed partial class Crowd
             var ahead = _pos[i] + d * MathF.Max(a.radius, pace * 0.3f);
             if (!grid.WalkableAt(ahead.X, ahead.Y)) continue;
             var v = d * pace;
-            var cost = Cost(0.5f, FirstContact(i, v, settings.AvoidanceMargin, horizon, _near, true)) + k * 0.001f;
+            var cost = Cost(0.5f, FirstContactAhead(v, own, horizon)) + k * 0.001f;
             if (cost < bestCost) { bestCost = cost; best = v; }
         }
         _push[i] = best;
@@ -167,39 +201,35 @@ internal sealed partial class Crowd
         float Cost(float moving, float t) => moving + (t < horizon ? 0.6f * MathF.Min(1f / MathF.Max(t, 0.01f) - 1f / horizon, 50f) : 0f);
     }
 
-    /// <summary>Seconds until agent i moving at v touches a neighbour it gives way to; infinity if none.</summary>
-    private float FirstContact(int i, Vector2 v, float margin, float horizon, List<int> among, bool byWish = false)
+    /// <summary>The neighbours a standing agent i gives way to, each going as <see cref="WishedVelocity"/> sees it, for <see cref="FirstContactAhead"/>.</summary>
+    private void Beside(int i, float margin)
     {
-        var a = _walking[i];
-        var first = float.PositiveInfinity;
-        foreach (var j in among)
+        _aheadCount = 0;
+        var priority = _priority[i];
+        var radius = _radius[i];
+        foreach (var j in Near)
         {
-            if (j == i) continue;
-            var b = _walking[j];
-            if (b.avoidancePriority > a.avoidancePriority) continue;
-            // A standing agent also minds where a blocked neighbour passing by wants to go, not only
-            // where it goes; one that is coming to a stop about here is left to settle.
-            var vj = _vel[j];
-            if (byWish && !EndsNear(b, _pos[i], 2f * (a.radius + b.radius) + margin))
-            {
-                var wish = new Vector2(b.Desired.X, b.Desired.Z);
-                if (wish.LengthSquared() > vj.LengthSquared()) vj = wish;
-            }
-            // Equal priority: each takes half the way (reciprocal), else this one takes all of it.
-            var w = b.avoidancePriority == a.avoidancePriority ? 2f * v - _vel[i] - vj : v - vj;
-            var t = TimeToContact(_pos[j] - _pos[i], w, a.radius + b.radius + margin);
-            if (t < first) first = t;
-            if (first <= 0f) break;
+            if (j == i || _priority[j] > priority) continue;
+            _ahead[_aheadCount++] = new Ahead(_pos[j] - _pos[i], WishedVelocity(i, j, radius, margin), radius + _radius[j] + margin, _priority[j] == priority);
         }
-        return first <= horizon ? first : float.PositiveInfinity;
     }
 
-    private static bool EndsNear(NavMeshAgent b, Vector2 p, float range)
+    /// <summary>
+    /// How a standing agent i sees neighbour j go: it also minds where a blocked neighbour passing by wants to go, not
+    /// only where it goes; one that is coming to a stop about here is left to settle.
+    /// </summary>
+    private Vector2 WishedVelocity(int i, int j, float radius, float margin)
     {
-        if (!b.hasPath) return true;
-        var end = b.CornerAt(b.CornerCount - 1);
-        return Vector2.DistanceSquared(new Vector2(end.X, end.Z), p) < range * range;
+        var vj = _vel[j];
+        if (!EndsNear(j, _pos[i], 2f * (radius + _radius[j]) + margin))
+        {
+            var wish = _wish[j];
+            if (wish.LengthSquared() > vj.LengthSquared()) vj = wish;
+        }
+        return vj;
     }
+
+    private bool EndsNear(int j, Vector2 p, float range) => !_hasPath[j] || Vector2.DistanceSquared(_end[j], p) < range * range;
 
     /// <summary>When a point moving at w from the origin comes within r of p.</summary>
     private static float TimeToContact(Vector2 p, Vector2 w, float r)
@@ -220,18 +250,16 @@ internal sealed partial class Crowd
     /// </summary>
     private bool Settles(int i, NavSettings settings)
     {
+        if (!_lastLeg[i]) return false;
         var a = _walking[i];
-        if (a.Corner < a.CornerCount - 1) return false;
-        var end = a.CornerAt(a.CornerCount - 1);
-        var endXz = new Vector2(end.X, end.Z);
+        var endXz = _end[i];
         var mine = Vector2.DistanceSquared(_pos[i], endXz);
         if (mine > settings.CrowdArrivalRange * settings.CrowdArrivalRange) return false;
-        foreach (var j in _near)
+        foreach (var j in Near)
         {
             if (j == i) continue;
-            var b = _walking[j];
-            if (b.Desired != Vector3.Zero) continue;
-            var close = a.radius + b.radius + settings.AvoidanceMargin + SettleGap;
+            if (_wish[j] != Vector2.Zero) continue;
+            var close = a.radius + _radius[j] + settings.AvoidanceMargin + SettleGap;
             if (Vector2.DistanceSquared(_pos[i], _pos[j]) > close * close) continue;
             if (Vector2.DistanceSquared(_pos[j], endXz) >= mine) continue;
             a.Settled = true;

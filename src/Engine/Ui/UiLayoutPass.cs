@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Botyard.Engine.Core;
 
 namespace Botyard.Engine.Ui;
@@ -223,11 +224,23 @@ internal sealed class UiLayoutPass
             if (_byDepth.Length < n) _byDepth = new long[Math.Max(n, 2 * _byDepth.Length)];
             var eye = cam.transform.position;
             var forward = cam.transform.forward;
-            for (var i = 0; i < n; i++)
-                _byDepth[i] = ((long)FarthestFirst(Vector3.Dot(children[i].position - eye, forward)) << 32) | (uint)i;
+            // The keys are taken in the order of the last frame, which they mostly keep: sorting them again is then
+            // little more than one look along them. The keys are all different, so any order they start in sorts the same.
+            var order = _lastDepthOrder.GetValue(st.Canvas, static _ => new DepthOrder());
+            if (order.Count != n) order.Reset(n);
+            for (var k = 0; k < n; k++)
+            {
+                var i = order.Children[k];
+                _byDepth[k] = ((long)FarthestFirst(Vector3.Dot(children[i].position - eye, forward)) << 32) | (uint)i;
+            }
             // Only a canvas root sorts, so the visits below never touch these keys.
-            Array.Sort(_byDepth, 0, n);
-            for (var k = 0; k < n; k++) Visit(children[(int)(_byDepth[k] & 0xFFFFFFFF)].gameObject, next, null);
+            DepthOrder.Sort(_byDepth.AsSpan(0, n));
+            for (var k = 0; k < n; k++)
+            {
+                var i = (int)(_byDepth[k] & 0xFFFFFFFF);
+                order.Children[k] = i;
+                Visit(children[i].gameObject, next, null);
+            }
         }
         else
         {
@@ -236,6 +249,8 @@ internal sealed class UiLayoutPass
     }
 
     private long[] _byDepth = Array.Empty<long>();
+    /// <summary>The order each world layer's elements were drawn in last, by canvas (dropped with the canvas).</summary>
+    private readonly ConditionalWeakTable<Canvas, DepthOrder> _lastDepthOrder = new();
 
     /// <summary>A number that is smaller the farther <paramref name="depth"/> is, ordered as the floats are (−0 as 0, not a number nearest).</summary>
     private static int FarthestFirst(float depth)

@@ -90,7 +90,7 @@ public sealed class RobotBuildManager : Behaviour, IHasSide
         {
             var slot = FirstEmptySlot();
             if (slot == 0) break;
-            createList[slot] = new Dictionary<string, string?> { ["nogi"] = nogiName, ["telo"] = teloName, ["golova"] = golovaName };
+            Fill(createList[slot], nogiName, teloName, golovaName);
         }
     }
 
@@ -173,7 +173,7 @@ public sealed class RobotBuildManager : Behaviour, IHasSide
     {
         while (true)
         {
-            yield return new WaitSeconds(IncomeSeconds);
+            yield return WaitSeconds.Of(IncomeSeconds);
             switch (changeBuild)
             {
                 case changeBuildEnum.my:
@@ -214,11 +214,11 @@ public sealed class RobotBuildManager : Behaviour, IHasSide
     {
         var income = Income(Global.mainBuildLvl);
         FloatingNumber(adamantiy3dImg, income?.adamantiy);
-        yield return new WaitSeconds(FloatingNumberSeconds);
+        yield return WaitSeconds.Of(FloatingNumberSeconds);
         FloatingNumber(oil3dImg, income?.oil);
-        yield return new WaitSeconds(FloatingNumberSeconds);
+        yield return WaitSeconds.Of(FloatingNumberSeconds);
         FloatingNumber(microchip3dImg, income?.microchip);
-        yield return new WaitSeconds(FloatingNumberSeconds);
+        yield return WaitSeconds.Of(FloatingNumberSeconds);
         FloatingNumber(plasma3dImg, income?.plasma);
         yield return WaitFrame.Instance;
     }
@@ -259,17 +259,34 @@ public sealed class RobotBuildManager : Behaviour, IHasSide
     private GameObject? Part(string kind, string? name)
     {
         if (name is null || name.Length != kind.Length + 1 || !name.StartsWith(kind, StringComparison.Ordinal)) return null;
-        var n = name[^1] - '0';
+        return Part(kind, name[^1] - '0');
+    }
+
+    /// <summary>The template of part <paramref name="n"/> (1 … 8) of a kind "nogi", "telo" or "golova"; none for another number.</summary>
+    internal GameObject? Part(string kind, int n)
+    {
         if (n is < 1 or > 8) return null;
-        return kind switch
+        return (kind, n) switch
         {
-            "nogi" => new[] { nogi1Obj, nogi2Obj, nogi3Obj, nogi4Obj, nogi5Obj, nogi6Obj, nogi7Obj, nogi8Obj }[n - 1],
-            "telo" => new[] { telo1Obj, telo2Obj, telo3Obj, telo4Obj, telo5Obj, telo6Obj, telo7Obj, telo8Obj }[n - 1],
-            _ => new[] { golova1Obj, golova2Obj, golova3Obj, golova4Obj, golova5Obj, golova6Obj, golova7Obj, golova8Obj }[n - 1],
+            ("nogi", 1) => nogi1Obj, ("nogi", 2) => nogi2Obj, ("nogi", 3) => nogi3Obj, ("nogi", 4) => nogi4Obj,
+            ("nogi", 5) => nogi5Obj, ("nogi", 6) => nogi6Obj, ("nogi", 7) => nogi7Obj, ("nogi", _) => nogi8Obj,
+            ("telo", 1) => telo1Obj, ("telo", 2) => telo2Obj, ("telo", 3) => telo3Obj, ("telo", 4) => telo4Obj,
+            ("telo", 5) => telo5Obj, ("telo", 6) => telo6Obj, ("telo", 7) => telo7Obj, ("telo", _) => telo8Obj,
+            (_, 1) => golova1Obj, (_, 2) => golova2Obj, (_, 3) => golova3Obj, (_, 4) => golova4Obj,
+            (_, 5) => golova5Obj, (_, 6) => golova6Obj, (_, 7) => golova7Obj, _ => golova8Obj,
         };
     }
 
     private static Dictionary<string, string?> EmptySlot() => new() { ["nogi"] = null, ["telo"] = null, ["golova"] = null };
+
+    // A slot keeps its table for the whole battle: an order fills it and moving up copies into it, so a factory that
+    // builds all battle long makes no new tables.
+    private static void Fill(Dictionary<string, string?> slot, string? nogi, string? telo, string? golova)
+    {
+        slot["nogi"] = nogi;
+        slot["telo"] = telo;
+        slot["golova"] = golova;
+    }
 
     private bool IsOccupied(int slot) => createList.TryGetValue(slot, out var s) && s.TryGetValue("nogi", out var legs) && legs is not null;
 
@@ -290,8 +307,8 @@ public sealed class RobotBuildManager : Behaviour, IHasSide
         {
             if (!IsOccupied(slot)) continue;
             var next = createList.TryGetValue(slot + 1, out var n) && IsOccupied(slot + 1) ? n : null;
-            createList[slot] = next is null ? EmptySlot() : new Dictionary<string, string?>(next);
+            Fill(createList[slot], next?["nogi"], next?["telo"], next?["golova"]);
         }
-        if (IsOccupied(QueueSlots)) createList[QueueSlots] = EmptySlot();
+        if (IsOccupied(QueueSlots)) Fill(createList[QueueSlots], null, null, null);
     }
 }

@@ -14,14 +14,15 @@ public sealed partial class RobotManager
     private static readonly WaitSeconds SearchInterval = new(1f);
 
     /// <summary>Once a second: every hostile robot, then every hostile turret, within reach becomes the target in turn.</summary>
-    public IEnumerator findVrag()
-    {
-        while (true)
-        {
-            yield return SearchInterval;
-            SearchPass();
-        }
-    }
+    public IEnumerator findVrag() => (_search ??= new RepeatingRoutine(SearchInterval.Seconds, SearchPass)).Begin();
+
+    /// <summary>This robot's own search routine, started again in every life of a recycled robot.</summary>
+    [OwnedByCopy] private RepeatingRoutine? _search;
+
+    // A copy of a live robot searches on its own; a recycled one keeps its search, which starts over each life.
+    protected override void OnCopied(CopyMap map) => _search = null;
+
+    protected override void OnReused(Component template, CopyMap map) { }
 
     /// <summary>
     /// One pass of the search: the last hostile object in list order within reach wins, so turrets beat robots. The lists

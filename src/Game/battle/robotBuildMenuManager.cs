@@ -295,7 +295,7 @@ public sealed class robotBuildMenuManager : Behaviour
         {
             var s = transform.localScale;
             transform.localScale = new Vector3(float.Lerp(s.X, target.X, t), float.Lerp(s.Y, target.Y, t), 0f);
-            yield return new WaitSeconds(0.03f);
+            yield return WaitSeconds.Of(0.03f);
         }
     }
 
@@ -305,7 +305,7 @@ public sealed class robotBuildMenuManager : Behaviour
         {
             var s = transform.localScale;
             transform.localScale = new Vector3(float.Lerp(s.X, 0f, t), float.Lerp(s.Y, 0f, t), 0f);
-            yield return new WaitSeconds(0.03f);
+            yield return WaitSeconds.Of(0.03f);
         }
         gameObject.SetActive(false);
     }

@@ -21,7 +21,7 @@ public sealed partial class EnemyAIManager
     {
         while (robotCreateCount > 0)
         {
-            yield return new WaitSeconds(RobotAttemptSeconds);
+            yield return WaitSeconds.Of(RobotAttemptSeconds);
             var (nogi, telo, golova) = drawParts();
             orderRobot(nogi, telo, golova);
         }
@@ -67,13 +67,13 @@ public sealed partial class EnemyAIManager
     private IEnumerator defenceCreateRoutine()
     {
         var isTurelPointFree = false;
-        yield return new WaitSeconds(DefenceScanSeconds);
+        yield return WaitSeconds.Of(DefenceScanSeconds);
         while (true)
         {
             var points = gameObject.Scene?.FindAllWithTag(TurelPointTag) ?? new List<GameObject>();
             foreach (var point in points)
             {
-                yield return new WaitSeconds(DefencePointSeconds);
+                yield return WaitSeconds.Of(DefencePointSeconds);
                 if (!point.IsAlive() || point.GetComponent<pointCreateTurel>() is not { } builder) continue;
                 if (builder.flagGO is not { } pointFlag || !pointFlag.IsAlive() || pointFlag.changeFlag != OpponentSide.FlagValue(change)) continue;
                 if (point.transform.childCount > 0) continue;
@@ -95,7 +95,7 @@ public sealed partial class EnemyAIManager
                 yield return WaitFrame.Instance;
                 yield break;
             }
-            yield return new WaitSeconds(DefenceScanSeconds);
+            yield return WaitSeconds.Of(DefenceScanSeconds);
         }
     }
 }

@@ -98,12 +98,17 @@ public sealed partial class EnemyAIManager : Behaviour
             }
     }
 
+    /// <summary>The order's log line for each army size, made once: an opponent orders every few seconds all battle long.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, string> RobotsCountLines = new();
+
+    private static string RobotsCountLine(int count) => RobotsCountLines.GetOrAdd(count, static n => "Robots count: " + n);
+
     /// <summary>A new order for the idle robots: capture the plant of the scarcest resource, or a factory.</summary>
     public void stateSwitchRobotsTask()
     {
         currentRobotTask = (currentRobotsTaskEnum)GameRandom.Range(1, 3);
         if (robots.Count == 0) return;
-        GameLog.Debug("Robots count: " + robots.Count);
+        GameLog.Debug(RobotsCountLine(robots.Count));
         var target = currentRobotTask == currentRobotsTaskEnum.captureHarvestBuild ? harvestTarget() : mainBuildTarget();
         if (target is not null && OpponentSide.FlagPointOf(target) is { } point && point.IsAlive())
             sendFreeRobots(point.transform.position);
@@ -147,21 +152,33 @@ public sealed partial class EnemyAIManager : Behaviour
     internal int sendFreeRobots(Vector3 point)
     {
         var sent = 0;
-        // A robot's move may end its life or change the list; walk a snapshot.
-        foreach (var robot in robots.ToArray())
+        // A robot's move may end its life or change the list: walk a snapshot, kept in a list of its own (an order
+        // given while another is being given would take a new one).
+        var snapshot = _sendSnapshot.Count == 0 ? _sendSnapshot : new List<GameObject>();
+        snapshot.AddRange(robots);
+        try
         {
-            if (!robot.IsAlive() || robot.GetComponent<RobotManager>() is not { isFree: true } manager) continue;
-            manager.researchPathFreeMove(point);
-            sent++;
+            foreach (var robot in snapshot)
+            {
+                if (!robot.IsAlive() || robot.GetComponent<RobotManager>() is not { isFree: true } manager) continue;
+                manager.researchPathFreeMove(point);
+                sent++;
+            }
+        }
+        finally
+        {
+            snapshot.Clear();
         }
         return sent;
     }
+
+    private readonly List<GameObject> _sendSnapshot = new();
 
     private IEnumerator ordersLoop()
     {
         while (true)
         {
-            yield return new WaitSeconds(GameRandom.Range(OrdersMinSeconds, OrdersMaxSeconds + 1));
+            yield return WaitSeconds.Of(GameRandom.Range(OrdersMinSeconds, OrdersMaxSeconds + 1));
             stateSwitchRobotsTask();
         }
     }

@@ -196,15 +196,16 @@ public sealed partial class turelManager : Behaviour, IHasSide
 
     public void freeAnim()
     {
-        if (freeAnimRoutine is not { IsDone: false }) freeAnimRoutine = StartRoutine(IdleTurn());
+        if (freeAnimRoutine is not { IsDone: false }) freeAnimRoutine = StartRoutine((_idleTurn ??= new TurelIdleTurn()).Begin(transform));
     }
 
-    /// <summary>The idle routine itself; it clears <see cref="freeAnimRoutine"/> when it ends.</summary>
-    private System.Collections.IEnumerator IdleTurn()
-    {
-        yield return TurelIdleTurn.Run(transform);
-        freeAnimRoutine = null;
-    }
+    /// <summary>This turret's own look-around, begun again each time it is idle and kept from one life to the next.</summary>
+    [OwnedByCopy] private TurelIdleTurn? _idleTurn;
+
+    // A copy of a live turret turns on its own; a recycled one keeps its look-around, which begins afresh each time.
+    protected override void OnCopied(CopyMap map) => _idleTurn = null;
+
+    protected override void OnReused(Component template, CopyMap map) { }
 
     protected override void OnDestroy()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Botyard.Engine.Core;
 using Botyard.Game.BattleDefence.Turrets;
 
@@ -9,14 +8,13 @@ public sealed class turelRotateAxesY : Behaviour
 {
     public Routine? freeAnimRoutine;
 
+    /// <summary>Its own look-around, begun again each time the last one ended.</summary>
+    private TurelIdleTurn? _idleTurn;
+
     protected override void Update()
     {
-        if (freeAnimRoutine is not { IsDone: false }) freeAnimRoutine = StartRoutine(IdleTurn());
+        if (freeAnimRoutine is not { IsDone: false }) freeAnimRoutine = StartRoutine((_idleTurn ??= new TurelIdleTurn()).Begin(transform));
     }
 
-    private IEnumerator IdleTurn()
-    {
-        yield return TurelIdleTurn.Run(transform);
-        freeAnimRoutine = null;
-    }
+    protected override void OnCopied(CopyMap map) => _idleTurn = null;
 }

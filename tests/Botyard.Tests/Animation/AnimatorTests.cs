@@ -225,6 +225,13 @@ public class AnimatorTests
         anim.SetFloat("speed", 2f);
         host.RunFrames(1, Frame);
         Assert.Equal("attack", anim.currentStateName);
+
+        // A value set just before the controller is given again is set again after it, not taken for one it still has.
+        anim.SetFloat("speed", 0.5f);
+        anim.controller = controller;
+        Assert.Equal(0f, anim.GetFloat("speed"));
+        anim.SetFloat("speed", 0.5f);
+        Assert.Equal(0.5f, anim.GetFloat("speed"));
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Botyard.Game.Content.Base;
 
 namespace Botyard.Tests.Base;
 
-/// <summary>The base as it opens on a wide screen: every building's level sign is whole on the screen and under no panel or button.</summary>
+/// <summary>The base as it opens on a wide or a 4:3 screen: every building's level sign is whole on the screen and under no panel or button.</summary>
 [Collection("GlobalState")]
 public class LevelSignViewTests
 {
@@ -14,6 +14,9 @@ public class LevelSignViewTests
     [InlineData(1280, 800)]
     [InlineData(1920, 1200)]
     [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(1600, 1200)]
+    [InlineData(1280, 1024)]
     public void EveryLevelSignIsReadableAtTheStartView(int width, int height)
     {
         using var f = new BaseFixture();

@@ -250,4 +250,22 @@ public class SelectionControlsTests
         Assert.Equal(destination, f.East.navAgent!.destination);
         Assert.True(f.East.isSelect);
     }
+
+    [Fact]
+    public void TheAddKeyLetGoTogetherWithTheButtonStillAdds()
+    {
+        using var f = new Field();
+        f.East.clickSelect();
+        f.Hold(Key.LeftShift, Key.LeftControl);
+        var a = f.F.ScreenOf(new Vector3(-8, 0, -2));
+        var b = f.F.ScreenOf(new Vector3(-5, 0, 2));
+        f.F.Press(a);
+        f.F.MoveTo(b);
+        // The button and both keys go up between two frames.
+        f.F.Host.Input.ReleasePointer(b);
+        f.LetGo(Key.LeftShift, Key.LeftControl);
+        f.F.Host.Step(FactoryFixture.Frame);
+        Assert.Equal([f.West, f.East], f.Selected);
+        Assert.Equal(2, Global.myRobotsSelectCount);
+    }
 }

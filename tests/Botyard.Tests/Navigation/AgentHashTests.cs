@@ -28,19 +28,20 @@ public class AgentHashTests
         var hash = new AgentHash();
         hash.Build(positions, 0f, 0f, 20f, 20f, bucket);
         var found = new List<int>();
+        var nearest = new int[12];
         for (var q = 0; q < 300; q++)
         {
             var self = random.Next(count);
             var at = q % 3 == 0 ? positions[self] : new Vector2(R(random, 20f), R(random, 20f));
             var radius = 0.5f + R(random, 9f);
             var k = 1 + random.Next(12);
-            hash.Nearest(at, radius, k, self, found);
+            var n = hash.Nearest(at, radius, k, self, nearest);
 
             var expected = Enumerable.Range(0, count)
                 .Where(i => i != self && Vector2.DistanceSquared(positions[i], at) <= radius * radius)
                 .OrderBy(i => Vector2.DistanceSquared(positions[i], at)).ThenBy(i => i)
                 .Take(k).ToList();
-            Assert.Equal(expected, found);
+            Assert.Equal(expected, nearest[..n]);
 
             // Every position within the radius, the point's own too, in index order.
             hash.Query(at, radius, found);

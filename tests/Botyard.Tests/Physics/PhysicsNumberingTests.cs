@@ -101,6 +101,10 @@ public class PhysicsNumberingTests
         var hero = warm.Scene.CreateObject("hero");
         var walker = hero.AddComponent<CharacterController>();
         walker.center = new Vector3(0f, 1f, 0f);
+        // A fixed crate and a kinematic shell, whose bodies are kept for later colliders when they go.
+        var crate = warm.Box("crate", new Vector3(4f, 0.5f, 0f), Vector3.One);
+        var shell = warm.Ball("shell", new Vector3(-4f, 2f, 0f), 0.2f);
+        shell.AddComponent<Rigidbody>().isKinematic = true;
         warm.Step();
 
         JitterIds.Enter(Untouched);
@@ -110,6 +114,7 @@ public class PhysicsNumberingTests
             for (var frame = 0; frame < 90; frame++)
             {
                 if (frame == 40) Behaviour.Destroy(balls[1]);
+                if (frame == 45) { Behaviour.Destroy(crate); Behaviour.Destroy(shell); }
                 if (frame == 50) balls[3].GetComponent<Rigidbody>()!.mass = 4f;
                 if (frame == 55) balls[4].transform.position = new Vector3(2f, 3f, 0f);
                 walker.Move(new Vector3(0.05f, -0.1f, 0f));

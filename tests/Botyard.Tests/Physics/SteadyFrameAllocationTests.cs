@@ -82,6 +82,26 @@ public class SteadyFrameAllocationTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(6, host.Physics.ColliderCount);
+        // Six alive at once at most (five in flight and the one just fired): six were built, all in the first frames.
+        Assert.Equal(6, host.Objects.FreshCopies);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void AnAnimatorGivenItsControllerAgainAllocatesNothing()
+    {
+        using var s = new PhysicsScene();
+        var anim = s.Scene.CreateObject("robot").AddComponent<Animator>();
+        var controller = Controller();
+        anim.controller = controller;
+        anim.SetBool("walk", true);
+
+        // A recycled robot or turret sets its controller as it starts, every life.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        anim.controller = controller;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(anim.GetBool("walk"));
         Assert.Equal(0, allocated);
     }
 

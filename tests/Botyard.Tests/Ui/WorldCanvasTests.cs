@@ -109,6 +109,32 @@ public class WorldCanvasTests
         Assert.Equal(new[] { "far", "near" }, ui.Commands().Select(c => c.source!.name));
     }
 
+    [Fact]
+    public void DrawOrderFollowsElementsAsTheyPassOneAnotherFromFrameToFrame()
+    {
+        var (ui, _, world) = Setup();
+        using var __ = ui;
+        var bars = Enumerable.Range(0, 12).Select(i => UiFactory.CreateImage(world.transform, $"b{i}", null, new Vector2(20, 20))).ToList();
+        string Order() => string.Join(" ", ui.Commands().Select(c => c.source!.name));
+        void Depths(params float[] z)
+        {
+            for (var i = 0; i < z.Length; i++) bars[i].transform.position = new Vector3(0, 0, z[i]);
+        }
+
+        Depths(120, 110, 100, 90, 80, 70, 60, 50, 40, 30, 20, 10);
+        Assert.Equal("b0 b1 b2 b3 b4 b5 b6 b7 b8 b9 b10 b11", Order());
+        // Two pass each other, the rest keep their places.
+        Depths(120, 110, 85, 90, 80, 70, 60, 50, 40, 30, 20, 10);
+        Assert.Equal("b0 b1 b3 b2 b4 b5 b6 b7 b8 b9 b10 b11", Order());
+        // Everything turns round at once: last frame's order is of no help.
+        Depths(10, 20, 30, 40, 50, 60, 70, 80, 90, 100, 110, 120);
+        Assert.Equal("b11 b10 b9 b8 b7 b6 b5 b4 b3 b2 b1 b0", Order());
+        // One more comes among them; two at one depth keep the order they were made in.
+        bars.Add(UiFactory.CreateImage(world.transform, "b12", null, new Vector2(20, 20)));
+        Depths(10, 20, 30, 40, 50, 60, 70, 80, 90, 100, 110, 120, 30);
+        Assert.Equal("b11 b10 b9 b8 b7 b6 b5 b4 b3 b2 b12 b1 b0", Order());
+    }
+
     [Theory]
     [InlineData(1f, 0f, 124.7077f)]
     [InlineData(0.5f, 0f, 62.3538f)]

@@ -29,6 +29,11 @@ public sealed class PlantNumberLabel : Behaviour
         // The text is made again only when the value changes.
         if (_label is null || _text is null || _shown == _label.val) return;
         _shown = _label.val;
-        _text.text = "+" + _label.val;
+        _text.text = Shown(_label.val);
     }
+
+    /// <summary>The text of each amount, made once: plants deliver the same few amounts all battle long.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, string> Texts = new();
+
+    private static string Shown(int value) => Texts.GetOrAdd(value, static v => "+" + v);
 }

@@ -100,6 +100,6 @@ public abstract class ResourcePlant : Behaviour, IHasSide
             if (Canvas3d.IsAlive()) copy.transform.SetParent(Canvas3d!.transform, worldPositionStays: true);
             if (Resource.PlayerIncome is { } v && copy.GetComponent<rotateUI3dToCam>() is { } label) label.val = v;
         }
-        yield return new WaitSeconds(NumberRoutineSeconds);
+        yield return WaitSeconds.Of(NumberRoutineSeconds);
     }
 }

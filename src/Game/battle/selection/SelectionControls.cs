@@ -33,6 +33,8 @@ public sealed class SelectionControls : Behaviour
     private Vector2? _boxStart;
     private bool _cameraBlockedBefore;
     private bool _cameraFreedNextFrame;
+    // The add key as it was while the box was drawn: a key let go together with the button still adds.
+    private bool _boxAdds;
     private (int group, float at) _lastGroupPress = (0, float.NegativeInfinity);
 
     public bool isDrawingBox => _boxStart is not null;
@@ -69,6 +71,7 @@ public sealed class SelectionControls : Behaviour
             if (input.GetPointerDown(0) && Controls.Held(GameAction.BoxSelect) && !Global.isTouchBlocked && !Host.Ui.IsPointerOverControl)
             {
                 _boxStart = input.pointerPosition;
+                _boxAdds = Controls.Held(GameAction.SelectionAdd);
                 // The drag draws the box: the camera stays where it is.
                 _cameraBlockedBefore = Global.isCameraMoveBlocked;
                 Global.isCameraMoveBlocked = true;
@@ -78,7 +81,11 @@ public sealed class SelectionControls : Behaviour
 
         var (min, max) = Corners(_boxStart.Value, input.pointerPosition);
         ShowBox(min, max);
-        if (input.GetPointer(0) && !input.GetPointerUp(0)) return;
+        if (input.GetPointer(0) && !input.GetPointerUp(0))
+        {
+            _boxAdds = Controls.Held(GameAction.SelectionAdd);
+            return;
+        }
 
         _boxStart = null;
         // The release frame is still the box's: the camera would pan by the pointer's last step.
@@ -86,7 +93,7 @@ public sealed class SelectionControls : Behaviour
         ShowBox(null, null);
         if (max.X - min.X < MinBoxPixels && max.Y - min.Y < MinBoxPixels) return;
         var inside = InBox(scene, min, max);
-        RobotSelection.Select(scene, inside, add: Controls.Held(GameAction.SelectionAdd));
+        RobotSelection.Select(scene, inside, add: _boxAdds || Controls.Held(GameAction.SelectionAdd));
     }
 
     /// <summary>The player's robots whose screen points fall inside the rectangle (pixels, y down).</summary>

@@ -11,8 +11,12 @@ public static class OpponentControllers
     public static void Find(Scene? scene, ref EnemyAIManager? enemy1, ref EnemyAIManager? enemy2, ref EnemyAIManager? enemy3)
     {
         if (scene is null) return;
-        foreach (var o in scene.FindAllWithTag(Tag))
+        // Read in place: every turret and robot looks when it starts, and a list each time would be garbage.
+        var tagged = scene.TaggedView(Tag);
+        for (var i = 0; i < tagged.Count; i++)
         {
+            var o = tagged[i];
+            if (!o.activeInHierarchy || !o.IsAlive()) continue;
             switch (o.GetComponent<EnemyAIManager>())
             {
                 case { change: EnemyAIManager.changeEnum.enemy1 } m: enemy1 = m; break;

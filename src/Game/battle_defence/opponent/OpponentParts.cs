@@ -55,16 +55,10 @@ internal static class OpponentParts
     /// </summary>
     public static int Buildable(RobotBuildManager factory, string kind, int drawn)
     {
-        var parts = Templates(factory, kind);
-        for (var n = Math.Min(drawn, parts.Length); n >= 1; n--)
-            if (parts[n - 1] is not null) return n;
+        for (var n = Math.Min(drawn, PartsOfAKind); n >= 1; n--)
+            if (factory.Part(kind, n) is not null) return n;
         return 0;
     }
 
-    private static GameObject?[] Templates(RobotBuildManager f, string kind) => kind switch
-    {
-        "nogi" => new[] { f.nogi1Obj, f.nogi2Obj, f.nogi3Obj, f.nogi4Obj, f.nogi5Obj, f.nogi6Obj, f.nogi7Obj, f.nogi8Obj },
-        "telo" => new[] { f.telo1Obj, f.telo2Obj, f.telo3Obj, f.telo4Obj, f.telo5Obj, f.telo6Obj, f.telo7Obj, f.telo8Obj },
-        _ => new[] { f.golova1Obj, f.golova2Obj, f.golova3Obj, f.golova4Obj, f.golova5Obj, f.golova6Obj, f.golova7Obj, f.golova8Obj },
-    };
+    private const int PartsOfAKind = 8;
 }

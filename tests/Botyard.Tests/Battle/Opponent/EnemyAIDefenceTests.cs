@@ -152,7 +152,8 @@ public class EnemyAIDefenceTests
         var ai = Defending(f, Side.enemy1, turelMaxItemSelect: 1, affords: false);
         f.TurelPoint(f.Flag(Flag.enemy1));
         var running = ai.defenceCreateCorutine;
+        Assert.NotNull(running);
         ai.defenceCreate();
-        Assert.Same(running, ai.defenceCreateCorutine);
+        Assert.Equal(running, ai.defenceCreateCorutine);
     }
 }
