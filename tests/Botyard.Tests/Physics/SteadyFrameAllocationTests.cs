@@ -117,13 +117,18 @@ public class SteadyFrameAllocationTests
 
         // A second one alive beside the first is built from scratch, as in a growing battle: the clips of its first
         // life find their parts by path, into tables it took as it was built.
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var freshBytesBefore = host.Objects.FreshCopyBytes;
-        var copy = Play();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytesBefore - (host.Objects.FreshCopyBytes - freshBytesBefore);
+        GameObject copy = null!;
+        long freshBytes = 0;
+        var allocated = ThreadBytes.Of(() =>
+        {
+            var before = host.Objects.FreshCopyBytes;
+            copy = Play();
+            freshBytes = host.Objects.FreshCopyBytes - before;
+        }) - freshBytes;
         var anim = copy.GetComponent<Animator>()!;
 
-        Assert.Equal(2, host.Objects.FreshCopies);
+        Assert.Equal(0, copy.Life);
+        Assert.Equal(0, host.Objects.SpareCopies(template));
         Assert.Equal("walk", anim.currentStateName);
         Assert.NotEqual(Vector3.Zero, copy.transform.Find("arm/hand")!.localPosition);
         Assert.Equal(0, allocated);
