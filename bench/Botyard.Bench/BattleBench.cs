@@ -10,7 +10,8 @@ namespace Botyard.Bench;
 /// queues kept full, an opponent controller, turrets firing shells and missiles, and two armies facing each other
 /// across the middle of the map, kept near the target count. Milliseconds per frame (median and 95th percentile),
 /// the cost against the smallest count of the same run, bytes per frame, the share of physics and navigation, and
-/// the battle's outcome (kills and captures), which a change that only makes the frame faster must leave alone.
+/// the battle's outcome (kills and captures) and a hash of its end state, which a change that only makes the frame
+/// faster must leave alone.
 /// Of the bytes, "fresh copies" are the recycled copies (robots, turrets, effects, shells) built from scratch because
 /// more of one kind were alive at once than ever before in that battle, and "besides them" is what every other frame
 /// allocated: a battle whose spare lists have caught up with it allocates only the latter.
@@ -37,7 +38,8 @@ public static class BattleBench
         Measure(null, 50, warmup: 600, measured: 600);
         Measure(null, counts[^1], warmup: 60, measured: 60);
         var table = new BenchTable("robots", "ms/frame median", "p95", "avg", "max", "× smallest", "physics %", "navigation %",
-            "bytes/frame", "fresh copies", "besides them", "moving avg", "attacking avg", "in flight avg", "robots killed", "turrets killed", "captures", "path search %");
+            "bytes/frame", "fresh copies", "besides them", "moving avg", "attacking avg", "in flight avg", "robots killed", "turrets killed", "captures", "path search %",
+            "state hash");
         var stages = new BenchTable("robots", "physics ms", "starts ms", "interface ms", "updates ms", "routines ms", "navigation ms",
             "animation ms", "end of frame ms", "rest ms");
         var stageBytes = new BenchTable("robots", "physics B", "starts B", "interface B", "updates B", "routines B", "navigation B",
@@ -62,10 +64,11 @@ public static class BattleBench
     }
 
     private sealed record Row(int Robots, double Median, double P95, double Average, double Max, double Physics, double Navigation,
-        long Bytes, int FreshCopies, long BesidesFresh, int Moving, int Attacking, int Projectiles, int RobotsKilled, int TurretsKilled, int Captures, double Searches, Stages Stages)
+        long Bytes, int FreshCopies, long BesidesFresh, int Moving, int Attacking, int Projectiles, int RobotsKilled, int TurretsKilled, int Captures, double Searches, Stages Stages,
+        string StateHash)
     {
         public void AddTo(BenchTable table, double smallest) => table.Add(Robots, Median, P95, Average, Max, Median / smallest,
-            Physics, Navigation, Bytes, FreshCopies, BesidesFresh, Moving, Attacking, Projectiles, RobotsKilled, TurretsKilled, Captures, Searches);
+            Physics, Navigation, Bytes, FreshCopies, BesidesFresh, Moving, Attacking, Projectiles, RobotsKilled, TurretsKilled, Captures, Searches, StateHash);
     }
 
     /// <summary>The frame's stages summed over the measured frames, as the host times them.</summary>
@@ -106,6 +109,17 @@ public static class BattleBench
             table.Add(robots, Avg(_physics), Avg(_starts), Avg(_interface), Avg(_updates), Avg(_routines), Avg(_navigation),
                 Avg(_animation), Avg(_end), rest);
         }
+    }
+
+    /// <summary>
+    /// Every object's pose and the random sequence at the end of the run, folded into one number: a change that only
+    /// makes the frame faster leaves it as it was, to the last bit.
+    /// </summary>
+    private static string StateHash(GameHost host)
+    {
+        ulong folded = 14695981039346656037;
+        foreach (var part in host.Replays.HashNow()) folded = (folded ^ part) * 1099511628211;
+        return folded.ToString("x16");
     }
 
     private static Row? Measure(BenchTable? table, int target, int warmup, int measured)
@@ -166,7 +180,8 @@ public static class BattleBench
         Array.Sort(frameMs);
         return new Row(target, frameMs[measured / 2], frameMs[(int)(measured * 0.95)], total / measured, frameMs[^1],
             100 * physics / total, 100 * navigation / total, bytes / measured, fresh, (bytes - freshBytes) / measured,
-            (int)Math.Round(walkers / census), (int)Math.Round(shooters / census), (int)Math.Round(flying / census), killed, battle.TurretsDestroyed, battle.Captures, 100 * searches / total, stages);
+            (int)Math.Round(walkers / census), (int)Math.Round(shooters / census), (int)Math.Round(flying / census), killed, battle.TurretsDestroyed, battle.Captures, 100 * searches / total, stages,
+            StateHash(host));
     }
 }
 

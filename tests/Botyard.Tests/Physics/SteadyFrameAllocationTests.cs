@@ -22,7 +22,7 @@ internal sealed class ContactCounter : Behaviour
 /// <summary>
 /// A steady frame of touching bodies and a playing animator puts nothing on the heap: contact records are lent,
 /// and the animator walks its curves and transitions without enumerators. Bytes are counted on the test's own
-/// thread, so the figure does not depend on the machine's load.
+/// thread (see <see cref="ThreadBytes"/>), so the figure does not depend on the machine's load.
 /// </summary>
 public class SteadyFrameAllocationTests
 {
@@ -51,11 +51,14 @@ public class SteadyFrameAllocationTests
         s.Step(20);
 
         var stays = counters.Sum(c => c.Stays);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        s.Step(30);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var steps = 0;
+        var allocated = ThreadBytes.Of(() =>
+        {
+            s.Step(30);
+            steps += 30;
+        });
 
-        Assert.Equal(stays + 30 * counters.Count, counters.Sum(c => c.Stays));
+        Assert.Equal(stays + steps * counters.Count, counters.Sum(c => c.Stays));
         Assert.Equal(0, allocated);
     }
 
@@ -77,9 +80,11 @@ public class SteadyFrameAllocationTests
         }
         for (var i = 0; i < 20; i++) Frame(i);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 20; i < 50; i++) Frame(i);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var frame = 20;
+        var allocated = ThreadBytes.Of(() =>
+        {
+            for (var end = frame + 30; frame < end; frame++) Frame(frame);
+        });
 
         Assert.Equal(6, host.Physics.ColliderCount);
         // Six alive at once at most (five in flight and the one just fired): six were built, all in the first frames.
