@@ -93,6 +93,15 @@ internal sealed class AgentHash
         }
     }
 
+    /// <summary>Whether <see cref="Query"/> about <paramref name="p"/> within <paramref name="radius"/> finds an entry at <paramref name="q"/>.</summary>
+    public bool Finds(Vector2 p, float radius, Vector2 q)
+    {
+        var bx = BucketX(q.X);
+        var bz = BucketZ(q.Y);
+        return bx >= BucketX(p.X - radius) && bx <= BucketX(p.X + radius) && bz >= BucketZ(p.Y - radius) && bz <= BucketZ(p.Y + radius)
+            && Vector2.DistanceSquared(q, p) <= radius * radius;
+    }
+
     private float[] _bestD = new float[16];
     private int[] _bestI = new int[16];
 
@@ -105,13 +114,22 @@ internal sealed class AgentHash
     /// </summary>
     public int Nearest(Vector2 p, float radius, int k, int self, Span<int> into)
     {
-        k = Math.Min(k, into.Length);
-        if (k <= 0) return 0;
         if (_bestD.Length < k)
         {
             _bestD = new float[k];
             _bestI = new int[k];
         }
+        return Nearest(p, radius, k, self, into, _bestD, _bestI);
+    }
+
+    /// <summary>
+    /// <see cref="Nearest(Vector2, float, int, int, Span{int})"/> keeping the few found so far in arrays of the caller's
+    /// (no shorter than k), so that several threads may look at once.
+    /// </summary>
+    public int Nearest(Vector2 p, float radius, int k, int self, Span<int> into, float[] bestD, int[] bestI)
+    {
+        k = Math.Min(Math.Min(k, into.Length), bestD.Length);
+        if (k <= 0) return 0;
         var count = 0;
         var r2 = radius * radius;
         int x0 = BucketX(p.X - radius), x1 = BucketX(p.X + radius);
@@ -126,25 +144,25 @@ internal sealed class AgentHash
                 var row = z * _width;
                 if (z == cz - ring || z == cz + ring)
                 {
-                    Gather(p, r2, k, self, _start[Math.Max(x0, cx - ring) + row], _start[Math.Min(x1, cx + ring) + 1 + row], ref count);
+                    Gather(p, r2, k, self, _start[Math.Max(x0, cx - ring) + row], _start[Math.Min(x1, cx + ring) + 1 + row], ref count, bestD, bestI);
                 }
                 else
                 {
-                    if (cx - ring >= x0) Gather(p, r2, k, self, _start[cx - ring + row], _start[cx - ring + 1 + row], ref count);
-                    if (cx + ring <= x1) Gather(p, r2, k, self, _start[cx + ring + row], _start[cx + ring + 1 + row], ref count);
+                    if (cx - ring >= x0) Gather(p, r2, k, self, _start[cx - ring + row], _start[cx - ring + 1 + row], ref count, bestD, bestI);
+                    if (cx + ring <= x1) Gather(p, r2, k, self, _start[cx + ring + row], _start[cx + ring + 1 + row], ref count, bestD, bestI);
                 }
             }
             if (count < k) continue;
             // Less a hair, for positions that rounding put in the bucket next door.
             var clear = Clearance(p, cx, cz, ring) - 1e-3f;
-            if (clear > 0f && clear * clear > _bestD[k - 1]) break;
+            if (clear > 0f && clear * clear > bestD[k - 1]) break;
         }
-        _bestI.AsSpan(0, count).CopyTo(into);
+        bestI.AsSpan(0, count).CopyTo(into);
         return count;
     }
 
     /// <summary>Takes the entries from <paramref name="from"/> up to <paramref name="to"/> into the sorted few nearest, in whatever order they come: the few are the same.</summary>
-    private void Gather(Vector2 p, float r2, int k, int self, int from, int to, ref int count)
+    private void Gather(Vector2 p, float r2, int k, int self, int from, int to, ref int count, float[] bestD, int[] bestI)
     {
         for (var e = from; e < to; e++)
         {
@@ -152,16 +170,16 @@ internal sealed class AgentHash
             if (i == self) continue;
             var d = Vector2.DistanceSquared(_pos[e], p);
             if (d > r2) continue;
-            if (count == k && !Before(d, i, _bestD[k - 1], _bestI[k - 1])) continue;
+            if (count == k && !Before(d, i, bestD[k - 1], bestI[k - 1])) continue;
             var j = count < k ? count++ : k - 1;
-            while (j > 0 && Before(d, i, _bestD[j - 1], _bestI[j - 1]))
+            while (j > 0 && Before(d, i, bestD[j - 1], bestI[j - 1]))
             {
-                _bestD[j] = _bestD[j - 1];
-                _bestI[j] = _bestI[j - 1];
+                bestD[j] = bestD[j - 1];
+                bestI[j] = bestI[j - 1];
                 j--;
             }
-            _bestD[j] = d;
-            _bestI[j] = i;
+            bestD[j] = d;
+            bestI[j] = i;
         }
     }
 

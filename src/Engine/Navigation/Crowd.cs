@@ -14,15 +14,19 @@ internal sealed partial class Crowd
     /// <summary>Side of the buckets neighbours are looked up in: a dense crowd holds about one robot in each, so the nearest few are a ring or two away.</summary>
     private const float NeighbourBucket = 1.5f;
 
+    /// <summary>Fewest agents worth handing to the workers: below this waking them costs more than it saves.</summary>
+    private const int FewestForWorkers = 192;
+
     private readonly AgentHash _hash = new();
-    /// <summary>The agents touching the one being pushed apart.</summary>
-    private readonly List<int> _touching = new();
-    /// <summary>The nearest few of the agent being steered, nearest first: <see cref="Near"/>.</summary>
-    private readonly int[] _nearest = new int[MaxNeighbours];
-    private int _nearCount;
-    /// <summary>The neighbours that could touch the agent being steered within the avoidance horizon at any pace it might pick.</summary>
-    private readonly Ahead[] _ahead = new Ahead[MaxNeighbours];
-    private int _aheadCount;
+    /// <summary>One per thread that may steer: the calling thread's is the first.</summary>
+    private Scratch[] _scratch = { new() };
+    private readonly Action<int, int, int> _steerRun;
+    private readonly Action<int, int, int> _pushRun;
+    // What the runs on the workers need of the frame.
+    private NavGrid _frameGrid = null!;
+    private NavSettings _frameSettings = null!;
+    private float _frameReach;
+    private float _frameTouch;
     private NavMeshAgent[] _walking = Array.Empty<NavMeshAgent>();
     private Vector2[] _pos = Array.Empty<Vector2>();
     private Vector2[] _vel = Array.Empty<Vector2>();
@@ -37,11 +41,27 @@ internal sealed partial class Crowd
     private Vector2[] _end = Array.Empty<Vector2>();
     private bool[] _hasPath = Array.Empty<bool>();
     private bool[] _lastLeg = Array.Empty<bool>();
+    /// <summary>Whether each agent settled this frame (see <see cref="SettleInOrder"/>).</summary>
+    private bool[] _settled = Array.Empty<bool>();
     private int _count;
     private float _maxRadius;
     private float _maxSpeed;
     /// <summary>The fastest any agent goes or wants to go this frame: bounds how far away a neighbour can still matter.</summary>
     private float _maxWish;
+
+    public Crowd()
+    {
+        _steerRun = (from, to, slot) =>
+        {
+            var s = _scratch[slot];
+            for (var i = from; i < to; i++) Steer(i, _frameGrid, _frameSettings, _frameReach, s);
+        };
+        _pushRun = (from, to, slot) =>
+        {
+            var s = _scratch[slot];
+            for (var i = from; i < to; i++) _push[i] = PushOf(i, _frameTouch, s);
+        };
+    }
 
     public void Step(List<NavMeshAgent> agents, NavGrid grid, NavSettings settings, float dt, int frame)
     {
@@ -67,7 +87,8 @@ internal sealed partial class Crowd
             _wish[i] = new Vector2(desired.X, desired.Z);
             _maxWish = MathF.Max(_maxWish, MathF.Max(_vel[i].Length(), _wish[i].Length()));
         }
-        for (var i = 0; i < _count; i++) Steer(i, grid, settings, reach);
+        SettleInOrder(settings, reach);
+        Spread(_steerRun, grid, settings, reach);
         for (var i = 0; i < _count; i++) Move(i, grid, settings, dt);
         Separate(grid, settings);
     }
@@ -87,6 +108,7 @@ internal sealed partial class Crowd
             _end = new Vector2[n];
             _hasPath = new bool[n];
             _lastLeg = new bool[n];
+            _settled = new bool[n];
         }
         _count = 0;
         _maxRadius = 0.1f;
@@ -199,34 +221,32 @@ internal sealed partial class Crowd
         return from;
     }
 
+    /// <summary>
+    /// Hands agents 0..count-1 to <paramref name="run"/> on the crowd's workers, or does them here: each run writes only
+    /// its own agents' slots, so the numbers are the same either way.
+    /// </summary>
+    private void Spread(Action<int, int, int> run, NavGrid grid, NavSettings settings, float reach)
+    {
+        _frameGrid = grid;
+        _frameSettings = settings;
+        _frameReach = reach;
+        var threads = settings.CrowdThreads;
+        if (threads != 1 && _count >= FewestForWorkers && _scratch.Length < CrowdWorkers.Slots)
+        {
+            var more = new Scratch[CrowdWorkers.Slots];
+            for (var k = 0; k < more.Length; k++) more[k] = k < _scratch.Length ? _scratch[k] : new Scratch();
+            _scratch = more;
+        }
+        CrowdWorkers.For(_count, threads, FewestForWorkers, run);
+    }
+
     /// <summary>Pushes touching agents apart (the higher number moves) and writes positions back.</summary>
     private void Separate(NavGrid grid, NavSettings settings)
     {
-        for (var i = 0; i < _count; i++) _push[i] = Vector2.Zero;
         var touch = 2f * _maxRadius;
+        _frameTouch = touch;
         _hash.Build(_pos.AsSpan(0, _count), grid.OriginX, grid.OriginZ, grid.Width * grid.CellSize, grid.Depth * grid.CellSize, MathF.Max(1f, touch));
-        for (var i = 0; i < _count; i++)
-        {
-            var ra = _radius[i];
-            var pa = _priority[i];
-            _hash.Query(_pos[i], touch, _touching);
-            foreach (var j in _touching)
-            {
-                if (j <= i) continue;
-                var pb = _priority[j];
-                var r = ra + _radius[j];
-                var d = _pos[j] - _pos[i];
-                var dist2 = d.LengthSquared();
-                if (dist2 >= r * r) continue;
-                var dist = MathF.Sqrt(dist2);
-                // Exactly on top of each other: part along a fixed axis by index.
-                var n = dist > 1e-5f ? d / dist : new Vector2(1f, 0f);
-                var overlap = r - dist;
-                var shareA = pa < pb ? 0f : pb < pa ? 1f : 0.5f;
-                _push[i] -= n * (overlap * shareA);
-                _push[j] += n * (overlap * (1f - shareA));
-            }
-        }
+        Spread(_pushRun, grid, settings, _frameReach);
         for (var i = 0; i < _count; i++)
         {
             var a = _walking[i];
@@ -237,5 +257,38 @@ internal sealed partial class Crowd
             var now = new Vector3(p.X, y, p.Y);
             if (now != old) a.transform.position = now;
         }
+    }
+
+    /// <summary>
+    /// How far agent k is pushed by the agents touching it: for each touching pair the lower index takes the higher's
+    /// share against it, the higher takes the rest, as if the pairs were gone through lower index first, each with
+    /// its higher ones in order. Agent k's sum is made in that very order: the pairs with lower agents first (in the
+    /// order they would have pushed it), then its own with the higher ones, so the sum comes out to the last bit.
+    /// </summary>
+    private Vector2 PushOf(int k, float touch, Scratch s)
+    {
+        var push = Vector2.Zero;
+        // Wide enough to hold every agent whose own look for touching ones finds k: it is that look which counts.
+        _hash.Query(_pos[k], Slack(touch), s.Touching);
+        foreach (var j in s.Touching)
+        {
+            if (j == k) continue;
+            var (i, other) = j < k ? (j, k) : (k, j);
+            if (!_hash.Finds(_pos[i], touch, _pos[other])) continue;
+            var pa = _priority[i];
+            var pb = _priority[other];
+            var r = _radius[i] + _radius[other];
+            var d = _pos[other] - _pos[i];
+            var dist2 = d.LengthSquared();
+            if (dist2 >= r * r) continue;
+            var dist = MathF.Sqrt(dist2);
+            // Exactly on top of each other: part along a fixed axis by index.
+            var n = dist > 1e-5f ? d / dist : new Vector2(1f, 0f);
+            var overlap = r - dist;
+            var shareA = pa < pb ? 0f : pb < pa ? 1f : 0.5f;
+            if (i == k) push -= n * (overlap * shareA);
+            else push += n * (overlap * (1f - shareA));
+        }
+        return push;
     }
 }

@@ -38,4 +38,10 @@ public sealed class NavSettings
     /// arrived, so a group sent to one point settles around it instead of pushing forever.
     /// </summary>
     public float CrowdArrivalRange { get; set; } = 4f;
+
+    /// <summary>
+    /// Threads a big crowd's steering may spread over: 1 keeps it all on the calling thread (for stepping through it),
+    /// 0 lets it use the workers there are. The crowd moves exactly the same either way.
+    /// </summary>
+    public int CrowdThreads { get; set; }
 }
