@@ -15,9 +15,13 @@ public sealed partial class turelManager
             case turelNameEnum.turel1:
                 // A gun keeps its rhythm: it fires even when the target has just gone.
                 snd?.PlayOneShot(sndTurel1Attak);
-                var muzzles = new[] { turel1_firePoint1, turel1_firePoint2, turel1_firePoint3 };
-                foreach (var point in muzzles) Flash(point);
-                foreach (var point in muzzles) Shell(point);
+                // Muzzle by muzzle, not from an array: a volley a second for every gun all battle long.
+                Flash(turel1_firePoint1);
+                Flash(turel1_firePoint2);
+                Flash(turel1_firePoint3);
+                Shell(turel1_firePoint1);
+                Shell(turel1_firePoint2);
+                Shell(turel1_firePoint3);
                 break;
             case turelNameEnum.turel2:
                 if (!HasTarget) return;
@@ -28,7 +32,10 @@ public sealed partial class turelManager
             case turelNameEnum.turel3:
                 if (!HasTarget) return;
                 snd?.PlayOneShot(sndTurel3Attak);
-                foreach (var point in new[] { turel3FirePoint1, turel3FirePoint2, turel3FirePoint3, turel3FirePoint4 }) Missile(point);
+                Missile(turel3FirePoint1);
+                Missile(turel3FirePoint2);
+                Missile(turel3FirePoint3);
+                Missile(turel3FirePoint4);
                 break;
         }
     }
