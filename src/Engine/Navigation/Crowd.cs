@@ -22,6 +22,7 @@ internal sealed partial class Crowd
     private Scratch[] _scratch = { new() };
     private readonly Action<int, int, int> _wantRun;
     private readonly Action<int, int, int> _steerRun;
+    private readonly Action<int, int, int> _moveRun;
     /// <summary>The agents touching the one being pushed apart.</summary>
     private readonly List<int> _touching = new();
     // What the runs on the workers need of the frame.
@@ -48,6 +49,11 @@ internal sealed partial class Crowd
     private bool[] _settled = Array.Empty<bool>();
     /// <summary>Whether each agent's path is to be searched again, found while following it and queued afterwards in agent order.</summary>
     private bool[] _research = Array.Empty<bool>();
+    /// <summary>The facing each agent turns to this frame, if it turns (see <see cref="Move"/>).</summary>
+    private Quaternion[] _facing = Array.Empty<Quaternion>();
+    private bool[] _turns = Array.Empty<bool>();
+    /// <summary>No walking agent hangs below another object, so none can be below another agent: one's turn never changes how another faces.</summary>
+    private bool _allAtTop;
     private int _count;
     private float _maxRadius;
     private float _maxSpeed;
@@ -71,6 +77,10 @@ internal sealed partial class Crowd
         {
             var s = _scratch[slot];
             for (var i = from; i < to; i++) Steer(i, _frameGrid, _frameSettings, _frameReach, s);
+        };
+        _moveRun = (from, to, _) =>
+        {
+            for (var i = from; i < to; i++) Move(i, _frameGrid, _frameDt);
         };
     }
 
@@ -97,7 +107,20 @@ internal sealed partial class Crowd
         }
         SettleInOrder(settings, reach);
         Spread(_steerRun, settings);
-        for (var i = 0; i < _count; i++) Move(i, grid, settings, dt);
+        if (_allAtTop)
+        {
+            // Agents only read their own facing: all may be worked out before any is turned.
+            Spread(_moveRun, settings);
+            for (var i = 0; i < _count; i++) Turn(i);
+        }
+        else
+        {
+            for (var i = 0; i < _count; i++)
+            {
+                Move(i, grid, dt);
+                Turn(i);
+            }
+        }
         Separate(grid, settings);
     }
 
@@ -118,10 +141,13 @@ internal sealed partial class Crowd
             _lastLeg = new bool[n];
             _settled = new bool[n];
             _research = new bool[n];
+            _facing = new Quaternion[n];
+            _turns = new bool[n];
         }
         _count = 0;
         _maxRadius = 0.1f;
         _maxSpeed = 0f;
+        _allAtTop = true;
         foreach (var a in agents)
         {
             if (!a.IsWalking || !a.OnMesh) continue;
@@ -129,6 +155,7 @@ internal sealed partial class Crowd
             _walking[_count] = a;
             _pos[_count] = new Vector2(p.X, p.Z);
             _vel[_count] = new Vector2(a.Velocity.X, a.Velocity.Z);
+            _allAtTop &= a.transform.parent is null;
             _priority[_count] = a.avoidancePriority;
             _radius[_count] = a.radius;
             _count++;
@@ -191,8 +218,8 @@ internal sealed partial class Crowd
 
     private static Vector2 Ground(Vector3 p) => new(p.X, p.Z);
 
-    /// <summary>Accelerates toward the chosen velocity, moves within walkable cells and turns.</summary>
-    private void Move(int i, NavGrid grid, NavSettings settings, float dt)
+    /// <summary>Accelerates toward the chosen velocity, moves within walkable cells and works out how far it turns (see <see cref="Turn"/>).</summary>
+    private void Move(int i, NavGrid grid, float dt)
     {
         var a = _walking[i];
         var chosen = _push[i];
@@ -215,12 +242,18 @@ internal sealed partial class Crowd
         _vel[i] = v;
         a.Velocity = new Vector3(v.X, 0f, v.Y);
 
-        if (a.updateRotation && v.LengthSquared() > 0.01f)
+        _turns[i] = a.updateRotation && v.LengthSquared() > 0.01f;
+        if (_turns[i])
         {
-            var t = a.transform;
             var look = Rotations.LookRotation(new Vector3(v.X, 0f, v.Y));
-            t.rotation = Rotations.RotateTowards(t.rotation, look, a.angularSpeed * dt);
+            _facing[i] = Rotations.RotateTowards(a.transform.rotation, look, a.angularSpeed * dt);
         }
+    }
+
+    /// <summary>Turns agent i toward its motion, as <see cref="Move"/> worked out.</summary>
+    private void Turn(int i)
+    {
+        if (_turns[i]) _walking[i].transform.rotation = _facing[i];
     }
 
     /// <summary>The furthest a straight step gets within walkable cells, sliding along blocked ones.</summary>
