@@ -103,11 +103,25 @@ public sealed class Animator : Behaviour
         // The copy shares the controller and its clips but plays on its own, from the default state.
         _parameters = new Dictionary<string, float>(_parameters);
         _lastSet = default;
-        _bindings = new Dictionary<AnimationClip, Binding>();
+        _bindings = BindingsFor(_controller);
         (_boundClip, _bound) = (null, null);
         (_trusted, _trustedStamp) = (null, 0L);
         _system = null;
         Enter(_controller?.defaultState);
+    }
+
+    /// <summary>
+    /// A binding for every clip of the controller, its parts still to be found: a copy made in the middle of a battle
+    /// takes its tables as it is built, not one by one as its first life plays each clip.
+    /// </summary>
+    private static Dictionary<AnimationClip, Binding> BindingsFor(AnimatorController? controller)
+    {
+        var bindings = new Dictionary<AnimationClip, Binding>();
+        if (controller is null) return bindings;
+        var states = controller.states;
+        for (var i = 0; i < states.Count; i++)
+            if (states[i].clip is { } clip && !bindings.ContainsKey(clip)) bindings[clip] = new Binding(clip.CurveList.Count);
+        return bindings;
     }
 
     protected internal override void OnReused(Component template, CopyMap map)

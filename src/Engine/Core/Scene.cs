@@ -139,13 +139,16 @@ public sealed class Scene
     }
 
     /// <summary>Every active object with the tag, in scene order.</summary>
-    public List<GameObject> FindAllWithTag(string tag)
+    public List<GameObject> FindAllWithTag(string tag) => FindAllWithTag(tag, new List<GameObject>());
+
+    /// <summary>Every active object with the tag, in scene order, in place of what <paramref name="into"/> held: a scan repeated all battle long reuses one list.</summary>
+    public List<GameObject> FindAllWithTag(string tag, List<GameObject> into)
     {
-        var result = new List<GameObject>();
+        into.Clear();
         if (_byTag.TryGetValue(tag, out var list))
             foreach (var o in list)
-                if (o.activeInHierarchy && o.IsAlive()) result.Add(o);
-        return result;
+                if (o.activeInHierarchy && o.IsAlive()) into.Add(o);
+        return into;
     }
 
     /// <summary>Every object with the tag (also hidden ones), in scene order, without allocating.</summary>

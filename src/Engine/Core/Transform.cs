@@ -197,16 +197,21 @@ public sealed class Transform
     /// <summary>A direct child by name, or a path "a/b/c" through children.</summary>
     public Transform? Find(string path)
     {
+        // Part by part over the path itself: animators look their curves' paths up as robots are assembled.
         var t = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var c in t.Children)
-                if (c.name == part) { next = c; break; }
+                if (part.SequenceEqual(c.name)) { next = c; break; }
             if (next is null) return null;
             t = next;
+            if (slash < 0) return t;
+            rest = rest[(slash + 1)..];
         }
-        return t;
     }
 
     /// <summary>The first object of this name anywhere below, depth first.</summary>

@@ -60,6 +60,11 @@ public sealed partial class EnemyAIManager
         return null;
     }
 
+    /// <summary>The turret points of the scan under way: one scan runs at a time (see defenceCreate), each fills it again.</summary>
+    [OwnedByCopy] private List<GameObject> _turelPoints = new();
+
+    protected override void OnCopied(CopyMap map) => _turelPoints = new List<GameObject>();
+
     /// <summary>
     /// Scans the turret points every two seconds for an empty one of the side's own flags and builds the
     /// first turret kind there; gives up when a scan finds no own empty point at all.
@@ -70,7 +75,8 @@ public sealed partial class EnemyAIManager
         yield return WaitSeconds.Of(DefenceScanSeconds);
         while (true)
         {
-            var points = gameObject.Scene?.FindAllWithTag(TurelPointTag) ?? new List<GameObject>();
+            _turelPoints.Clear();
+            var points = gameObject.Scene?.FindAllWithTag(TurelPointTag, _turelPoints) ?? _turelPoints;
             foreach (var point in points)
             {
                 yield return WaitSeconds.Of(DefencePointSeconds);

@@ -93,6 +93,48 @@ public class SteadyFrameAllocationTests
     }
 
     [Fact]
+    public void AFreshAnimatedCopyPlaysItsFirstLifeWithoutAllocating()
+    {
+        var template = new GameObject("robot");
+        var arm = new GameObject("arm");
+        arm.transform.SetParent(template.transform, false);
+        new GameObject("hand").transform.SetParent(arm.transform, false);
+        template.AddComponent<Animator>().controller = new AnimatorController("robot")
+            .State("idle", Swing)
+            .State("walk", Reach)
+            .Transition("idle", "walk", AnimatorCondition.If("walk"));
+        using var host = CoreFixture.HostWith(_ => { });
+        host.Objects.Recycle(template);
+        GameObject Play()
+        {
+            var copy = Behaviour.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+            for (var i = 0; i < 10; i++) host.Step(0.02f);
+            copy.GetComponent<Animator>()!.SetBool("walk", true);
+            for (var i = 0; i < 10; i++) host.Step(0.02f);
+            return copy;
+        }
+        Play();
+
+        // A second one alive beside the first is built from scratch, as in a growing battle: the clips of its first
+        // life find their parts by path, into tables it took as it was built.
+        GameObject copy = null!;
+        long freshBytes = 0;
+        var allocated = ThreadBytes.Of(() =>
+        {
+            var before = host.Objects.FreshCopyBytes;
+            copy = Play();
+            freshBytes = host.Objects.FreshCopyBytes - before;
+        }) - freshBytes;
+        var anim = copy.GetComponent<Animator>()!;
+
+        Assert.Equal(0, copy.Life);
+        Assert.Equal(0, host.Objects.SpareCopies(template));
+        Assert.Equal("walk", anim.currentStateName);
+        Assert.NotEqual(Vector3.Zero, copy.transform.Find("arm/hand")!.localPosition);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void AnAnimatorGivenItsControllerAgainAllocatesNothing()
     {
         using var s = new PhysicsScene();
@@ -113,6 +155,9 @@ public class SteadyFrameAllocationTests
     private static readonly AnimationClip Swing = new AnimationClip("swing", 0.5f, loop: true)
         .Position("arm", (0f, Vector3.UnitX), (0.25f, new Vector3(1f, 0.5f, 0f)), (0.5f, Vector3.UnitX))
         .Euler("arm", (0f, Vector3.Zero), (0.5f, new Vector3(0f, 90f, 0f)));
+
+    private static readonly AnimationClip Reach = new AnimationClip("reach", 0.4f, loop: true)
+        .Position("arm/hand", (0f, Vector3.UnitY), (0.4f, new Vector3(0f, 1f, 0.5f)));
 
     private static AnimatorController Controller() => new AnimatorController("robot")
         .State("idle", null)
