@@ -110,9 +110,12 @@ public sealed class AudioSource : Behaviour
     {
         // A copy starts silent: the template's voices are not its own.
         _main = 0;
-        _oneShots = new List<int>();
+        // Room for a few shots at once as it is built, not with its first shot in the middle of a battle.
+        _oneShots = new List<int>(FewOneShots);
         _system = null;
     }
+
+    private const int FewOneShots = 4;
 
     protected internal override void OnReused(Component template, CopyMap map)
     {

@@ -120,6 +120,7 @@ public abstract class Collider : Component
         ForgetWorldState();
         // A copy of a live object must not share its shape.
         SpareShape = null;
+        PairCalls.ListenersOf(gameObject);
     }
 
     // A recycled copy keeps the shape of its last life for its next body.

@@ -96,7 +96,8 @@ internal sealed class PairCalls(GameHost host)
     }
 
     /// <summary>The object's behaviours that hear any physics call, in component order: worked out again only when its components change.</summary>
-    private static Behaviour[] ListenersOf(GameObject o)
+    /// <remarks>A copy works them out as it is built (see <see cref="Collider"/>), not at its first contact in a battle.</remarks>
+    internal static Behaviour[] ListenersOf(GameObject o)
     {
         if (o.PhysicsListenersAt == o.ComponentChanges && o.PhysicsListeners is { } known) return known;
         var count = 0;

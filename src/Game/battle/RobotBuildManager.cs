@@ -9,7 +9,7 @@ using Botyard.Game.State;
 namespace Botyard.Game.Battle;
 
 /// <summary>A robot factory: the order queue built on its lift, and its owner's main-building income.</summary>
-public sealed class RobotBuildManager : Behaviour, IHasSide
+public sealed partial class RobotBuildManager : Behaviour, IHasSide
 {
     public enum changeBuildEnum { free = 0, my = 1, enemy1 = 2, enemy2 = 3, enemy3 = 4 }
 
@@ -210,18 +210,8 @@ public sealed class RobotBuildManager : Behaviour, IHasSide
     }
 
     /// <summary>Rising numbers over the factory, one resource every 0.3 s.</summary>
-    public IEnumerator addMyResUIeff()
-    {
-        var income = Income(Global.mainBuildLvl);
-        FloatingNumber(adamantiy3dImg, income?.adamantiy);
-        yield return WaitSeconds.Of(FloatingNumberSeconds);
-        FloatingNumber(oil3dImg, income?.oil);
-        yield return WaitSeconds.Of(FloatingNumberSeconds);
-        FloatingNumber(microchip3dImg, income?.microchip);
-        yield return WaitSeconds.Of(FloatingNumberSeconds);
-        FloatingNumber(plasma3dImg, income?.plasma);
-        yield return WaitFrame.Instance;
-    }
+    public IEnumerator addMyResUIeff() =>
+        (_incomeNumbers is { Ended: true } numbers ? numbers : _incomeNumbers = new IncomeNumbers(this)).Begin();
 
     private void FloatingNumber(GameObject? template, int? value)
     {

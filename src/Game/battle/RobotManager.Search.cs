@@ -19,8 +19,9 @@ public sealed partial class RobotManager
     /// <summary>This robot's own search routine, started again in every life of a recycled robot.</summary>
     [OwnedByCopy] private RepeatingRoutine? _search;
 
-    // A copy of a live robot searches on its own; a recycled one keeps its search, which starts over each life.
-    protected override void OnCopied(CopyMap map) => _search = null;
+    // Every copy searches on its own, with a search made as it is built (a robot built in the middle of a battle takes
+    // nothing in its first life); a recycled one keeps its search, which starts over each life.
+    protected override void OnCopied(CopyMap map) => _search = new RepeatingRoutine(SearchInterval.Seconds, SearchPass);
 
     protected override void OnReused(Component template, CopyMap map) { }
 

@@ -96,6 +96,9 @@ public class SteadyFrameAllocationTests
     public void AFreshAnimatedCopyPlaysItsFirstLifeWithoutAllocating()
     {
         var template = new GameObject("robot");
+        template.AddComponent<CapsuleCollider>();
+        template.AddComponent<Rigidbody>().isKinematic = true;
+        template.AddComponent<ContactCounter>();
         var arm = new GameObject("arm");
         arm.transform.SetParent(template.transform, false);
         new GameObject("hand").transform.SetParent(arm.transform, false);
@@ -103,20 +106,22 @@ public class SteadyFrameAllocationTests
             .State("idle", Swing)
             .State("walk", Reach)
             .Transition("idle", "walk", AnimatorCondition.If("walk"));
-        using var host = CoreFixture.HostWith(_ => { });
+        using var host = CoreFixture.HostWith(scene => scene.CreateObject("ground").AddComponent<BoxCollider>().size = new Vector3(50f, 1f, 50f));
         host.Objects.Recycle(template);
         GameObject Play()
         {
-            var copy = Behaviour.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+            var copy = Behaviour.Instantiate(template, new Vector3(host.Objects.FreshCopies * 5f, 0f, 0f), Quaternion.Identity);
             for (var i = 0; i < 10; i++) host.Step(0.02f);
             copy.GetComponent<Animator>()!.SetBool("walk", true);
             for (var i = 0; i < 10; i++) host.Step(0.02f);
             return copy;
         }
+        // Two alive first, so that the host's own lists have room for a few bodies and their contacts.
+        Play();
         Play();
 
-        // A second one alive beside the first is built from scratch, as in a growing battle: the clips of its first
-        // life find their parts by path, into tables it took as it was built.
+        // A third one alive beside them is built from scratch, as in a growing battle: the clips of its first life
+        // find their parts by path, into tables it took as it was built, and its first contact finds who hears it.
         GameObject copy = null!;
         long freshBytes = 0;
         var allocated = ThreadBytes.Of(() =>
@@ -130,6 +135,7 @@ public class SteadyFrameAllocationTests
         Assert.Equal(0, copy.Life);
         Assert.Equal(0, host.Objects.SpareCopies(template));
         Assert.Equal("walk", anim.currentStateName);
+        Assert.True(copy.GetComponent<ContactCounter>()!.Stays > 0);
         Assert.NotEqual(Vector3.Zero, copy.transform.Find("arm/hand")!.localPosition);
         Assert.Equal(0, allocated);
     }

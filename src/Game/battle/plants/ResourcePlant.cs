@@ -1,4 +1,3 @@
-using System.Collections;
 using Botyard.Engine.Core;
 using Botyard.Engine.Ui;
 using Botyard.Game.BattleDefence.Opponent;
@@ -14,9 +13,6 @@ namespace Botyard.Game.Battle.Plants;
 /// </summary>
 public abstract class ResourcePlant : Behaviour, IHasSide
 {
-    /// <summary>How long the floating-number routine lasts after making its copy.</summary>
-    public const float NumberRoutineSeconds = 0.3f;
-
     public GameObject? uiPoint;
     public GameObject? Canvas3d;
     public GameObject? flagPoint;
@@ -71,7 +67,8 @@ public abstract class ResourcePlant : Behaviour, IHasSide
                 Resource.PayPlayer(y);
                 OnPlayerDelivery(y);
             }
-            StartRoutine(addMyResUIeff());
+            // A hidden or dying plant shows nothing, as it could start no routine.
+            if (gameObject.activeInHierarchy && !IsDestroyed) ShowDelivery();
         }
         else if (Sides.ControllerOf(side, enemy1Manager, enemy2Manager, enemy3Manager) is { } enemy && enemy.IsAlive()
                  && Resource.Income(Resource.OpponentLevel(enemy)) is { } ey)
@@ -88,9 +85,10 @@ public abstract class ResourcePlant : Behaviour, IHasSide
 
     /// <summary>
     /// A copy of the number template at the plant's interface point, moved onto the world-space layer;
-    /// it shows what the player's level yields, when it yields anything, and removes itself.
+    /// it shows what the player's level yields, when it yields anything, and removes itself. Called, not
+    /// started as a routine: a delivery every few seconds all battle long would make an enumerator each.
     /// </summary>
-    public IEnumerator addMyResUIeff()
+    private void ShowDelivery()
     {
         var template = NumberTemplate;
         if (template is not null)
@@ -100,6 +98,5 @@ public abstract class ResourcePlant : Behaviour, IHasSide
             if (Canvas3d.IsAlive()) copy.transform.SetParent(Canvas3d!.transform, worldPositionStays: true);
             if (Resource.PlayerIncome is { } v && copy.GetComponent<rotateUI3dToCam>() is { } label) label.val = v;
         }
-        yield return WaitSeconds.Of(NumberRoutineSeconds);
     }
 }

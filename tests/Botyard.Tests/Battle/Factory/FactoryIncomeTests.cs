@@ -126,4 +126,23 @@ public class FactoryIncomeTests
         Assert.All(numbers, n => Assert.Equal("13", n.transform.GetChild(0).gameObject.GetComponent<Text>()!.text));
         Assert.All(numbers, n => Assert.Equal(rotateUI3dToCam.changeBuildEnum.notLobby, n.GetComponent<rotateUI3dToCam>()!.changeBuild));
     }
+
+    [Fact]
+    public void NumbersStartedWhileTheLastStillRiseRaiseAllFourOfTheirOwn()
+    {
+        using var field = new Field(Side.my);
+        Global.mainBuildLvl = 1;
+        var factory = field.Factories[0];
+        string Names() => string.Join(" ", Enumerable.Range(0, field.Canvas3d.transform.childCount)
+            .Select(i => field.Canvas3d.transform.GetChild(i).gameObject.name[..2]));
+        factory.StartRoutine(factory.addMyResUIeff());
+        field.F.Run(0.4f);
+        factory.StartRoutine(factory.addMyResUIeff());
+        field.F.Run(1f);
+        Assert.Equal("ad oi ad mi oi pl mi pl", Names());
+        // Once both have ended, the next ones rise in order again.
+        factory.StartRoutine(factory.addMyResUIeff());
+        field.F.Run(1f);
+        Assert.Equal("ad oi ad mi oi pl mi pl ad oi mi pl", Names());
+    }
 }
