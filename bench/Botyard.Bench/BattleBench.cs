@@ -130,6 +130,8 @@ public static class BattleBench
         using var host = new GameHost(new GameHostOptions { Seed = 12345, Settings = new MemorySettingsStore(), RethrowErrors = true });
         // Game code logs every robot built and every order; none of it belongs on the bench's console.
         host.Log.ToConsole = false;
+        // BATTLE_CROWD_THREADS=1 keeps the crowd's steering on one thread, to set both side by side in one build.
+        if (int.TryParse(Environment.GetEnvironmentVariable("BATTLE_CROWD_THREADS"), out var crowdThreads)) host.Navigation.Settings.CrowdThreads = crowdThreads;
         var battle = new BattleField(host, target);
         host.Scenes.Register("BattleBench", battle.Build);
         host.Scenes.LoadSceneNow("BattleBench");

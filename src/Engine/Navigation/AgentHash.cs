@@ -93,15 +93,6 @@ internal sealed class AgentHash
         }
     }
 
-    /// <summary>Whether <see cref="Query"/> about <paramref name="p"/> within <paramref name="radius"/> finds an entry at <paramref name="q"/>.</summary>
-    public bool Finds(Vector2 p, float radius, Vector2 q)
-    {
-        var bx = BucketX(q.X);
-        var bz = BucketZ(q.Y);
-        return bx >= BucketX(p.X - radius) && bx <= BucketX(p.X + radius) && bz >= BucketZ(p.Y - radius) && bz <= BucketZ(p.Y + radius)
-            && Vector2.DistanceSquared(q, p) <= radius * radius;
-    }
-
     private float[] _bestD = new float[16];
     private int[] _bestI = new int[16];
 

@@ -20,13 +20,17 @@ internal sealed partial class Crowd
     private readonly AgentHash _hash = new();
     /// <summary>One per thread that may steer: the calling thread's is the first.</summary>
     private Scratch[] _scratch = { new() };
+    private readonly Action<int, int, int> _wantRun;
     private readonly Action<int, int, int> _steerRun;
-    private readonly Action<int, int, int> _pushRun;
+    private readonly Action<int, int, int> _moveRun;
+    /// <summary>The agents touching the one being pushed apart.</summary>
+    private readonly List<int> _touching = new();
     // What the runs on the workers need of the frame.
     private NavGrid _frameGrid = null!;
     private NavSettings _frameSettings = null!;
     private float _frameReach;
-    private float _frameTouch;
+    private float _frameDt;
+    private int _frame;
     private NavMeshAgent[] _walking = Array.Empty<NavMeshAgent>();
     private Vector2[] _pos = Array.Empty<Vector2>();
     private Vector2[] _vel = Array.Empty<Vector2>();
@@ -43,6 +47,13 @@ internal sealed partial class Crowd
     private bool[] _lastLeg = Array.Empty<bool>();
     /// <summary>Whether each agent settled this frame (see <see cref="SettleInOrder"/>).</summary>
     private bool[] _settled = Array.Empty<bool>();
+    /// <summary>Whether each agent's path is to be searched again, found while following it and queued afterwards in agent order.</summary>
+    private bool[] _research = Array.Empty<bool>();
+    /// <summary>The facing each agent turns to this frame, if it turns (see <see cref="Move"/>).</summary>
+    private Quaternion[] _facing = Array.Empty<Quaternion>();
+    private bool[] _turns = Array.Empty<bool>();
+    /// <summary>No walking agent hangs below another object, so none can be below another agent: one's turn never changes how another faces.</summary>
+    private bool _allAtTop;
     private int _count;
     private float _maxRadius;
     private float _maxSpeed;
@@ -51,15 +62,25 @@ internal sealed partial class Crowd
 
     public Crowd()
     {
+        _wantRun = (from, to, _) =>
+        {
+            for (var i = from; i < to; i++)
+            {
+                var a = _walking[i];
+                _research[i] = Want(a, _frameGrid, _frameDt, _frame + i);
+                _hasPath[i] = a.hasPath;
+                _lastLeg[i] = a.Corner >= a.CornerCount - 1;
+                _end[i] = a.hasPath ? Ground(a.CornerAt(a.CornerCount - 1)) : default;
+            }
+        };
         _steerRun = (from, to, slot) =>
         {
             var s = _scratch[slot];
             for (var i = from; i < to; i++) Steer(i, _frameGrid, _frameSettings, _frameReach, s);
         };
-        _pushRun = (from, to, slot) =>
+        _moveRun = (from, to, _) =>
         {
-            var s = _scratch[slot];
-            for (var i = from; i < to; i++) _push[i] = PushOf(i, _frameTouch, s);
+            for (var i = from; i < to; i++) Move(i, _frameGrid, _frameDt);
         };
     }
 
@@ -71,14 +92,11 @@ internal sealed partial class Crowd
         var reach = 2f * _maxRadius + settings.AvoidanceMargin + 2f * _maxSpeed * settings.AvoidanceTime;
         _hash.Build(_pos.AsSpan(0, _count), grid.OriginX, grid.OriginZ, grid.Width * cellSpan, grid.Depth * cellSpan, NeighbourBucket);
 
+        (_frameGrid, _frameSettings, _frameReach, _frameDt, _frame) = (grid, settings, reach, dt, frame);
+        // Each follows its own path; the searches asked for join the queue in agent order, as one thread would have them.
+        Spread(_wantRun, settings);
         for (var i = 0; i < _count; i++)
-        {
-            var a = _walking[i];
-            Want(a, grid, dt, frame + i);
-            _hasPath[i] = a.hasPath;
-            _lastLeg[i] = a.Corner >= a.CornerCount - 1;
-            _end[i] = a.hasPath ? Ground(a.CornerAt(a.CornerCount - 1)) : default;
-        }
+            if (_research[i]) _walking[i].Requeue();
         if (dt <= 0f) return;
         _maxWish = 0f;
         for (var i = 0; i < _count; i++)
@@ -88,8 +106,21 @@ internal sealed partial class Crowd
             _maxWish = MathF.Max(_maxWish, MathF.Max(_vel[i].Length(), _wish[i].Length()));
         }
         SettleInOrder(settings, reach);
-        Spread(_steerRun, grid, settings, reach);
-        for (var i = 0; i < _count; i++) Move(i, grid, settings, dt);
+        Spread(_steerRun, settings);
+        if (_allAtTop)
+        {
+            // Agents only read their own facing: all may be worked out before any is turned.
+            Spread(_moveRun, settings);
+            for (var i = 0; i < _count; i++) Turn(i);
+        }
+        else
+        {
+            for (var i = 0; i < _count; i++)
+            {
+                Move(i, grid, dt);
+                Turn(i);
+            }
+        }
         Separate(grid, settings);
     }
 
@@ -109,10 +140,14 @@ internal sealed partial class Crowd
             _hasPath = new bool[n];
             _lastLeg = new bool[n];
             _settled = new bool[n];
+            _research = new bool[n];
+            _facing = new Quaternion[n];
+            _turns = new bool[n];
         }
         _count = 0;
         _maxRadius = 0.1f;
         _maxSpeed = 0f;
+        _allAtTop = true;
         foreach (var a in agents)
         {
             if (!a.IsWalking || !a.OnMesh) continue;
@@ -120,6 +155,7 @@ internal sealed partial class Crowd
             _walking[_count] = a;
             _pos[_count] = new Vector2(p.X, p.Z);
             _vel[_count] = new Vector2(a.Velocity.X, a.Velocity.Z);
+            _allAtTop &= a.transform.parent is null;
             _priority[_count] = a.avoidancePriority;
             _radius[_count] = a.radius;
             _count++;
@@ -128,12 +164,15 @@ internal sealed partial class Crowd
         }
     }
 
-    /// <summary>Advances along the path and sets the velocity the agent would like.</summary>
-    private static void Want(NavMeshAgent a, NavGrid grid, float dt, int stagger)
+    /// <summary>
+    /// Advances along the path and sets the velocity the agent would like; true when the corner ahead is out of sight,
+    /// so the path is to be searched again. Touches only the agent's own path and velocity.
+    /// </summary>
+    private static bool Want(NavMeshAgent a, NavGrid grid, float dt, int stagger)
     {
         a.Desired = Vector3.Zero;
         a.StopLeft = float.PositiveInfinity;
-        if (!a.hasPath || a.isStopped || a.Settled) return;
+        if (!a.hasPath || a.isStopped || a.Settled) return false;
         var p = a.transform.position;
         var p2 = new Vector2(p.X, p.Z);
         var last = a.CornerCount - 1;
@@ -157,29 +196,30 @@ internal sealed partial class Crowd
         if (a.Corner >= last)
         {
             a.StopLeft = MathF.Max(toStop, 0f);
-            if (toStop <= 0.005f) return;
+            if (toStop <= 0.005f) return false;
         }
 
         var target = a.CornerAt(Math.Min(a.Corner, last));
         var dir = new Vector2(target.X - p.X, target.Z - p.Z);
         var len = dir.Length();
-        if (len < 1e-5f) return;
+        if (len < 1e-5f) return false;
         dir /= len;
 
         // Now and then (staggered over agents) look whether the corner ahead is still in sight.
-        if ((stagger & 31) == 0 && !a.Queued && !grid.LineClear(p2, new Vector2(target.X, target.Z))) a.Requeue();
+        var research = (stagger & 31) == 0 && !a.Queued && !grid.LineClear(p2, new Vector2(target.X, target.Z));
 
         var wanted = a.speed;
         if (a.autoBraking) wanted = MathF.Min(wanted, MathF.Sqrt(2f * MathF.Max(a.acceleration, 0.01f) * MathF.Max(toStop, 0f)));
         // Never more than reaches the stopping point this frame.
         if (dt > 0f) wanted = MathF.Min(wanted, MathF.Max(toStop, 0f) / dt);
         a.Desired = new Vector3(dir.X * wanted, 0f, dir.Y * wanted);
+        return research;
     }
 
     private static Vector2 Ground(Vector3 p) => new(p.X, p.Z);
 
-    /// <summary>Accelerates toward the chosen velocity, moves within walkable cells and turns.</summary>
-    private void Move(int i, NavGrid grid, NavSettings settings, float dt)
+    /// <summary>Accelerates toward the chosen velocity, moves within walkable cells and works out how far it turns (see <see cref="Turn"/>).</summary>
+    private void Move(int i, NavGrid grid, float dt)
     {
         var a = _walking[i];
         var chosen = _push[i];
@@ -202,12 +242,18 @@ internal sealed partial class Crowd
         _vel[i] = v;
         a.Velocity = new Vector3(v.X, 0f, v.Y);
 
-        if (a.updateRotation && v.LengthSquared() > 0.01f)
+        _turns[i] = a.updateRotation && v.LengthSquared() > 0.01f;
+        if (_turns[i])
         {
-            var t = a.transform;
             var look = Rotations.LookRotation(new Vector3(v.X, 0f, v.Y));
-            t.rotation = Rotations.RotateTowards(t.rotation, look, a.angularSpeed * dt);
+            _facing[i] = Rotations.RotateTowards(a.transform.rotation, look, a.angularSpeed * dt);
         }
+    }
+
+    /// <summary>Turns agent i toward its motion, as <see cref="Move"/> worked out.</summary>
+    private void Turn(int i)
+    {
+        if (_turns[i]) _walking[i].transform.rotation = _facing[i];
     }
 
     /// <summary>The furthest a straight step gets within walkable cells, sliding along blocked ones.</summary>
@@ -225,11 +271,8 @@ internal sealed partial class Crowd
     /// Hands agents 0..count-1 to <paramref name="run"/> on the crowd's workers, or does them here: each run writes only
     /// its own agents' slots, so the numbers are the same either way.
     /// </summary>
-    private void Spread(Action<int, int, int> run, NavGrid grid, NavSettings settings, float reach)
+    private void Spread(Action<int, int, int> run, NavSettings settings)
     {
-        _frameGrid = grid;
-        _frameSettings = settings;
-        _frameReach = reach;
         var threads = settings.CrowdThreads;
         if (threads != 1 && _count >= FewestForWorkers && _scratch.Length < CrowdWorkers.Slots)
         {
@@ -243,10 +286,31 @@ internal sealed partial class Crowd
     /// <summary>Pushes touching agents apart (the higher number moves) and writes positions back.</summary>
     private void Separate(NavGrid grid, NavSettings settings)
     {
+        for (var i = 0; i < _count; i++) _push[i] = Vector2.Zero;
         var touch = 2f * _maxRadius;
-        _frameTouch = touch;
         _hash.Build(_pos.AsSpan(0, _count), grid.OriginX, grid.OriginZ, grid.Width * grid.CellSize, grid.Depth * grid.CellSize, MathF.Max(1f, touch));
-        Spread(_pushRun, grid, settings, _frameReach);
+        for (var i = 0; i < _count; i++)
+        {
+            var ra = _radius[i];
+            var pa = _priority[i];
+            _hash.Query(_pos[i], touch, _touching);
+            foreach (var j in _touching)
+            {
+                if (j <= i) continue;
+                var pb = _priority[j];
+                var r = ra + _radius[j];
+                var d = _pos[j] - _pos[i];
+                var dist2 = d.LengthSquared();
+                if (dist2 >= r * r) continue;
+                var dist = MathF.Sqrt(dist2);
+                // Exactly on top of each other: part along a fixed axis by index.
+                var n = dist > 1e-5f ? d / dist : new Vector2(1f, 0f);
+                var overlap = r - dist;
+                var shareA = pa < pb ? 0f : pb < pa ? 1f : 0.5f;
+                _push[i] -= n * (overlap * shareA);
+                _push[j] += n * (overlap * (1f - shareA));
+            }
+        }
         for (var i = 0; i < _count; i++)
         {
             var a = _walking[i];
@@ -257,38 +321,5 @@ internal sealed partial class Crowd
             var now = new Vector3(p.X, y, p.Y);
             if (now != old) a.transform.position = now;
         }
-    }
-
-    /// <summary>
-    /// How far agent k is pushed by the agents touching it: for each touching pair the lower index takes the higher's
-    /// share against it, the higher takes the rest, as if the pairs were gone through lower index first, each with
-    /// its higher ones in order. Agent k's sum is made in that very order: the pairs with lower agents first (in the
-    /// order they would have pushed it), then its own with the higher ones, so the sum comes out to the last bit.
-    /// </summary>
-    private Vector2 PushOf(int k, float touch, Scratch s)
-    {
-        var push = Vector2.Zero;
-        // Wide enough to hold every agent whose own look for touching ones finds k: it is that look which counts.
-        _hash.Query(_pos[k], Slack(touch), s.Touching);
-        foreach (var j in s.Touching)
-        {
-            if (j == k) continue;
-            var (i, other) = j < k ? (j, k) : (k, j);
-            if (!_hash.Finds(_pos[i], touch, _pos[other])) continue;
-            var pa = _priority[i];
-            var pb = _priority[other];
-            var r = _radius[i] + _radius[other];
-            var d = _pos[other] - _pos[i];
-            var dist2 = d.LengthSquared();
-            if (dist2 >= r * r) continue;
-            var dist = MathF.Sqrt(dist2);
-            // Exactly on top of each other: part along a fixed axis by index.
-            var n = dist > 1e-5f ? d / dist : new Vector2(1f, 0f);
-            var overlap = r - dist;
-            var shareA = pa < pb ? 0f : pb < pa ? 1f : 0.5f;
-            if (i == k) push -= n * (overlap * shareA);
-            else push += n * (overlap * (1f - shareA));
-        }
-        return push;
     }
 }

@@ -20,6 +20,12 @@ internal sealed partial class Crowd
         public readonly float[] BestDistance = new float[MaxNeighbours];
         public readonly int[] BestIndex = new int[MaxNeighbours];
 
+        /// <summary>
+        /// Made last, so that it lies between this thread's scratch and the next one's: threads writing counts and
+        /// arrays on one cache line would keep taking it from each other.
+        /// </summary>
+        private readonly byte[] _apart = new byte[128];
+
         public ReadOnlySpan<int> Near => new(Nearest, 0, NearCount);
     }
 }
