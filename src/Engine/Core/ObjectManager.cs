@@ -91,6 +91,7 @@ public sealed class ObjectManager
         {
             copy.Recycler = recycler;
             copy.Copies = map;
+            recycler.Built();
         }
         return copy;
     }

@@ -26,6 +26,18 @@ internal sealed class Recycler
 
     public void Return(GameObject copy, int frame) => _spare.Add((copy, frame));
 
+    /// <summary>
+    /// A copy built from scratch makes room for itself among the spares, where it will come back: the list grows with
+    /// the copies built, not when a battle's biggest wave of them ends.
+    /// </summary>
+    public void Built()
+    {
+        _built++;
+        if (_spare.Capacity < _built) _spare.Capacity = Math.Max(_built, 2 * _spare.Capacity);
+    }
+
+    private int _built;
+
     /// <summary>A spare copy reset to the template (detached, not yet in a scene), or null when none has rested enough.</summary>
     public GameObject? Take(int frame)
     {

@@ -196,6 +196,35 @@ public class RecyclingTests
     }
 
     [Fact]
+    public void ACopyBuiltFromScratchBringsItsOwnRoomAmongTheSpares()
+    {
+        var template = new GameObject("flash");
+        template.AddComponent<Spark>();
+        using var host = CoreFixture.HostWith(_ => { });
+        host.Objects.Recycle(template);
+        // Forty of another kind first, so that the scene's own lists have room for forty objects.
+        var other = new GameObject("spark");
+        other.AddComponent<Spark>();
+        host.Objects.Recycle(other);
+        Round(host, other, new GameObject[40]);
+        Round(host, template, new GameObject[20]);
+
+        // Twice as many at once as ever before: twenty are built from scratch, and all forty go back to the spares.
+        var more = new GameObject[40];
+        long freshBytes = 0;
+        var allocated = Physics.ThreadBytes.Of(() =>
+        {
+            var before = host.Objects.FreshCopyBytes;
+            Round(host, template, more);
+            freshBytes = host.Objects.FreshCopyBytes - before;
+        }) - freshBytes;
+
+        Assert.Equal(40, host.Objects.SpareCopies(template));
+        Assert.Equal(80, host.Objects.FreshCopies);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void APartAttachedBelowAnotherRecycledCopyGoesBackToItsOwnTemplatesSpares()
     {
         var legs = SparkTemplate(new GameObject("outside"));
