@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Botyard.Engine;
 using Botyard.Engine.Core;
 using Botyard.Engine.Services;
@@ -59,25 +58,10 @@ public partial class SaveLoadData : Behaviour
         loadGameMainParameters();
     }
 
-    // The frame of each host's last logged load: the many stores of a scene wake in one frame and read
-    // the same stored game, and one line says so.
-    private static readonly ConditionalWeakTable<GameHost, StrongBox<int>> LoadLoggedAt = new();
-
     public void loadGameMainParameters()
     {
-        if (FirstLoadOfTheFrame()) GameLog.Write("load game");
+        GameLog.Write("load game");
         foreach (var field in SavedFields.MainLoad) field.Set(Store.GetInt(field.Key));
-    }
-
-    private static bool FirstLoadOfTheFrame()
-    {
-        if (!GameHost.HasCurrent) return true;
-        var host = GameHost.Current;
-        var frame = host.Time.frameCount;
-        var last = LoadLoggedAt.GetValue(host, _ => new StrongBox<int>(-1));
-        if (last.Value == frame) return false;
-        last.Value = frame;
-        return true;
     }
 
     public void saveGameMainParameters()

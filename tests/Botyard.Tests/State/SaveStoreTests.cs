@@ -144,27 +144,6 @@ public sealed class SaveStoreTests : StateFixture
     }
 
     [Fact]
-    public void StoresThatWakeTogetherEachLoadButTheLogSaysSoOnce()
-    {
-        Store.Inner.SetInt("isFirstGame", 1);
-        Botyard.Engine.Core.Scene? shared = null;
-        Host.Scenes.Register("Many", scene =>
-        {
-            shared = scene;
-            for (var i = 0; i < 3; i++) SaveLoadData.Of(scene.CreateObject("owner" + i));
-        });
-        Host.Scenes.LoadSceneNow("Many");
-        Assert.Equal(3, Store.Journal.Count(j => j == "get money"));
-        Assert.Equal(["load game"], LogLines);
-
-        // A store made later, when a window opens, is a load of its own.
-        Host.Step(1f / 60f);
-        SaveLoadData.Of(shared!.CreateObject("later"));
-        Assert.Equal(4, Store.Journal.Count(j => j == "get money"));
-        Assert.Equal(2, LogLines.Count(l => l == "load game"));
-    }
-
-    [Fact]
     public void ASaveStoreMadeAsAPlainObjectTouchesNothingUntilAsked()
     {
         var save = new SaveLoadData();
