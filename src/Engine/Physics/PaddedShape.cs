@@ -18,11 +18,9 @@ internal sealed partial class PaddedShape(RigidBodyShape inner, float padding) :
 
     public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
     {
-        if (LastBox.Holds(orientation, position, out box)) return;
         Inner.CalculateBoundingBox(orientation, position, out var tight);
         var pad = new JVector(padding, padding, padding);
         box = new JBoundingBox(tight.Min - pad, tight.Max + pad);
-        LastBox = new PoseBox(orientation, position, box);
     }
 
     public override void CalculateMassInertia(out JSymmetricMatrix inertia, out JVector com, out float mass) =>
