@@ -8,7 +8,7 @@ namespace Botyard.Engine.Physics;
 /// (a robot standing exactly on a flag's body) still meet in the tree and can be told apart by the
 /// contact test; the shape itself, its mass and its rays are the inner shape's.
 /// </summary>
-internal sealed partial class PaddedShape(RigidBodyShape inner, float padding) : RigidBodyShape
+internal sealed class PaddedShape(RigidBodyShape inner, float padding) : RigidBodyShape
 {
     public RigidBodyShape Inner { get; } = inner;
 

@@ -122,7 +122,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (_world is null || dt <= 0f) return;
         var started = Stopwatch.GetTimestamp();
-        SyncTransforms(dt);
+        SyncTransforms();
         foreach (var c in _colliders)
             if (c.Motion == BodyMotion.Dynamic && c.Body is not null && c.OwnerBody is { } rb)
                 BodyKicks.ApplyForces(rb, c.Body, dt);
@@ -337,16 +337,9 @@ public sealed class PhysicsWorld : IDisposable
     // ---- moving bodies ------------------------------------------------------------------------
 
     /// <summary>Moves bodies to their objects' transforms where those changed (Transform.Version).</summary>
-    public void SyncTransforms() => SyncTransforms(0f);
-
-    /// <summary>
-    /// As <see cref="SyncTransforms()"/>; before a step of <paramref name="stepDt"/>, bodies that left their boxes in
-    /// the tree are filed again by one update of the tree rather than one by one.
-    /// </summary>
-    private void SyncTransforms(float stepDt)
+    public void SyncTransforms()
     {
         if (_world is null) return;
-        var treeBehind = false;
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
@@ -363,14 +356,7 @@ public sealed class PhysicsWorld : IDisposable
             var position = t.position;
             var rotation = t.rotation;
             if (!GoodPose(c, position, rotation, scale)) continue;
-            var placed = c.Motion != BodyMotion.Dynamic && c.Shape is PaddedShape padded
-                ? QuietPlacement.Place(_world, body, padded, position.ToJ(), rotation.ToJ(), stepDt)
-                : QuietPlacement.Outcome.NotPlaced;
-            if (placed != QuietPlacement.Outcome.NotPlaced)
-            {
-                treeBehind |= placed == QuietPlacement.Outcome.PlacedTreeBehind;
-            }
-            else if (position != c.SyncedPosition && rotation != c.SyncedRotation && c.Motion == BodyMotion.Kinematic)
+            if (position != c.SyncedPosition && rotation != c.SyncedRotation && c.Motion == BodyMotion.Kinematic)
             {
                 // Each setter moves the body's bounding box in the tree: turn it quietly, then move it once.
                 body.Data.Orientation = rotation.ToJ();
@@ -381,11 +367,11 @@ public sealed class PhysicsWorld : IDisposable
                 if (position != c.SyncedPosition) body.Position = position.ToJ();
                 if (rotation != c.SyncedRotation) body.Orientation = rotation.ToJ();
             }
+            if (c.Motion == BodyMotion.Static) _world.DynamicTree.Update(c.Shape!);
             c.SyncedVersion = t.Version;
             c.SyncedPosition = position;
             c.SyncedRotation = rotation;
         }
-        if (treeBehind) _world.DynamicTree.Update(multiThread: false, stepDt);
     }
 
     /// <summary>A pose that is not a number (a division by zero in game code) leaves the body where it was, and says so once.</summary>
