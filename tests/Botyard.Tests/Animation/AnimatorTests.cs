@@ -242,15 +242,7 @@ public class AnimatorTests
             .Euler("", (0f, Vector3.Zero), (1f, new Vector3(0, 180, 0)))
             .Scale("arm", (0f, Vector3.One), (0.5f, new Vector3(3, 3, 3)));
         Transform body = null!, arm = null!, hand = null!;
-        using var host = CoreFixture.HostWith(scene =>
-        {
-            body = scene.CreateObject("body").transform;
-            arm = scene.CreateObject("arm").transform;
-            hand = scene.CreateObject("hand").transform;
-            arm.SetParent(body, false);
-            hand.SetParent(arm, false);
-            body.gameObject.AddComponent<Animator>().controller = new AnimatorController("spin").State("spin", clip);
-        });
+        using var host = CoreFixture.HostWith(scene => (body, arm, hand) = AnimatedArm(scene, "spin", clip));
 
         host.RunFrames(4, Frame); // 0.25 s
         AssertNear(new Vector3(0.5f, 0, 1), hand.localPosition);
@@ -269,15 +261,7 @@ public class AnimatorTests
         // Position y = seconds played, so each frame's value says the curve reached the part.
         var clip = new AnimationClip("rise", 100f, loop: true).Position("arm/hand", (0f, Vector3.Zero), (100f, new Vector3(0, 100, 0)));
         Transform body = null!, arm = null!, hand = null!;
-        using var host = CoreFixture.HostWith(scene =>
-        {
-            body = scene.CreateObject("body").transform;
-            arm = scene.CreateObject("arm").transform;
-            hand = scene.CreateObject("hand").transform;
-            arm.SetParent(body, false);
-            hand.SetParent(arm, false);
-            body.gameObject.AddComponent<Animator>().controller = new AnimatorController("rise").State("rise", clip);
-        });
+        using var host = CoreFixture.HostWith(scene => (body, arm, hand) = AnimatedArm(scene, "rise", clip));
         var scene = host.ActiveScene!;
         host.RunFrames(16, Frame);
         Assert.Equal(1f, hand.localPosition.Y, 4);
@@ -324,4 +308,16 @@ public class AnimatorTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    /// <summary>A body animated by one clip, with an arm below it and a hand below the arm.</summary>
+    private static (Transform body, Transform arm, Transform hand) AnimatedArm(Scene scene, string state, AnimationClip clip)
+    {
+        var body = scene.CreateObject("body").transform;
+        var arm = scene.CreateObject("arm").transform;
+        var hand = scene.CreateObject("hand").transform;
+        arm.SetParent(body, false);
+        hand.SetParent(arm, false);
+        body.gameObject.AddComponent<Animator>().controller = new AnimatorController(state).State(state, clip);
+        return (body, arm, hand);
+    }
 }

@@ -6,16 +6,6 @@ namespace Botyard.Tests.Replay;
 /// <summary>How a recording ends decides whether the base offers to resume it: only a battle cut short is offered.</summary>
 public class ReplayEndingTests
 {
-    private sealed class OneScene : IReplayGame
-    {
-        public string GameVersion => "test";
-        public bool Records(string scene) => scene == "Battle";
-        public void WriteState(ByteWriter w) { }
-        public void ReadState(ByteReader r) { }
-        public IReadOnlyList<string> HashParts => [];
-        public void Hash(StateHasher hasher) { }
-    }
-
     [Theory]
     [InlineData("left by the game's way", ReplayEnding.Finished)]
     [InlineData("end window, then the window closed", ReplayEnding.Finished)]
@@ -26,7 +16,7 @@ public class ReplayEndingTests
     {
         var file = new MemoryStream();
         var host = new GameHost(new GameHostOptions { RethrowErrors = true });
-        host.Replays.Game = new OneScene();
+        host.Replays.Game = new BattleOnlyGame();
         host.Replays.OpenRecording = _ => file;
         host.Scenes.Register("Battle", _ => { });
         host.Scenes.Register("Base", _ => { });

@@ -12,16 +12,6 @@ namespace Botyard.Tests.Replay;
 /// </summary>
 public class ReplayLastFrameTests
 {
-    private sealed class OneBattle : IReplayGame
-    {
-        public string GameVersion => "test";
-        public bool Records(string scene) => scene == "Battle";
-        public void WriteState(ByteWriter w) { }
-        public void ReadState(ByteReader r) { }
-        public IReadOnlyList<string> HashParts => [];
-        public void Hash(StateHasher hasher) { }
-    }
-
     /// <summary>Walks a step a frame, so every hash differs, and ends the battle on its own on the given frame.</summary>
     private sealed class Walker : Behaviour
     {
@@ -39,7 +29,7 @@ public class ReplayLastFrameTests
     private static GameHost NewHost(int lastFrame, string next)
     {
         var host = new GameHost(new GameHostOptions { RethrowErrors = true });
-        host.Replays.Game = new OneBattle();
+        host.Replays.Game = new BattleOnlyGame();
         host.Scenes.Register("Battle", scene =>
         {
             var walker = scene.CreateObject("walker").AddComponent<Walker>();
