@@ -49,6 +49,7 @@ public sealed class AudioSource : Behaviour
         if (clip is null || !CanPlay()) return;
         if (_main != 0) _system!.Stop(_main);
         _main = _system!.Start(clip, _volume, loop);
+        if (loop) _system.KeepLooping(this, _main);
     }
 
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
@@ -79,10 +80,10 @@ public sealed class AudioSource : Behaviour
         else Stop();
     }
 
-    protected internal override void Update()
-    {
-        if (loop && _main != 0) _system?.KeepLooping(_main);
-    }
+    internal int OwnVoice => _main;
+
+    /// <summary>The looping voice of this source that the audio system is to keep going this frame, or 0.</summary>
+    internal int LoopingVoice => loop && Started && isActiveAndEnabled ? _main : 0;
 
     protected internal override void OnAttached() => _system = gameObject.Scene?.Host.Audio;
 
