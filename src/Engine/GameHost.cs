@@ -156,6 +156,7 @@ public sealed class GameHost : IDisposable
         Ui.Update();
         Timings.InterfaceMilliseconds = Timings.Lap(ref lap, FrameStage.Interface);
         Lifecycle.RunUpdates();
+        Audio.KeepLoops();
         Timings.UpdatesMilliseconds = Timings.Lap(ref lap, FrameStage.Updates);
         Routines.Resume();
         Timings.RoutinesMilliseconds = Timings.Lap(ref lap, FrameStage.Routines);

@@ -16,8 +16,9 @@ public sealed class AudioSystem : IDisposable
     private const string SilentMessage = "no audio device: sound is silent";
 
     private readonly GameHost _host;
-    private readonly Dictionary<int, Voice> _voices = new();
-    private readonly List<int> _ended = new();
+    // Room for every voice from the start: the first burst of shots in a battle must not grow them.
+    private readonly Dictionary<int, Voice> _voices = new(MaxVoices + 1);
+    private readonly List<int> _ended = new(MaxVoices + 1);
     private int _nextVoice = 1;
     private float _volume = 1f;
     private bool _reportedSilence;
@@ -113,8 +114,30 @@ public sealed class AudioSystem : IDisposable
         Backend.SetVolume(voice, volume * _volume);
     }
 
-    /// <summary>Starts a looping voice over when its pass has ended; called by its source once a frame.</summary>
-    internal void KeepLooping(int voice)
+    /// <summary>
+    /// Sources whose own clip loops, with its voice: only they have anything to do each frame, so the thousands of
+    /// quiet ones (every robot has two) are not visited. A pair whose source has since played or stopped is dropped.
+    /// </summary>
+    private readonly List<(AudioSource source, int voice)> _loopers = new();
+
+    internal void KeepLooping(AudioSource source, int voice) => _loopers.Add((source, voice));
+
+    /// <summary>Once a frame, after the behaviours' updates: every looping clip whose pass has ended starts over.</summary>
+    internal void KeepLoops()
+    {
+        var kept = 0;
+        for (var i = 0; i < _loopers.Count; i++)
+        {
+            var (source, voice) = _loopers[i];
+            if (source.IsDestroyed || source.OwnVoice != voice || !_voices.ContainsKey(voice)) continue;
+            _loopers[kept++] = _loopers[i];
+            if (source.LoopingVoice == voice) KeepLooping(voice);
+        }
+        _loopers.RemoveRange(kept, _loopers.Count - kept);
+    }
+
+    /// <summary>Starts a looping voice over when its pass has ended.</summary>
+    private void KeepLooping(int voice)
     {
         ref var v = ref CollectionsMarshal.GetValueRefOrNullRef(_voices, voice);
         if (Unsafe.IsNullRef(ref v) || !v.Loop) return;

@@ -90,14 +90,18 @@ public sealed class HostileStartTests : IDisposable
 
     // SIGINT is not among them: a child of a background job starts with SIGINT ignored (as POSIX
     // shells do), and an ignored signal never reaches the game; the same handler serves it.
+    // The probe starts with the signal's default action restored: a test run started under nohup
+    // (or by a runner that ignores SIGHUP) passes the ignored SIGHUP on, and a game started that
+    // way rightly goes on ignoring it.
     [Theory]
     [InlineData("TERM")]
     [InlineData("HUP")]
     public void AQuitSignalQuitsAsTheCloseButtonDoesAndTheQuitSaveIsMade(string signal)
     {
         var db = _folder.File("settings.db");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "exec", ProbePath(), "--quit-on-signal", db }) start.ArgumentList.Add(a);
+        var start = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { $"--default-signal={signal}", "dotnet", "exec", ProbePath(), "--quit-on-signal", db })
+            start.ArgumentList.Add(a);
         using var probe = Process.Start(start)!;
         try
         {
