@@ -12,7 +12,7 @@ public sealed class AudioSource : Behaviour
 {
     private AudioSystem? _system;
     private int _main;
-    [OwnedByCopy] private List<int> _oneShots = new();
+    [OwnedByCopy] private List<int> _oneShots = new(MostOneShots);
     private float _volume = 1f;
 
     public AudioClip? clip { get; set; }
@@ -111,12 +111,17 @@ public sealed class AudioSource : Behaviour
     {
         // A copy starts silent: the template's voices are not its own.
         _main = 0;
-        // Room for a few shots at once as it is built, not with its first shot in the middle of a battle.
-        _oneShots = new List<int>(FewOneShots);
+        // Room for every shot it can have sounding at once as it is built, not with a burst of them in the middle of a
+        // battle (a missile plays its blast at each contact of its fuse).
+        _oneShots = new List<int>(MostOneShots);
         _system = null;
     }
 
-    private const int FewOneShots = 4;
+    /// <summary>
+    /// The most one-shots a source keeps: those still sounding are at most the system's voices, and the one just
+    /// started may have taken the place of one of them.
+    /// </summary>
+    private const int MostOneShots = AudioSystem.MaxVoices + 1;
 
     protected internal override void OnReused(Component template, CopyMap map)
     {

@@ -16,8 +16,9 @@ public sealed class AudioSystem : IDisposable
     private const string SilentMessage = "no audio device: sound is silent";
 
     private readonly GameHost _host;
-    private readonly Dictionary<int, Voice> _voices = new();
-    private readonly List<int> _ended = new();
+    // Room for every voice from the start: the first burst of shots in a battle must not grow them.
+    private readonly Dictionary<int, Voice> _voices = new(MaxVoices + 1);
+    private readonly List<int> _ended = new(MaxVoices + 1);
     private int _nextVoice = 1;
     private float _volume = 1f;
     private bool _reportedSilence;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Botyard.Engine.Core;
@@ -9,13 +10,19 @@ namespace Botyard.Engine.Core;
 /// disk) is given up with one line rather than take the game down.
 /// Debug lines (per robot, per shot) are kept in <see cref="Lines"/> but reach the console and the
 /// file only when <see cref="Verbose"/> is on.
+/// The last <see cref="KeptLines"/> lines are kept in a ring made whole with the log, so that a long battle
+/// that logs as it goes puts nothing on the heap for keeping them; a line with a number is kept as its text and
+/// number and written out as one only when it is read.
 /// </summary>
 public sealed class Log : IDisposable
 {
     /// <summary>Old files kept beside the log: botyard.log.1 (newest) … botyard.log.3.</summary>
     public const int KeptFiles = 3;
 
-    private readonly List<string> _lines = new();
+    /// <summary>Lines kept in memory, the newest last; older ones make room.</summary>
+    public const int KeptLines = 10_000;
+
+    private readonly LogLines _lines = new(KeptLines);
     private StreamWriter? _file;
     private string? _path;
     private long _fileBytes;
@@ -49,13 +56,26 @@ public sealed class Log : IDisposable
     /// <summary>A line for whoever debugs the game; release runs keep it out of the file and the console.</summary>
     public void Debug(string message) => Add(message, Verbose);
 
-    private void Add(string message, bool toOutputs)
+    /// <summary>
+    /// A debug line of a text and a number ("Robots count: " and the army's size), made into one only when it is
+    /// read or written out: a line logged every few seconds with a count that keeps changing costs nothing to keep.
+    /// </summary>
+    public void Debug(string text, int number)
     {
         // One message is one line, whatever it contains.
+        _lines.Add(text.ReplaceLineEndings(" "), number);
+        if (Verbose) ToOutputs(text + number.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void Add(string message, bool toOutputs)
+    {
         var line = message.ReplaceLineEndings(" ");
         _lines.Add(line);
-        if (_lines.Count > 10_000) _lines.RemoveRange(0, 5_000);
-        if (!toOutputs) return;
+        if (toOutputs) ToOutputs(line);
+    }
+
+    private void ToOutputs(string line)
+    {
         if (ToConsole) Console.WriteLine(line);
         if (_file is not null) WriteToFile($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}");
     }

@@ -121,7 +121,11 @@ public sealed class RoutineScheduler
 
     public Routine Start(Behaviour owner, IEnumerator body)
     {
-        if (!_spare.TryPop(out var run)) run = new RoutineRun();
+        if (!_spare.TryPop(out var run))
+        {
+            MakeRoom();
+            run = _spare.Pop();
+        }
         run.Begin(owner, body);
         var handle = new Routine(run);
         if (!owner.gameObject.activeInHierarchy || owner.IsDestroyed)
@@ -135,6 +139,23 @@ public sealed class RoutineScheduler
         else _added.Add(run);
         return handle;
     }
+
+    /// <summary>
+    /// More routines at once than ever before: makes a quarter more records than there are and grows the lists to hold
+    /// them all, so that a battle whose routines come and go around a number allocates nothing once it has reached it.
+    /// </summary>
+    private void MakeRoom()
+    {
+        var more = Math.Max(4, _made / 4);
+        _made += more;
+        _running.EnsureCapacity(_made);
+        _added.EnsureCapacity(_made);
+        _spare.EnsureCapacity(_made);
+        for (var i = 0; i < more; i++) _spare.Push(new RoutineRun());
+    }
+
+    /// <summary>Records made so far: each is running, about to join the running, or spare.</summary>
+    private int _made;
 
     public void Stop(Routine r)
     {

@@ -64,6 +64,9 @@ public static class GameLog
 {
     public static void Write(string message) => GameHost.Current.Log.Write(message);
 
-    /// <summary>A line that only debug runs write out (see <see cref="Log.Debug"/>).</summary>
+    /// <summary>A line that only debug runs write out (see <see cref="Log.Debug(string)"/>).</summary>
     public static void Debug(string message) => GameHost.Current.Log.Debug(message);
+
+    /// <summary>A debug line of a text and a number, joined only when it is read (see <see cref="Log.Debug(string, int)"/>).</summary>
+    public static void Debug(string text, int number) => GameHost.Current.Log.Debug(text, number);
 }

@@ -226,10 +226,14 @@ public sealed class NavMeshAgent : Behaviour
         OnMesh = false;
         Velocity = Vector3.Zero;
         Desired = Vector3.Zero;
-        _path = new NavPath();
-        _after = new List<float>();
+        // Room for a path of many turns as the agent is built, not with its first long path in the middle of a battle.
+        _path = new NavPath(PathRoom);
+        _after = new List<float>(PathRoom);
         Corner = 0;
     }
+
+    /// <summary>Corners an agent's path has room for from the start: more than a path across a battle's ground turns.</summary>
+    private const int PathRoom = 16;
 
     protected internal override void OnReused(Component template, CopyMap map)
     {

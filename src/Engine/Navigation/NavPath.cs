@@ -15,7 +15,12 @@ public enum NavPathStatus
 /// <summary>A computed path: its corners from the start to the end, and whether it reaches the destination.</summary>
 public sealed class NavPath
 {
-    internal readonly List<Vector3> Points = new();
+    internal readonly List<Vector3> Points;
+
+    public NavPath() => Points = new List<Vector3>();
+
+    /// <summary>A path with room for <paramref name="corners"/> corners before its list grows.</summary>
+    internal NavPath(int corners) => Points = new List<Vector3>(corners);
 
     public NavPathStatus status { get; internal set; } = NavPathStatus.PathInvalid;
 

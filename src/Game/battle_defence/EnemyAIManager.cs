@@ -98,17 +98,13 @@ public sealed partial class EnemyAIManager : Behaviour
             }
     }
 
-    /// <summary>The order's log line for each army size, made once: an opponent orders every few seconds all battle long.</summary>
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, string> RobotsCountLines = new();
-
-    private static string RobotsCountLine(int count) => RobotsCountLines.GetOrAdd(count, static n => "Robots count: " + n);
-
     /// <summary>A new order for the idle robots: capture the plant of the scarcest resource, or a factory.</summary>
     public void stateSwitchRobotsTask()
     {
         currentRobotTask = (currentRobotsTaskEnum)GameRandom.Range(1, 3);
         if (robots.Count == 0) return;
-        GameLog.Debug(RobotsCountLine(robots.Count));
+        // Kept as the text and the count: an opponent orders every few seconds all battle long.
+        GameLog.Debug("Robots count: ", robots.Count);
         var target = currentRobotTask == currentRobotsTaskEnum.captureHarvestBuild ? harvestTarget() : mainBuildTarget();
         if (target is not null && OpponentSide.FlagPointOf(target) is { } point && point.IsAlive())
             sendFreeRobots(point.transform.position);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Botyard.Engine.Animation;
+using Botyard.Engine.Audio;
 using Botyard.Engine.Core;
 using Botyard.Engine.Physics;
 using Botyard.Tests.Core;
@@ -156,6 +157,68 @@ public class SteadyFrameAllocationTests
 
         Assert.False(anim.GetBool("walk"));
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void RoutinesWhosePeakCreepsUpMakeTheirRecordsOnlyNowAndThen()
+    {
+        using var s = new PhysicsScene();
+        var owner = s.Scene.CreateObject("opponent").AddComponent<ContactCounter>();
+        var bodies = Enumerable.Range(0, 60).Select(_ => new OneFrame()).ToArray();
+        void Wave(int count)
+        {
+            for (var i = 0; i < count; i++) s.Host.Routines.Start(owner, bodies[i].Again());
+            s.Step(2);
+        }
+        Wave(40);
+
+        // One more at once than ever before, wave after wave, as a battle's peaks creep up: room is made a quarter
+        // ahead, not one record at a time.
+        var waves = Enumerable.Range(41, 10).Select(n => ThreadBytes.Of(() => Wave(n))).ToList();
+
+        Assert.Equal(0, s.Host.Routines.Count);
+        Assert.True(bodies[49].Lives > 0);
+        Assert.InRange(waves.Count(bytes => bytes > 0), 0, 1);
+    }
+
+    [Fact]
+    public void AMissileBlastingAtEveryContactOfItsFuseAllocatesNothing()
+    {
+        using var s = new PhysicsScene();
+        var template = new GameObject("missile");
+        template.AddComponent<AudioSource>();
+        s.Host.Objects.Recycle(template);
+        var blast = new AudioClip("blast", 100, new short[200]);
+        // An earlier missile has had the system's voices all taken, as the first volleys of a battle do.
+        var earlier = s.Host.Objects.Copy(template, null, null, null).GetComponent<AudioSource>()!;
+        for (var i = 0; i <= AudioSystem.MaxVoices; i++) earlier.PlayOneShot(blast);
+        var source = s.Host.Objects.Copy(template, null, null, null).GetComponent<AudioSource>()!;
+
+        // Contacts one after another while the blasts before still sound: many more than a few at once.
+        var allocated = ThreadBytes.Of(() =>
+        {
+            for (var i = 0; i < AudioSystem.MaxVoices; i++) source.PlayOneShot(blast);
+        });
+
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>A routine body that waits one frame and ends, started again and again without a new enumerator.</summary>
+    private sealed class OneFrame : System.Collections.IEnumerator
+    {
+        private int _step;
+        public int Lives;
+        public object? Current => null;
+
+        public OneFrame Again()
+        {
+            _step = 0;
+            Lives++;
+            return this;
+        }
+
+        public bool MoveNext() => _step++ == 0;
+        public void Reset() => _step = 0;
     }
 
     private static readonly AnimationClip Swing = new AnimationClip("swing", 0.5f, loop: true)
