@@ -16,13 +16,15 @@ namespace Botyard.Bench;
 /// more of one kind were alive at once than ever before in that battle, and "besides them" is what every other frame
 /// allocated: a battle whose spare lists have caught up with it allocates only the latter.
 /// BATTLE_ROBOTS=100,1000 measures only the counts named; BATTLE_WARMUP=3600 measures after a minute of battle
-/// instead of five seconds (other outcomes then, as they count the warm-up too).
+/// instead of five seconds, and BATTLE_FRAMES=18000 five minutes instead of twenty seconds (other outcomes then, as
+/// they count the warm-up and the longer run too).
 /// </summary>
 public static class BattleBench
 {
     private const float Frame = 1f / 60f;
     private static readonly int WarmupFrames = int.Parse(Environment.GetEnvironmentVariable("BATTLE_WARMUP") ?? "300");
-    private const int MeasuredFrames = 1200;
+    /// <summary>BATTLE_FRAMES=18000 measures five minutes instead of twenty seconds: whether a battle's peaks stop building copies.</summary>
+    private static readonly int MeasuredFrames = int.Parse(Environment.GetEnvironmentVariable("BATTLE_FRAMES") ?? "1200");
     /// <summary>How often the robots that walk and shoot are counted, between frames.</summary>
     private const int CensusFrames = 60;
     private static readonly int[] Counts = { 50, 100, 200, 300, 500, 1000 };
