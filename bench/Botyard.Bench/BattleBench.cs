@@ -124,6 +124,17 @@ public static class BattleBench
         return folded.ToString("x16");
     }
 
+    /// <summary>BATTLE_KINDS=1: the kinds that built copies inside the measured frames, and how many of each.</summary>
+    private static void PrintKindsBuilt(int robots, List<(string kind, int built)> before, GameHost host)
+    {
+        var earlier = before.ToDictionary(k => k.kind, k => k.built);
+        var grown = host.Objects.CopiesBuiltByKind()
+            .Select(k => (k.kind, k.built, more: k.built - earlier.GetValueOrDefault(k.kind)))
+            .Where(k => k.more > 0).OrderByDescending(k => k.more).ToList();
+        Console.WriteLine($"copies built in the measured frames at {robots} robots: " +
+            (grown.Count == 0 ? "none" : string.Join(", ", grown.Select(k => $"{k.kind} +{k.more} (of {k.built})"))));
+    }
+
     private static Row? Measure(BenchTable? table, int target, int warmup, int measured)
     {
         Global.ResetToInitialValues();
@@ -154,6 +165,7 @@ public static class BattleBench
         // Only copies made inside frames: the bench's own top-ups between them are not the frame's.
         var fresh = 0;
         long freshBytes = 0;
+        var builtBefore = host.Objects.CopiesBuiltByKind().ToList();
         for (var f = 0; f < measured; f++)
         {
             var (freshBefore, freshBytesBefore) = (host.Objects.FreshCopies, host.Objects.FreshCopyBytes);
@@ -178,6 +190,7 @@ public static class BattleBench
             }
         }
         if (table is null) return null;
+        if (Environment.GetEnvironmentVariable("BATTLE_KINDS") == "1") PrintKindsBuilt(target, builtBefore, host);
 
         // Every robot the bench placed or a factory built, less those still standing.
         var killed = battle.ToppedUp + battle.Built - battle.Alive();
