@@ -8,7 +8,7 @@ namespace Botyard.Engine.Physics;
 /// (a robot standing exactly on a flag's body) still meet in the tree and can be told apart by the
 /// contact test; the shape itself, its mass and its rays are the inner shape's.
 /// </summary>
-internal sealed class PaddedShape(RigidBodyShape inner, float padding) : RigidBodyShape
+internal sealed partial class PaddedShape(RigidBodyShape inner, float padding) : RigidBodyShape
 {
     public RigidBodyShape Inner { get; } = inner;
 
@@ -18,9 +18,11 @@ internal sealed class PaddedShape(RigidBodyShape inner, float padding) : RigidBo
 
     public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
     {
+        if (LastBox.Holds(orientation, position, out box)) return;
         Inner.CalculateBoundingBox(orientation, position, out var tight);
         var pad = new JVector(padding, padding, padding);
         box = new JBoundingBox(tight.Min - pad, tight.Max + pad);
+        LastBox = new PoseBox(orientation, position, box);
     }
 
     public override void CalculateMassInertia(out JSymmetricMatrix inertia, out JVector com, out float mass) =>

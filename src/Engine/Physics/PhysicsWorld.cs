@@ -80,11 +80,37 @@ public sealed class PhysicsWorld : IDisposable
     internal World JitterWorld => _world ??= MakeWorld();
     internal World? JitterWorldOrNull => _world;
 
+    /// <summary>
+    /// Whether nothing in this world has read the order of the library's tree: no simulated body (the solver meets new
+    /// contacts in the order the tree holds their pairs) and no character controller (pushed out of what it overlaps
+    /// in the order the tree lists it) was there when bodies were moved. Only then are bodies put at their poses
+    /// quietly (see <see cref="QuietPlacement"/>), which files them in another order than the library would; the
+    /// touches, triggers, rays and overlaps worked out here come out the same whatever that order. Once one of them
+    /// takes part, every body moves through the library until the world is made anew, so a hero's mission plays as
+    /// it always has.
+    /// </summary>
+    private bool _orderFree = true;
+
+    /// <summary>See <see cref="_orderFree"/>: rays then settle equal hits without the tree's order.</summary>
+    internal bool TreeOrderFree => _orderFree;
+
+    /// <summary>Simulated bodies and character controllers in the world now.</summary>
+    private int _orderReaders;
+
+    /// <summary>False files every move through the library, as a world with a hero does: what tests compare with.</summary>
+    internal bool QuietPlacementAllowed { get; set; } = true;
+
+    /// <summary>Moves put quietly since the world was made, for tests that must see them happen.</summary>
+    internal int QuietMoves { get; private set; }
+
     /// <summary>This world's own numbering of the library's objects (see <see cref="JitterIds"/>).</summary>
     private ulong _jitterIds;
 
     private World MakeWorld()
     {
+        _orderFree = true;
+        _orderReaders = 0;
+        QuietMoves = 0;
         JitterIds.Enter(_jitterIds = 0);
         try
         {
@@ -122,7 +148,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (_world is null || dt <= 0f) return;
         var started = Stopwatch.GetTimestamp();
-        SyncTransforms();
+        SyncTransforms(dt);
         foreach (var c in _colliders)
             if (c.Motion == BodyMotion.Dynamic && c.Body is not null && c.OwnerBody is { } rb)
                 BodyKicks.ApplyForces(rb, c.Body, dt);
@@ -244,6 +270,7 @@ public sealed class PhysicsWorld : IDisposable
             scale = Vector3.One;
         }
         var world = JitterWorld;
+        if (ReadsTreeOrder(c)) _orderReaders++;
         RigidBodyShape shape;
         RigidBody body;
         var firstNumber = _jitterIds;
@@ -255,6 +282,7 @@ public sealed class PhysicsWorld : IDisposable
             {
                 shape = spare;
                 JitterIds.Renumber(shape);
+                if (shape is PaddedShape reused) reused.Forget();
             }
             else
             {
@@ -302,6 +330,16 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
+    private static bool ReadsTreeOrder(Collider c) => c.Motion == BodyMotion.Dynamic || c.IsCharacter;
+
+    /// <summary>From now on this world's bodies move through the library, with no lead left from their quiet moves.</summary>
+    private void EndQuietPlacement()
+    {
+        _orderFree = false;
+        foreach (var other in _colliders)
+            if (other.Shape is PaddedShape padded) padded.Forget();
+    }
+
     private static BodyMotion MotionFor(Collider c, Rigidbody? rb)
     {
         if (c.IsCharacter) return BodyMotion.Kinematic;
@@ -314,6 +352,7 @@ public sealed class PhysicsWorld : IDisposable
     private void RemoveBody(Collider c)
     {
         if (c.Body is not { } body) return;
+        if (ReadsTreeOrder(c)) _orderReaders--;
         if (c.Motion == BodyMotion.Dynamic && BodyOfPrimary(c) is { } rb)
         {
             rb.Remember(body.Velocity.ToNumerics(), body.AngularVelocity.ToNumerics());
@@ -337,9 +376,19 @@ public sealed class PhysicsWorld : IDisposable
     // ---- moving bodies ------------------------------------------------------------------------
 
     /// <summary>Moves bodies to their objects' transforms where those changed (Transform.Version).</summary>
-    public void SyncTransforms()
+    public void SyncTransforms() => SyncTransforms(0f);
+
+    /// <summary>
+    /// As <see cref="SyncTransforms()"/>; before a step of <paramref name="stepDt"/>, bodies that left their boxes in
+    /// the tree are filed again by one update of the tree rather than one by one.
+    /// </summary>
+    private void SyncTransforms(float stepDt)
     {
         if (_world is null) return;
+        // A rigid body set up in code is simulated until its next line makes it kinematic: only one that is still
+        // there when bodies are next moved, at a step or a query, reads the tree.
+        if (_orderFree && _orderReaders > 0) EndQuietPlacement();
+        var treeBehind = false;
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
@@ -356,7 +405,15 @@ public sealed class PhysicsWorld : IDisposable
             var position = t.position;
             var rotation = t.rotation;
             if (!GoodPose(c, position, rotation, scale)) continue;
-            if (position != c.SyncedPosition && rotation != c.SyncedRotation && c.Motion == BodyMotion.Kinematic)
+            var placed = _orderFree && QuietPlacementAllowed && c.Motion != BodyMotion.Dynamic && c.Shape is PaddedShape padded
+                ? QuietPlacement.Place(_world, body, padded, position.ToJ(), rotation.ToJ(), stepDt)
+                : QuietPlacement.Outcome.NotPlaced;
+            if (placed != QuietPlacement.Outcome.NotPlaced)
+            {
+                QuietMoves++;
+                treeBehind |= placed == QuietPlacement.Outcome.PlacedTreeBehind;
+            }
+            else if (position != c.SyncedPosition && rotation != c.SyncedRotation && c.Motion == BodyMotion.Kinematic)
             {
                 // Each setter moves the body's bounding box in the tree: turn it quietly, then move it once.
                 body.Data.Orientation = rotation.ToJ();
@@ -367,11 +424,12 @@ public sealed class PhysicsWorld : IDisposable
                 if (position != c.SyncedPosition) body.Position = position.ToJ();
                 if (rotation != c.SyncedRotation) body.Orientation = rotation.ToJ();
             }
-            if (c.Motion == BodyMotion.Static) _world.DynamicTree.Update(c.Shape!);
+            if (placed == QuietPlacement.Outcome.NotPlaced && c.Motion == BodyMotion.Static) _world.DynamicTree.Update(c.Shape!);
             c.SyncedVersion = t.Version;
             c.SyncedPosition = position;
             c.SyncedRotation = rotation;
         }
+        if (treeBehind) _world.DynamicTree.Update(multiThread: false, stepDt);
     }
 
     /// <summary>A pose that is not a number (a division by zero in game code) leaves the body where it was, and says so once.</summary>

@@ -62,32 +62,22 @@ internal static class QuickContact
         var body = shape.RigidBody;
         var rotation = body.Orientation.ToNumerics();
         var center = body.Position.ToNumerics();
-        var inner = shape is PaddedShape padded ? padded.Inner : shape;
-        if (inner is TransformedShape moved)
+        var quick = shape is PaddedShape padded ? padded.Quick : QuickShape.Read(shape);
+        if (quick.Of == QuickShape.Kind.Other) return Kind.Other;
+        if (quick.Moved) center += Vector3.Transform(quick.Offset, rotation);
+        switch (quick.Of)
         {
-            if (!IsIdentity(moved.Transformation)) return Kind.Other;
-            center += Vector3.Transform(moved.Translation.ToNumerics(), rotation);
-            inner = moved.OriginalShape;
-        }
-        switch (inner)
-        {
-            case BoxShape b:
-                box = new Box(center, rotation, b.Size.ToNumerics() * 0.5f);
+            case QuickShape.Kind.Box:
+                box = new Box(center, rotation, quick.Size);
                 return Kind.Box;
-            case SphereShape s:
-                ball = new Ball(center, s.Radius);
+            case QuickShape.Kind.Ball:
+                ball = new Ball(center, quick.Size.X);
                 return Kind.Ball;
-            case CapsuleShape c:
-                capsule = new Capsule(center, Vector3.Transform(Vector3.UnitY, rotation) * (c.Length * 0.5f), c.Radius);
-                return Kind.Capsule;
             default:
-                return Kind.Other;
+                capsule = new Capsule(center, Vector3.Transform(Vector3.UnitY, rotation) * quick.Size.Y, quick.Size.X);
+                return Kind.Capsule;
         }
     }
-
-    private static bool IsIdentity(Jitter2.LinearMath.JMatrix m) =>
-        m.M11 == 1f && m.M22 == 1f && m.M33 == 1f &&
-        m.M12 == 0f && m.M13 == 0f && m.M21 == 0f && m.M23 == 0f && m.M31 == 0f && m.M32 == 0f;
 
     private static bool BallBall(Ball a, Ball b, float margin, out Vector3 point, out Vector3 normal)
     {

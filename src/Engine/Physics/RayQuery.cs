@@ -13,6 +13,7 @@ internal sealed class RayQuery
 
     private readonly PhysicsWorld _world;
     private readonly DynamicTree.RayCastFilterPre _pre;
+    private readonly DynamicTree.RayCastFilterPre _preEarlier;
     private readonly DynamicTree.RayCastFilterPost _post;
     private readonly HashSet<Collider> _exclude = new();
     private readonly List<IDynamicTreeProxy> _found = new();
@@ -23,9 +24,12 @@ internal sealed class RayQuery
     {
         _world = world;
         _pre = Accepts;
+        _preEarlier = proxy => Accepts(proxy) && PhysicsWorld.ColliderOf(proxy)!.Id < _earlierThan;
         // A ray that starts inside a shape does not hit it.
         _post = result => result.Lambda > 0f;
     }
+
+    private int _earlierThan;
 
     private bool Accepts(IDynamicTreeProxy proxy) =>
         PhysicsWorld.ColliderOf(proxy) is { } c && Wanted(c) && !_exclude.Contains(c);
@@ -63,8 +67,28 @@ internal sealed class RayQuery
         if (!world.DynamicTree.RayCast(ray.origin.ToJ(), ray.direction.ToJ(), limit, _pre, _post, out var proxy, out var normal, out var lambda))
             return false;
         if (proxy is null || PhysicsWorld.ColliderOf(proxy) is not { } c) return false;
+        if (_world.TreeOrderFree) c = FirstOfEqualHits(world.DynamicTree, ray, lambda, c, ref normal);
         hit = new RaycastHit(c, ray.GetPoint(lambda), normal.ToNumerics(), lambda);
         return true;
+    }
+
+    /// <summary>
+    /// Of the colliders the ray meets at exactly <paramref name="lambda"/> (the tops of two robots of one height side by
+    /// side), the one registered first. The tree gives the first it comes to, and where bodies are put quietly its
+    /// order is not the library's; each pass asks again for an earlier one within that distance.
+    /// </summary>
+    private Collider FirstOfEqualHits(DynamicTree tree, Ray ray, float lambda, Collider found, ref JVector normal)
+    {
+        var within = MathF.BitIncrement(lambda);
+        while (true)
+        {
+            _earlierThan = found.Id;
+            if (!tree.RayCast(ray.origin.ToJ(), ray.direction.ToJ(), within, _preEarlier, _post, out var proxy, out var n, out var l)
+                || l != lambda || proxy is null || PhysicsWorld.ColliderOf(proxy) is not { } earlier)
+                return found;
+            found = earlier;
+            normal = n;
+        }
     }
 
     public Collider[] OverlapSphere(Vector3 center, float radius, int mask, bool triggers)
