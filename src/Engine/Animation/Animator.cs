@@ -164,7 +164,13 @@ public sealed class Animator : Behaviour
         _lastSet = (parameter, bits, _parameterChanges);
     }
 
-    private float Get(string parameter) => _parameters.TryGetValue(parameter, out var v) ? v : 0f;
+    /// <remarks>The parameter set last is answered without a look in the table (see <see cref="_lastSet"/>): transitions
+    /// ask every frame for the one that game code sets every frame.</remarks>
+    private float Get(string parameter)
+    {
+        if (ReferenceEquals(parameter, _lastSet.parameter) && _lastSet.changes == _parameterChanges) return BitConverter.Int32BitsToSingle(_lastSet.bits);
+        return _parameters.TryGetValue(parameter, out var v) ? v : 0f;
+    }
 
     private void Enter(AnimatorState? state)
     {

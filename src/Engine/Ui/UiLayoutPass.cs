@@ -73,7 +73,8 @@ internal sealed class UiLayoutPass
         }
     }
 
-    private void Visit(GameObject obj, State st, UiRect? forced, bool isRoot = false)
+    /// <param name="worldPosition">where the object is, when the caller has just read it: nothing moves during the pass</param>
+    private void Visit(GameObject obj, State st, UiRect? forced, bool isRoot = false, Vector3? worldPosition = null)
     {
         // Objects being destroyed this frame are already gone for the interface (a list refilled in one frame).
         if (obj.IsDestroyed || obj.IsDestroying) return;
@@ -124,7 +125,7 @@ internal sealed class UiLayoutPass
         {
             // A world element: its pivot sits where the camera sees its object.
             var cam = st.Camera!;
-            var p = _projection.Project(obj.transform.position);
+            var p = _projection.Project(worldPosition ?? obj.transform.position);
             if (p.Z <= cam.nearClipPlane) { MarkUnplaced(obj); return; }
             if (st.Canvas.worldSizing == WorldCanvasSizing.WorldUnits)
                 scale = MathF.Abs(obj.transform.lossyScale.X) * PixelsPerWorldUnit(cam, p.Z);
@@ -224,22 +225,25 @@ internal sealed class UiLayoutPass
             if (_byDepth.Length < n) _byDepth = new long[Math.Max(n, 2 * _byDepth.Length)];
             var eye = cam.transform.position;
             var forward = cam.transform.forward;
-            // The keys are taken in the order of the last frame, which they mostly keep: sorting them again is then
+            // The keys are put in the order of the last frame, which they mostly keep: sorting them again is then
             // little more than one look along them. The keys are all different, so any order they start in sorts the same.
+            // The children are read in their own order, which is the order they lie in memory far more than the
+            // order of depth is.
             var order = _lastDepthOrder.GetValue(st.Canvas, static _ => new DepthOrder());
             if (order.Count != n) order.Reset(n);
-            for (var k = 0; k < n; k++)
+            if (_positions.Length < n) _positions = new Vector3[_byDepth.Length];
+            for (var i = 0; i < n; i++)
             {
-                var i = order.Children[k];
-                _byDepth[k] = ((long)FarthestFirst(Vector3.Dot(children[i].position - eye, forward)) << 32) | (uint)i;
+                var position = _positions[i] = children[i].position;
+                _byDepth[order.Places[i]] = ((long)FarthestFirst(Vector3.Dot(position - eye, forward)) << 32) | (uint)i;
             }
             // Only a canvas root sorts, so the visits below never touch these keys.
             DepthOrder.Sort(_byDepth.AsSpan(0, n));
             for (var k = 0; k < n; k++)
             {
                 var i = (int)(_byDepth[k] & 0xFFFFFFFF);
-                order.Children[k] = i;
-                Visit(children[i].gameObject, next, null);
+                order.Put(i, k);
+                Visit(children[i].gameObject, next, null, worldPosition: _positions[i]);
             }
         }
         else
@@ -249,6 +253,8 @@ internal sealed class UiLayoutPass
     }
 
     private long[] _byDepth = Array.Empty<long>();
+    /// <summary>The world positions of a world layer's elements, by child, as its depth keys were taken from them.</summary>
+    private Vector3[] _positions = Array.Empty<Vector3>();
     /// <summary>The order each world layer's elements were drawn in last, by canvas (dropped with the canvas).</summary>
     private readonly ConditionalWeakTable<Canvas, DepthOrder> _lastDepthOrder = new();
 
