@@ -16,13 +16,15 @@ namespace Botyard.Bench;
 /// more of one kind were alive at once than ever before in that battle, and "besides them" is what every other frame
 /// allocated: a battle whose spare lists have caught up with it allocates only the latter.
 /// BATTLE_ROBOTS=100,1000 measures only the counts named; BATTLE_WARMUP=3600 measures after a minute of battle
-/// instead of five seconds (other outcomes then, as they count the warm-up too).
+/// instead of five seconds, and BATTLE_FRAMES=18000 five minutes instead of twenty seconds (other outcomes then, as
+/// they count the warm-up and the longer run too).
 /// </summary>
 public static class BattleBench
 {
     private const float Frame = 1f / 60f;
     private static readonly int WarmupFrames = int.Parse(Environment.GetEnvironmentVariable("BATTLE_WARMUP") ?? "300");
-    private const int MeasuredFrames = 1200;
+    /// <summary>BATTLE_FRAMES=18000 measures five minutes instead of twenty seconds: whether a battle's peaks stop building copies.</summary>
+    private static readonly int MeasuredFrames = int.Parse(Environment.GetEnvironmentVariable("BATTLE_FRAMES") ?? "1200");
     /// <summary>How often the robots that walk and shoot are counted, between frames.</summary>
     private const int CensusFrames = 60;
     private static readonly int[] Counts = { 50, 100, 200, 300, 500, 1000 };
@@ -122,6 +124,17 @@ public static class BattleBench
         return folded.ToString("x16");
     }
 
+    /// <summary>BATTLE_KINDS=1: the kinds that built copies inside the measured frames, and how many of each.</summary>
+    private static void PrintKindsBuilt(int robots, List<(string kind, int built)> before, GameHost host)
+    {
+        var earlier = before.ToDictionary(k => k.kind, k => k.built);
+        var grown = host.Objects.CopiesBuiltByKind()
+            .Select(k => (k.kind, k.built, more: k.built - earlier.GetValueOrDefault(k.kind)))
+            .Where(k => k.more > 0).OrderByDescending(k => k.more).ToList();
+        Console.WriteLine($"copies built in the measured frames at {robots} robots: " +
+            (grown.Count == 0 ? "none" : string.Join(", ", grown.Select(k => $"{k.kind} +{k.more} (of {k.built})"))));
+    }
+
     private static Row? Measure(BenchTable? table, int target, int warmup, int measured)
     {
         Global.ResetToInitialValues();
@@ -152,6 +165,7 @@ public static class BattleBench
         // Only copies made inside frames: the bench's own top-ups between them are not the frame's.
         var fresh = 0;
         long freshBytes = 0;
+        var builtBefore = host.Objects.CopiesBuiltByKind().ToList();
         for (var f = 0; f < measured; f++)
         {
             var (freshBefore, freshBytesBefore) = (host.Objects.FreshCopies, host.Objects.FreshCopyBytes);
@@ -176,6 +190,7 @@ public static class BattleBench
             }
         }
         if (table is null) return null;
+        if (Environment.GetEnvironmentVariable("BATTLE_KINDS") == "1") PrintKindsBuilt(target, builtBefore, host);
 
         // Every robot the bench placed or a factory built, less those still standing.
         var killed = battle.ToppedUp + battle.Built - battle.Alive();

@@ -125,6 +125,9 @@ internal sealed class Lifecycle
         if (_pendingStart.Count == 0) return;
         // Behaviours woken during these Starts wait for the next frame.
         (_startingNow, _pendingStart) = (_pendingStart, _startingNow);
+        // The two take turns: each keeps the room the other has grown to, so that a frame of as many wakes as ever
+        // finds room whichever turn it falls on.
+        if (_pendingStart.Capacity < _startingNow.Capacity) _pendingStart.Capacity = _startingNow.Capacity;
         foreach (var b in _startingNow)
         {
             if (b.Started || !b.isActiveAndEnabled) continue;

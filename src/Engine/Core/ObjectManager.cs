@@ -43,12 +43,40 @@ public sealed class ObjectManager
                 if (from >= 0) FreshCopyBytes += GC.GetAllocatedBytesForCurrentThread() - from;
             }
         }
+        if (fresh) BuildAhead(template, recycler!);
         return copy;
     }
 
     /// <summary>
+    /// Spare copies built together with one that had to be built from scratch, for a kind that builds ahead (see
+    /// <see cref="Recycle"/>). Built copies take no number and draw nothing until they join a scene, so when and how
+    /// many are built never changes the game.
+    /// </summary>
+    private void BuildAhead(GameObject template, Recycler recycler)
+    {
+        var ahead = recycler.Ahead;
+        if (ahead == 0) return;
+        var from = _freshDepth == 0 ? GC.GetAllocatedBytesForCurrentThread() : -1L;
+        _freshDepth++;
+        try
+        {
+            for (var i = 0; i < ahead; i++)
+            {
+                recycler.PutAside(Build(template, recycler));
+                FreshCopies++;
+            }
+        }
+        finally
+        {
+            _freshDepth--;
+            if (from >= 0) FreshCopyBytes += GC.GetAllocatedBytesForCurrentThread() - from;
+        }
+    }
+
+    /// <summary>
     /// Copies of recycled templates built from scratch because no spare was ready: more of them alive at once than
-    /// ever before in this host (a battle growing, or a new peak), not the churn of steady frames. For benches.
+    /// ever before in this host (a battle growing, or a new peak), not the churn of steady frames; and the spares built
+    /// ahead with them. For benches.
     /// </summary>
     public int FreshCopies { get; private set; }
 
@@ -103,11 +131,20 @@ public sealed class ObjectManager
     /// A copy attached below another recycled copy (a robot's body on its legs) goes back to its own template's spares.
     /// <paramref name="restFrames"/> frames must pass between a copy's end and its next life: 2 lets one whole
     /// frame run in between, so that whatever looks at its targets each frame has seen this one dead.
+    /// With <paramref name="buildAhead"/>, a kind of more than a few copies that needs one more than ever before builds
+    /// a quarter more as spares at the same time, so that a battle whose numbers wander around a level soon stops
+    /// building any (see <see cref="Recycler.Ahead"/>).
     /// </summary>
-    public GameObject Recycle(GameObject template, int restFrames = 0)
+    public GameObject Recycle(GameObject template, int restFrames = 0, bool buildAhead = false)
     {
-        if (!_recyclers.ContainsKey(template)) _recyclers[template] = new Recycler(template, restFrames);
+        if (!_recyclers.ContainsKey(template)) _recyclers[template] = new Recycler(template, restFrames, buildAhead);
         return template;
+    }
+
+    /// <summary>Every recycled kind by its template's name, with the copies of it built so far (for benches).</summary>
+    public IEnumerable<(string kind, int built)> CopiesBuiltByKind()
+    {
+        foreach (var r in _recyclers.Values) yield return (r.Template.name, r.BuiltCount);
     }
 
     /// <summary>How many destroyed copies of the template wait to be handed out again (0 for one that is not recycled).</summary>
@@ -211,6 +248,9 @@ public sealed class ObjectManager
         for (var guard = 0; _pending.Count > 0 && guard < 16; guard++)
         {
             (_destroyingNow, _pending) = (_pending, _destroyingNow);
+            // The two take turns: each keeps the room the other has grown to, so that a frame of as many destroys as
+            // ever finds room whichever turn it falls on.
+            if (_pending.Capacity < _destroyingNow.Capacity) _pending.Capacity = _destroyingNow.Capacity;
             foreach (var target in _destroyingNow)
             {
                 switch (target)

@@ -13,12 +13,39 @@ internal sealed class Recycler
     private readonly List<(GameObject copy, int retiredAt)> _spare = new();
     private readonly int _restFrames;
 
-    public Recycler(GameObject template, int restFrames)
+    public Recycler(GameObject template, int restFrames, bool buildsAhead)
     {
         Template = template;
         _restFrames = restFrames;
+        _buildsAhead = buildsAhead;
         Check(template);
     }
+
+    private readonly bool _buildsAhead;
+
+    /// <summary>Copies of a kind built one at a time, as they are needed, before it builds ahead: a few cost little each.</summary>
+    public const int FewCopies = 8;
+
+    /// <summary>The most copies built ahead at once, so that a big kind's new high never holds a frame up for long.</summary>
+    public const int MostAhead = 16;
+
+    /// <summary>
+    /// How many copies to build ahead now that one had to be built from scratch: for a kind that builds ahead and has
+    /// more than a few, a quarter of those built so far. A battle's numbers wander around their level and set a new high
+    /// now and then by a little; with a quarter more in hand those highs find their copies waiting.
+    /// </summary>
+    public int Ahead => _buildsAhead && _built >= FewCopies ? Math.Min(_built / 4, MostAhead) : 0;
+
+    /// <summary>A copy built ahead, never in a scene: it waits with the spares, ready for the next copy at once.</summary>
+    public void PutAside(GameObject copy)
+    {
+        // Taking it counts a life: its first one is its life 0, as a copy built when needed has.
+        copy.Life = -1;
+        _spare.Insert(0, (copy, Ready));
+    }
+
+    /// <summary>When a copy built ahead retired, as far as resting goes: long enough ago for any rest.</summary>
+    private const int Ready = int.MinValue / 2;
 
     public GameObject Template { get; }
 
@@ -37,6 +64,9 @@ internal sealed class Recycler
     }
 
     private int _built;
+
+    /// <summary>Copies of the kind built so far, those built ahead among them.</summary>
+    public int BuiltCount => _built;
 
     /// <summary>A spare copy reset to the template (detached, not yet in a scene), or null when none has rested enough.</summary>
     public GameObject? Take(int frame)

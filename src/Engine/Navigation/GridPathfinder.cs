@@ -108,6 +108,10 @@ internal sealed class GridPathfinder
         {
             _nodes = new Node[n];
             _query = 0;
+            // Room for a path that winds across the grid twice, as the grid is taken on, not with a battle's longest path.
+            var room = 2 * (grid.Width + grid.Depth);
+            _cells.EnsureCapacity(room);
+            _turns.EnsureCapacity(room);
         }
         if (++_query >= int.MaxValue / 2 - 1)
         {

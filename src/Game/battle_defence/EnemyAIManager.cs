@@ -59,6 +59,8 @@ public sealed partial class EnemyAIManager : Behaviour
         if (HasLostBuilding()) refindBuildsList();
         // A robot gone without taking itself off the list must not keep the side alive.
         robots.RemoveAll(static robot => !robot.IsAlive());
+        // The orders' snapshot keeps the list's room, taken as the army outgrows it rather than at the next order.
+        if (_sendSnapshot.Capacity < robots.Capacity) _sendSnapshot.Capacity = robots.Capacity;
 
         if (robots.Count == 0 && buildsList.Count == 0) Destroy(gameObject);
 
@@ -170,11 +172,15 @@ public sealed partial class EnemyAIManager : Behaviour
 
     private readonly List<GameObject> _sendSnapshot = new();
 
+    /// <summary>A wait for every whole number of seconds between two orders, made with the first order loop rather than one by one as the lengths come up.</summary>
+    private static readonly WaitSeconds[] OrderWaits =
+        Enumerable.Range(OrdersMinSeconds, OrdersMaxSeconds - OrdersMinSeconds + 1).Select(s => new WaitSeconds(s)).ToArray();
+
     private IEnumerator ordersLoop()
     {
         while (true)
         {
-            yield return WaitSeconds.Of(GameRandom.Range(OrdersMinSeconds, OrdersMaxSeconds + 1));
+            yield return OrderWaits[GameRandom.Range(OrdersMinSeconds, OrdersMaxSeconds + 1) - OrdersMinSeconds];
             stateSwitchRobotsTask();
         }
     }

@@ -28,17 +28,18 @@ public static class Templates
 
     /// <summary>
     /// Registers a template made and destroyed by the hundred in a battle (a spark, a shell): a destroyed copy is
-    /// kept and handed out again, reset to the template, so a long battle does not keep building them.
+    /// kept and handed out again, reset to the template, so a long battle does not keep building them; and when more
+    /// are alive at once than ever, a quarter more are built as spares, so that the battle soon builds none at all.
     /// </summary>
     public static void RegisterRecycled(string name, Func<GameObject> build) =>
-        Library.Register(name, () => GameHost.Current.Objects.Recycle(build()));
+        Library.Register(name, () => GameHost.Current.Objects.Recycle(build(), buildAhead: true));
 
     /// <summary>
     /// Registers a recycled template whose copies others aim at and keep (robots, turrets): a destroyed copy rests
     /// a whole frame before its next life, so every robot, turret and missile that looks each frame has let it go.
     /// </summary>
     public static void RegisterRecycledTarget(string name, Func<GameObject> build) =>
-        Library.Register(name, () => GameHost.Current.Objects.Recycle(build(), restFrames: TargetRestFrames));
+        Library.Register(name, () => GameHost.Current.Objects.Recycle(build(), restFrames: TargetRestFrames, buildAhead: true));
 
     /// <summary>Frames from a target's end to its next life: the frame of its end, then one whole frame.</summary>
     public const int TargetRestFrames = 2;

@@ -225,6 +225,61 @@ public class RecyclingTests
     }
 
     [Fact]
+    public void AKindThatBuildsAheadMakesAQuarterMoreOnceItHasAFewAndItsNextHighFindsThemWaiting()
+    {
+        var outside = new GameObject("outside");
+        // A spark without a body: a collider builds its shape with its first body, in whichever life that is.
+        GameObject Glowing()
+        {
+            var root = new GameObject("spark") { tag = "effect" };
+            var glow = new GameObject("glow");
+            glow.transform.SetParent(root.transform, false);
+            glow.AddComponent<MeshRenderer>().material = new Material(Color.red);
+            var spark = root.AddComponent<Spark>();
+            (spark.glow, spark.outside) = (glow, outside);
+            return root;
+        }
+        var template = Glowing();
+        using var host = CoreFixture.HostWith(_ => { });
+        host.Objects.Recycle(template, buildAhead: true);
+        // Twenty of another kind of the same shape first, so that the scene's own lists have room for twenty.
+        var other = Glowing();
+        host.Objects.Recycle(other);
+        Round(host, other, new GameObject[20]);
+        var otherBuilt = host.Objects.FreshCopies;
+
+        // Seven are built one by one as they are needed; the eighth brings two more (a quarter of eight) with it.
+        Round(host, template, new GameObject[7]);
+        Assert.Equal(7, host.Objects.FreshCopies - otherBuilt);
+        Round(host, template, new GameObject[8]);
+        Assert.Equal(10, host.Objects.FreshCopies - otherBuilt);
+        Assert.Equal(10, host.Objects.SpareCopies(template));
+
+        // Two more at once than ever before find their copies waiting, and nothing is built or allocated.
+        var copies = new GameObject[10];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < copies.Length; i++) copies[i] = Behaviour.Instantiate(template, new Vector3(i, 0f, 0f), Quaternion.Identity);
+        host.Step(0.02f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // A copy built ahead lives its first life as one built when needed does: life 0, the template's fields and pose.
+        var unused = copies.Where(c => c.Life == 0).ToList();
+        Assert.Equal(2, unused.Count);
+        var spark = unused[0].GetComponent<Spark>()!;
+        Assert.Equal((2f, 0, 1, 1), (spark.life, spark.hits, spark.awakes, spark.starts));
+        Assert.Same(outside, spark.outside);
+        Assert.Same(unused[0].transform.Find("glow")!.gameObject, spark.glow);
+        Assert.Equal(new Vector3(Array.IndexOf(copies, unused[0]), 0f, 0f), unused[0].transform.position);
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var c in copies) Behaviour.Destroy(c);
+        host.Step(0.02f);
+        allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(10, host.Objects.FreshCopies - otherBuilt);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void APartAttachedBelowAnotherRecycledCopyGoesBackToItsOwnTemplatesSpares()
     {
         var legs = SparkTemplate(new GameObject("outside"));
