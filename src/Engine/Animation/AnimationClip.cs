@@ -37,6 +37,11 @@ public sealed class AnimationClip
     internal List<TransformCurve> CurveList => _curves;
     internal List<AnimationEvent> EventList => _events;
 
+    /// <summary>True when every curve has a single key: the clip holds one pose at every time.</summary>
+    internal bool IsStill => _curves.Count > 0 && _movingCurves == 0;
+
+    private int _movingCurves;
+
     public AnimationClip Position(string path, params (float time, Vector3 value)[] keys) =>
         Add(TransformCurve.OfVectors(path, CurveProperty.Position, keys));
 
@@ -76,6 +81,7 @@ public sealed class AnimationClip
     {
         if (curve.LastTime > length) throw new ArgumentOutOfRangeException(nameof(curve), $"a key of {curve.Path} lies after the end of clip {name}");
         _curves.Add(curve);
+        if (curve.KeyCount > 1) _movingCurves++;
         return this;
     }
 

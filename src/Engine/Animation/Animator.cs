@@ -21,6 +21,8 @@ public sealed class Animator : Behaviour
     /// <summary>The part each curve of a clip moves, found by path once and checked cheaply after that.</summary>
     /// <remarks>A recycled copy keeps its bindings: they point into its own tree, and each is checked before use.</remarks>
     [OwnedByCopy] private Dictionary<AnimationClip, Binding> _bindings = new();
+    /// <summary>The still clip that stands applied on this animator's parts, if any.</summary>
+    [OwnedByCopy] private StillPose _still = new();
     private AnimationClip? _boundClip;
     private Binding? _bound;
     private AnimatorState? _state;
@@ -94,6 +96,7 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnDetached()
     {
+        _still.Release();
         _system?.Unregister(this);
         _system = null;
     }
@@ -106,6 +109,7 @@ public sealed class Animator : Behaviour
         _bindings = BindingsFor(_controller);
         (_boundClip, _bound) = (null, null);
         (_trusted, _trustedStamp) = (null, 0L);
+        _still = new StillPose();
         _system = null;
         Enter(_controller?.defaultState);
     }
@@ -174,6 +178,7 @@ public sealed class Animator : Behaviour
 
     private void Enter(AnimatorState? state)
     {
+        _still.Release();
         _state = state;
         _time = 0f;
         _passes = 0;
@@ -278,14 +283,16 @@ public sealed class Animator : Behaviour
     private void ApplyPose()
     {
         if (_state?.clip is not { } clip) return;
+        var stamp = transform.TreeStamp;
+        if (_still.Stands(clip, stamp)) return;
         var curves = clip.CurveList;
         var bound = BindingOf(clip);
         // Parts all found for this binding, in a tree that has not changed since: each is still below us and alive.
-        var stamp = transform.TreeStamp;
         if (_trusted == bound && _trustedStamp == stamp)
         {
             for (var k = 0; k < curves.Count; k++)
                 curves[k].Apply(curves[k].Path.Length == 0 ? transform : bound.Parts[k]!, _time);
+            if (clip.IsStill) _still.Applied(clip, stamp, transform, bound.Parts);
             return;
         }
         var allFound = true;
@@ -297,6 +304,7 @@ public sealed class Animator : Behaviour
         }
         // A part not found is looked for again every time, as a renamed object may answer.
         (_trusted, _trustedStamp) = allFound ? (bound, stamp) : (null, 0L);
+        if (allFound && clip.IsStill) _still.Applied(clip, stamp, transform, bound.Parts);
     }
 
     /// <summary>The binding whose parts were last all checked, and the stamp of the tree then (see <see cref="Transform.TreeStamp"/>).</summary>

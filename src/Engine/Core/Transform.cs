@@ -243,7 +243,14 @@ public sealed class Transform
 
     public int GetSiblingIndex() => parent?._children?.IndexOf(this) ?? 0;
 
-    private void Changed() => _ownVersion++;
+    /// <summary>Told of every write of this transform (an animator's still pose, which need not be applied again until then).</summary>
+    internal ITransformWatcher? Watcher;
+
+    private void Changed()
+    {
+        _ownVersion++;
+        Watcher?.Written();
+    }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
 }

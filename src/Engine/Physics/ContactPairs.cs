@@ -29,8 +29,19 @@ internal sealed class ContactPairs
 
     public int Count => _now.Count;
 
-    public void BeginStep()
+    /// <summary>Pairs a step has room for, for each collider, before its lists must grow.</summary>
+    private const int RoomPerCollider = 4;
+
+    /// <summary>
+    /// Starts a step of a world of <paramref name="colliders"/>. The lists are made roomy for its size at once, all
+    /// three together: growing one at a time as the battle's most touching step so far comes (the notes in one step,
+    /// this step's sorted list in another, the last step's in a third) puts copies of them on the heap again and again
+    /// while the count of robots holds steady.
+    /// </summary>
+    public void BeginStep(int colliders)
     {
+        var room = Math.Max(Math.Max(RoomPerCollider * colliders, _noted.Count), 64);
+        if (_noted.Capacity < room || _keys.Length < room) MakeRoom(room);
         (_before, _now) = (_now, _before);
         _now.Clear();
         _noted.Clear();
@@ -68,15 +79,26 @@ internal sealed class ContactPairs
         }
     }
 
+    /// <summary>Room for <paramref name="room"/> pairs and half as many more, so that a few robots more do not grow it again.</summary>
+    private void MakeRoom(int room)
+    {
+        room += room / 2;
+        if (_noted.Capacity < room) _noted.Capacity = room;
+        if (_now.Capacity < room) _now.Capacity = room;
+        if (_before.Capacity < room) _before.Capacity = room;
+        if (_keys.Length < room)
+        {
+            _keys = new long[room];
+            _places = new int[room];
+        }
+    }
+
     /// <summary>Fills this step's sorted list from the notes: by key, and of a pair noted twice the first note.</summary>
     private void SortNoted()
     {
         var n = _noted.Count;
-        if (_keys.Length < n)
-        {
-            _keys = new long[Math.Max(n, 2 * _keys.Length)];
-            _places = new int[_keys.Length];
-        }
+        // More touching pairs than a step of this world had room for: the notes grew, and the rest grows with them.
+        if (_keys.Length < n || _now.Capacity < n || _before.Capacity < n) MakeRoom(n);
         for (var i = 0; i < n; i++)
         {
             _keys[i] = _noted[i].Key;

@@ -153,7 +153,7 @@ public sealed class PhysicsWorld : IDisposable
             if (c.Motion == BodyMotion.Dynamic && c.Body is not null && c.OwnerBody is { } rb)
                 BodyKicks.ApplyForces(rb, c.Body, dt);
 
-        _pairs.BeginStep();
+        _pairs.BeginStep(_colliders.Count);
         _world.Step(dt, multiThread: false);
 
         foreach (var c in _colliders)

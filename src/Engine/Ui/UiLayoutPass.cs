@@ -74,7 +74,8 @@ internal sealed class UiLayoutPass
     }
 
     /// <param name="worldPosition">where the object is, when the caller has just read it: nothing moves during the pass</param>
-    private void Visit(GameObject obj, State st, UiRect? forced, bool isRoot = false, Vector3? worldPosition = null)
+    /// <param name="st">what the element inherits: passed by reference, as it is large and read only</param>
+    private void Visit(GameObject obj, in State st, UiRect? forced, bool isRoot = false, Vector3? worldPosition = null)
     {
         // Objects being destroyed this frame are already gone for the interface (a list refilled in one frame).
         if (obj.IsDestroyed || obj.IsDestroying) return;
@@ -186,6 +187,9 @@ internal sealed class UiLayoutPass
                 if (!area.IsEmpty) Hits.Add(new UiHitArea(g, area, target, scroll));
             }
         }
+
+        // Most elements (every bar over a robot) have nothing below them to pass anything on to.
+        if (obj.transform.childCount == 0) return;
 
         var clip = st.Clip;
         if (mask is { enabled: true }) clip = clip is { } c0 ? c0.Intersect(rect) : rect;

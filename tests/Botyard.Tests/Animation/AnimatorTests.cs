@@ -291,6 +291,45 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void AStillPoseComesBackAfterEveryChangeOfItsParts()
+    {
+        // One key per curve: the same pose at every time, which the animator applies again only after a change.
+        var clip = new AnimationClip("rest", 1f, loop: true)
+            .Position("arm/hand", (0f, new Vector3(0, 1, 0)))
+            .Euler("arm", (0f, new Vector3(0, 90, 0)));
+        Transform body = null!, arm = null!, hand = null!;
+        using var host = CoreFixture.HostWith(scene => (body, arm, hand) = AnimatedArm(scene, "rest", clip));
+        var scene = host.ActiveScene!;
+        host.RunFrames(2, Frame);
+        AssertNear(new Vector3(0, 1, 0), hand.localPosition);
+
+        // Game code moves a part between frames, and in the middle of a frame: the next frame puts it back.
+        hand.localPosition = new Vector3(5, 5, 5);
+        arm.localRotation = Quaternion.Identity;
+        host.RunFrames(1, Frame);
+        AssertNear(new Vector3(0, 1, 0), hand.localPosition);
+        Assert.Equal(90f, arm.localEulerAngles.Y, 2);
+
+        // A part replaced by a new one of the same name takes the pose; the old one keeps what it had.
+        hand.SetParent(null, worldPositionStays: false);
+        hand.localPosition = new Vector3(7, 7, 7);
+        var second = scene.CreateObject("hand").transform;
+        second.SetParent(arm, false);
+        host.RunFrames(1, Frame);
+        AssertNear(new Vector3(0, 1, 0), second.localPosition);
+        AssertNear(new Vector3(7, 7, 7), hand.localPosition);
+
+        // A second animator's still pose on the same part: both still apply theirs every frame, in the order they joined.
+        var other = new AnimationClip("other", 1f, loop: true).Position("hand", (0f, new Vector3(0, 2, 0)));
+        arm.gameObject.AddComponent<Animator>().controller = new AnimatorController("other").State("other", other);
+        host.RunFrames(2, Frame);
+        AssertNear(new Vector3(0, 2, 0), second.localPosition);
+        second.localPosition = Vector3.Zero;
+        host.RunFrames(1, Frame);
+        AssertNear(new Vector3(0, 2, 0), second.localPosition);
+    }
+
+    [Fact]
     public void SpeedOfTheAnimatorAndOfTheStateMultiply()
     {
         var clip = new AnimationClip("slide", 2f).Position("", (0f, Vector3.Zero), (2f, new Vector3(8, 0, 0)));
