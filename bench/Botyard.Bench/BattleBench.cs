@@ -17,7 +17,9 @@ namespace Botyard.Bench;
 /// allocated: a battle whose spare lists have caught up with it allocates only the latter.
 /// BATTLE_ROBOTS=100,1000 measures only the counts named; BATTLE_WARMUP=3600 measures after a minute of battle
 /// instead of five seconds, and BATTLE_FRAMES=18000 five minutes instead of twenty seconds (other outcomes then, as
-/// they count the warm-up and the longer run too).
+/// they count the warm-up and the longer run too). BATTLE_STEADY=1 keeps the armies near the target, taking off what
+/// the factories and the opponent build beyond it (other outcomes then); BATTLE_KINDS=1 names the kinds that built
+/// copies in the measured frames.
 /// </summary>
 public static class BattleBench
 {
@@ -28,6 +30,8 @@ public static class BattleBench
     /// <summary>How often the robots that walk and shoot are counted, between frames.</summary>
     private const int CensusFrames = 60;
     private static readonly int[] Counts = { 50, 100, 200, 300, 500, 1000 };
+    /// <summary>BATTLE_STEADY=1: robots beyond a little more than the target are taken off, so the armies stay near it (see <see cref="BattleField"/>).</summary>
+    private static readonly bool Steady = Environment.GetEnvironmentVariable("BATTLE_STEADY") == "1";
 
     public static void Run()
     {
@@ -55,7 +59,7 @@ public static class BattleBench
             row.Stages.AddTo(stages, robots, row.Average);
             row.Stages.AddBytesTo(stageBytes, robots);
         }
-        Console.WriteLine($"battle: Mission1 ground, two factories producing, 12 turrets firing, a free flag in each band, robots fighting across the middle; {MeasuredFrames} frames of 1/60 s after {WarmupFrames} warm-up frames; kills and captures over both");
+        Console.WriteLine($"battle: Mission1 ground, two factories producing{(Steady ? " (armies kept near the target)" : "")}, 12 turrets firing, a free flag in each band, robots fighting across the middle; {MeasuredFrames} frames of 1/60 s after {WarmupFrames} warm-up frames; kills and captures over both");
         table.Print();
         Console.WriteLine();
         Console.WriteLine("where the frame goes: average ms per frame of each stage");
@@ -125,8 +129,9 @@ public static class BattleBench
     }
 
     /// <summary>BATTLE_KINDS=1: the kinds that built copies inside the measured frames, and how many of each.</summary>
-    private static void PrintKindsBuilt(int robots, List<(string kind, int built)> before, GameHost host)
+    private static void PrintKindsBuilt(int robots, List<(string kind, int built)> before, GameHost host, int aliveBefore, int aliveAfter)
     {
+        Console.WriteLine($"robots standing at {robots}: {aliveBefore} as the measured frames began, {aliveAfter} at their end");
         var earlier = before.ToDictionary(k => k.kind, k => k.built);
         var grown = host.Objects.CopiesBuiltByKind()
             .Select(k => (k.kind, k.built, more: k.built - earlier.GetValueOrDefault(k.kind)))
@@ -145,7 +150,7 @@ public static class BattleBench
         host.Log.ToConsole = false;
         // BATTLE_CROWD_THREADS=1 keeps the crowd's steering on one thread, to set both side by side in one build.
         if (int.TryParse(Environment.GetEnvironmentVariable("BATTLE_CROWD_THREADS"), out var crowdThreads)) host.Navigation.Settings.CrowdThreads = crowdThreads;
-        var battle = new BattleField(host, target);
+        var battle = new BattleField(host, target, Steady);
         host.Scenes.Register("BattleBench", battle.Build);
         host.Scenes.LoadSceneNow("BattleBench");
 
@@ -166,6 +171,7 @@ public static class BattleBench
         var fresh = 0;
         long freshBytes = 0;
         var builtBefore = host.Objects.CopiesBuiltByKind().ToList();
+        var aliveBefore = battle.Alive();
         for (var f = 0; f < measured; f++)
         {
             var (freshBefore, freshBytesBefore) = (host.Objects.FreshCopies, host.Objects.FreshCopyBytes);
@@ -190,7 +196,7 @@ public static class BattleBench
             }
         }
         if (table is null) return null;
-        if (Environment.GetEnvironmentVariable("BATTLE_KINDS") == "1") PrintKindsBuilt(target, builtBefore, host);
+        if (Environment.GetEnvironmentVariable("BATTLE_KINDS") == "1") PrintKindsBuilt(target, builtBefore, host, aliveBefore, battle.Alive());
 
         // Every robot the bench placed or a factory built, less those still standing.
         var killed = battle.ToppedUp + battle.Built - battle.Alive();

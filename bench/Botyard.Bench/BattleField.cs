@@ -16,8 +16,10 @@ namespace Botyard.Bench;
 /// in bands either side of the middle, close enough (within a robot's search radius) to fight. Between frames it
 /// keeps the factories' queues full, tops the armies up where the fighting thins them out, puts destroyed turrets
 /// back, and counts what happened: kills and captures, the battle's outcome to compare between builds.
+/// A steady field takes off the robots a side has beyond a little more than its half of the target, so that its
+/// armies stay near the target instead of growing with everything the factories and the opponent build.
 /// </summary>
-internal sealed class BattleField(GameHost host, int target)
+internal sealed class BattleField(GameHost host, int target, bool steady = false)
 {
     private const float BandNear = 3f;
     private const float BandFar = 13f;
@@ -103,6 +105,7 @@ internal sealed class BattleField(GameHost host, int target)
         }
         if (frame % UpkeepFrames == 0)
         {
+            if (steady) Cull();
             TopUp();
             PlaceTurrets();
         }
@@ -171,6 +174,41 @@ internal sealed class BattleField(GameHost host, int target)
     /// <summary>Puts robots back where the fighting thinned a side out, until each side has half the target.</summary>
     private void TopUp()
     {
+        var (mine, theirs) = Sides();
+        host.MakeCurrent();
+        for (; mine < target / 2; mine++) AddRobot(RobotManager.changeRobotEnum.my);
+        for (; theirs < target / 2; theirs++) AddRobot(RobotManager.changeRobotEnum.enemy1);
+    }
+
+    /// <summary>
+    /// Takes robots off a side that has more than its half of the target and a tenth besides, the last listed first:
+    /// the factories and the opponent build all battle long, and a steady battle must not grow with them.
+    /// </summary>
+    private void Cull()
+    {
+        var (mine, theirs) = Sides();
+        var most = target / 2 + Math.Max(1, target / 20);
+        if (mine <= most && theirs <= most) return;
+        host.MakeCurrent();
+        _culled.Clear();
+        foreach (var o in _scene.TaggedView("robot"))
+            if (o.IsAlive() && o.GetComponent<RobotManager>() is { hp: > 0 } r) _culled.Add(r);
+        for (var i = _culled.Count - 1; i >= 0 && (mine > most || theirs > most); i--)
+        {
+            var r = _culled[i];
+            var south = r.changeRobot == RobotManager.changeRobotEnum.my;
+            if (south ? mine <= most : theirs <= most) continue;
+            Behaviour.Destroy(r.gameObject);
+            if (south) mine--;
+            else theirs--;
+        }
+    }
+
+    private readonly List<RobotManager> _culled = new();
+
+    /// <summary>The robots of each side still fighting.</summary>
+    private (int mine, int theirs) Sides()
+    {
         int mine = 0, theirs = 0;
         foreach (var o in _scene.TaggedView("robot"))
         {
@@ -178,9 +216,7 @@ internal sealed class BattleField(GameHost host, int target)
             if (r.changeRobot == RobotManager.changeRobotEnum.my) mine++;
             else theirs++;
         }
-        host.MakeCurrent();
-        for (; mine < target / 2; mine++) AddRobot(RobotManager.changeRobotEnum.my);
-        for (; theirs < target / 2; theirs++) AddRobot(RobotManager.changeRobotEnum.enemy1);
+        return (mine, theirs);
     }
 
     /// <summary>A whole robot of random parts in its side's band, facing the other side; its agent comes on after its first frame.</summary>

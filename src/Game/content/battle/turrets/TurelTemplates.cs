@@ -47,7 +47,9 @@ public static class TurelTemplates
         pick.center = TurelModels.PickCenter;
 
         m.AddComponent<AudioSource>();
-        m.AddComponent<Animator>();
+        // The turret takes its controller again as it starts; holding it from the template lets a copy bind the clips'
+        // parts as it is built rather than in its first life in the middle of a battle.
+        m.AddComponent<Animator>().controller = TurelAnimations.Controller(kind);
         m.AddComponent<TurelSidePaint>();
 
         var t = m.AddComponent<turelManager>();
