@@ -66,6 +66,13 @@ public class AudioSourceTests
         host.RunFrames(40, Frame); // 2.5 s
         Assert.True(source.isPlaying);
         Assert.Equal(3, silent.CountOf("liftHum"));
+        // No longer looping: the pass that sounds is the last one started.
+        source.loop = false;
+        host.RunFrames(32, Frame);
+        Assert.Equal(3, silent.CountOf("liftHum"));
+        source.loop = true;
+        host.RunFrames(1, Frame);
+        Assert.Equal(4, silent.CountOf("liftHum"));
         source.Stop();
         Assert.False(source.isPlaying);
     }
