@@ -11,7 +11,7 @@ namespace Botyard.Engine.Animation;
 /// Every event fires exactly once per pass of its clip, even when one frame covers several passes.
 /// A disabled animator or one on a hidden object stands still and keeps its state.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed partial class Animator : Behaviour
 {
     // A frame covering more passes than this of a very short looping clip is cut short.
     private const int MaxPassesPerFrame = 1000;
@@ -21,8 +21,6 @@ public sealed class Animator : Behaviour
     /// <summary>The part each curve of a clip moves, found by path once and checked cheaply after that.</summary>
     /// <remarks>A recycled copy keeps its bindings: they point into its own tree, and each is checked before use.</remarks>
     [OwnedByCopy] private Dictionary<AnimationClip, Binding> _bindings = new();
-    /// <summary>The still clip that stands applied on this animator's parts, if any.</summary>
-    [OwnedByCopy] private StillPose _still = new();
     private AnimationClip? _boundClip;
     private Binding? _bound;
     private AnimatorState? _state;
@@ -96,7 +94,7 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnDetached()
     {
-        _still.Release();
+        ReleaseStill();
         _system?.Unregister(this);
         _system = null;
     }
@@ -109,7 +107,7 @@ public sealed class Animator : Behaviour
         _bindings = BindingsFor(_controller);
         (_boundClip, _bound) = (null, null);
         (_trusted, _trustedStamp) = (null, 0L);
-        _still = new StillPose();
+        (_stillClip, _stillBinding, _stillStands) = (null, null, false);
         _system = null;
         Enter(_controller?.defaultState);
     }
@@ -178,7 +176,7 @@ public sealed class Animator : Behaviour
 
     private void Enter(AnimatorState? state)
     {
-        _still.Release();
+        ReleaseStill();
         _state = state;
         _time = 0f;
         _passes = 0;
@@ -284,7 +282,7 @@ public sealed class Animator : Behaviour
     {
         if (_state?.clip is not { } clip) return;
         var stamp = transform.TreeStamp;
-        if (_still.Stands(clip, stamp)) return;
+        if (StillStands(clip, stamp)) return;
         var curves = clip.CurveList;
         var bound = BindingOf(clip);
         // Parts all found for this binding, in a tree that has not changed since: each is still below us and alive.
@@ -292,7 +290,7 @@ public sealed class Animator : Behaviour
         {
             for (var k = 0; k < curves.Count; k++)
                 curves[k].Apply(curves[k].Path.Length == 0 ? transform : bound.Parts[k]!, _time);
-            if (clip.IsStill) _still.Applied(clip, stamp, transform, bound.Parts);
+            if (clip.IsStill) StillApplied(clip, stamp, bound);
             return;
         }
         var allFound = true;
@@ -304,7 +302,7 @@ public sealed class Animator : Behaviour
         }
         // A part not found is looked for again every time, as a renamed object may answer.
         (_trusted, _trustedStamp) = allFound ? (bound, stamp) : (null, 0L);
-        if (allFound && clip.IsStill) _still.Applied(clip, stamp, transform, bound.Parts);
+        if (allFound && clip.IsStill) StillApplied(clip, stamp, bound);
     }
 
     /// <summary>The binding whose parts were last all checked, and the stamp of the tree then (see <see cref="Transform.TreeStamp"/>).</summary>
