@@ -16,8 +16,8 @@ namespace Botyard.Bench;
 /// in bands either side of the middle, close enough (within a robot's search radius) to fight. Between frames it
 /// keeps the factories' queues full, tops the armies up where the fighting thins them out, puts destroyed turrets
 /// back, and counts what happened: kills and captures, the battle's outcome to compare between builds.
-/// A steady field takes off the robots a side has beyond a little more than its half of the target, so that its
-/// armies stay near the target instead of growing with everything the factories and the opponent build.
+/// A steady field orders nothing itself and takes off the robots a side has beyond a little more than its half of the
+/// target, so that its armies stay near the target instead of growing with everything the opponent builds.
 /// </summary>
 internal sealed class BattleField(GameHost host, int target, bool steady = false)
 {
@@ -98,7 +98,9 @@ internal sealed class BattleField(GameHost host, int target, bool steady = false
         CountBuilt(_mine, ref _mineLast);
         CountBuilt(_theirs, ref _theirsLast);
 
-        if (frame % OrderFrames == 0)
+        // A steady field leaves building to the opponent: the bench's own orders of one part combination all battle long
+        // would make that kind grow in the armies whatever is taken off.
+        if (frame % OrderFrames == 0 && !steady)
         {
             Order(_mine);
             Order(_theirs);
