@@ -1,8 +1,11 @@
+using Botyard.Engine.Core;
+
 namespace Botyard.Engine.Ui;
 
 /// <summary>
 /// The order a world layer's elements were drawn in, nearest last, kept from one frame to the next: units move little
-/// in a frame, so last frame's order is nearly this frame's, and an insertion sort puts it right in about one pass.
+/// in a frame, so last frame's order is nearly this frame's, and an insertion sort puts it right in about one pass. The
+/// keys are all different, so whatever order the sort starts from, it ends in the same one.
 /// </summary>
 internal sealed class DepthOrder
 {
@@ -15,16 +18,41 @@ internal sealed class DepthOrder
     public int[] Places = Array.Empty<int>();
     public int Count { get; private set; }
 
-    /// <summary>Starts again from the children's own order (after one came or went).</summary>
-    public void Reset(int count)
+    /// <summary>The children as they were when the order last followed them, by index.</summary>
+    private Transform[] _followed = Array.Empty<Transform>();
+    /// <summary>Where each of <see cref="_followed"/> stands among the children now, or −1 for one that went.</summary>
+    private int[] _nowAt = Array.Empty<int>();
+
+    /// <summary>
+    /// Keeps the last order for the children that stayed, after one came or went, and puts those that came last: a
+    /// unit killed or built leaves the others in order, where starting again from the children's own order would sort
+    /// them all from scratch. Children that keep their order when one goes or comes at the end are matched in one walk;
+    /// any other change leaves some unmatched, which only costs the sort more work.
+    /// </summary>
+    public void Follow(ListView<Transform> children)
     {
-        if (Children.Length < count)
+        var n = children.Count;
+        var before = Count;
+        if (Children.Length < n)
         {
-            Children = new int[Math.Max(count, 2 * Children.Length)];
+            Array.Resize(ref Children, Math.Max(n, 2 * Children.Length));
             Places = new int[Children.Length];
         }
-        for (var i = 0; i < count; i++) Children[i] = Places[i] = i;
-        Count = count;
+        if (_nowAt.Length < before) _nowAt = new int[before];
+        var matched = 0;
+        for (var i = 0; i < before; i++)
+            _nowAt[i] = matched < n && ReferenceEquals(_followed[i], children[matched]) ? matched++ : -1;
+        // The ones that stayed, in last frame's order, then the ones that came.
+        var place = 0;
+        for (var k = 0; k < before; k++)
+            if (_nowAt[Children[k]] is var now and >= 0) Children[place++] = now;
+        for (var child = matched; child < n; child++) Children[place++] = child;
+        for (var k = 0; k < n; k++) Places[Children[k]] = k;
+
+        if (_followed.Length < n) _followed = new Transform[Children.Length];
+        for (var i = 0; i < n; i++) _followed[i] = children[i];
+        Array.Clear(_followed, n, _followed.Length - n);
+        Count = n;
     }
 
     /// <summary>Child <paramref name="child"/> is drawn <paramref name="place"/>-th from now on.</summary>

@@ -234,13 +234,14 @@ internal sealed class UiLayoutPass
             // The children are read in their own order, which is the order they lie in memory far more than the
             // order of depth is.
             var order = _lastDepthOrder.GetValue(st.Canvas, static _ => new DepthOrder());
-            if (order.Count != n) order.Reset(n);
+            if (order.Count != n) order.Follow(children);
             if (_positions.Length < n) _positions = new Vector3[_byDepth.Length];
             for (var i = 0; i < n; i++)
             {
                 var position = _positions[i] = children[i].position;
                 _byDepth[order.Places[i]] = ((long)FarthestFirst(Vector3.Dot(position - eye, forward)) << 32) | (uint)i;
             }
+            LiveComponentsReadAhead = ElementReadAhead.Read(children, n);
             // Only a canvas root sorts, so the visits below never touch these keys.
             DepthOrder.Sort(_byDepth.AsSpan(0, n));
             for (var k = 0; k < n; k++)
@@ -257,6 +258,8 @@ internal sealed class UiLayoutPass
     }
 
     private long[] _byDepth = Array.Empty<long>();
+    /// <summary>What the last read ahead of a world layer counted (see <see cref="ElementReadAhead"/>).</summary>
+    internal int LiveComponentsReadAhead { get; private set; }
     /// <summary>The world positions of a world layer's elements, by child, as its depth keys were taken from them.</summary>
     private Vector3[] _positions = Array.Empty<Vector3>();
     /// <summary>The order each world layer's elements were drawn in last, by canvas (dropped with the canvas).</summary>

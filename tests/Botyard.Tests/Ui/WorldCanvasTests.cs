@@ -135,6 +135,31 @@ public class WorldCanvasTests
         Assert.Equal("b11 b10 b9 b8 b7 b6 b5 b4 b3 b2 b12 b1 b0", Order());
     }
 
+    [Fact]
+    public void DrawOrderStaysRightAsElementsComeAndGoAnywhere()
+    {
+        var (ui, _, world) = Setup();
+        using var __ = ui;
+        var bars = Enumerable.Range(0, 8).Select(i => UiFactory.CreateImage(world.transform, $"b{i}", null, new Vector2(20, 20))).ToList();
+        string Order() => string.Join(" ", ui.Commands().Select(c => c.source!.name));
+        for (var i = 0; i < bars.Count; i++) bars[i].transform.position = new Vector3(0, 0, 10 * (i % 4) + i);
+        Assert.Equal("b7 b3 b6 b2 b5 b1 b4 b0", Order());
+        // Two leave from the middle, and one comes at the end while another moves.
+        bars[2].transform.SetParent(null);
+        bars[5].transform.SetParent(null);
+        var late = UiFactory.CreateImage(world.transform, "late", null, new Vector2(20, 20));
+        late.transform.position = new Vector3(0, 0, 15);
+        bars[0].transform.position = new Vector3(0, 0, 100);
+        Assert.Equal("b0 b7 b3 b6 late b1 b4", Order());
+        // One comes first among the children and two go: the rest no longer line up with the children of before.
+        var first = UiFactory.CreateImage(world.transform, "first", null, new Vector2(20, 20));
+        first.transform.SetSiblingIndex(0);
+        first.transform.position = new Vector3(0, 0, 12);
+        bars[7].transform.SetParent(null);
+        bars[4].transform.SetParent(null);
+        Assert.Equal("b0 b3 b6 late first b1", Order());
+    }
+
     [Theory]
     [InlineData(1f, 0f, 124.7077f)]
     [InlineData(0.5f, 0f, 62.3538f)]
