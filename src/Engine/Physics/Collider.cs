@@ -118,9 +118,31 @@ public abstract class Collider : Component
     protected internal override void OnCopied(CopyMap map)
     {
         ForgetWorldState();
-        // A copy of a live object must not share its shape.
+        // A copy of a live object must not share its shape: it makes its own as it is built, so that a copy built
+        // ahead of need takes its first body without making one, as a recycled copy does.
         SpareShape = null;
+        PrepareSpareShape();
         PairCalls.ListenersOf(gameObject);
+    }
+
+    /// <summary>
+    /// The shape its first body will take, made for its scale now and the usual padding; numbered on a counter of its
+    /// own, as the world numbers a spare anew when it takes it. A body made for another scale or padding makes its own.
+    /// </summary>
+    private void PrepareSpareShape()
+    {
+        if (ShapeSize is not { } size) return;
+        var scale = Conversions.Abs(transform.lossyScale);
+        JitterIds.Enter(0);
+        try
+        {
+            SpareShape = PhysicsWorld.NewShape(this, scale, PhysicsWorld.DefaultContactOffset);
+        }
+        finally
+        {
+            JitterIds.Exit();
+        }
+        SpareKey = new ShapeKey(size, _center, scale, PhysicsWorld.DefaultContactOffset);
     }
 
     // A recycled copy keeps the shape of its last life for its next body.

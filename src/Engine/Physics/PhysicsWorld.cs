@@ -49,7 +49,9 @@ public sealed class PhysicsWorld : IDisposable
     public bool queriesHitTriggers = true;
 
     /// <summary>Two solid shapes this close count as touching.</summary>
-    public float contactOffset = 0.01f;
+    public float contactOffset = DefaultContactOffset;
+
+    internal const float DefaultContactOffset = 0.01f;
 
     private readonly int[] _ignoredLayers = new int[32];
 
@@ -286,9 +288,7 @@ public sealed class PhysicsWorld : IDisposable
             }
             else
             {
-                shape = c.BuildShape(scale);
-                if (c.center != Vector3.Zero) shape = new TransformedShape(shape, (c.center * scale).ToJ());
-                shape = new PaddedShape(shape, contactOffset);
+                shape = NewShape(c, scale, contactOffset);
             }
             c.SpareShape = null;
             body = (c.Motion == BodyMotion.Dynamic ? null : _parked.Take()) ?? world.CreateRigidBody();
@@ -328,6 +328,14 @@ public sealed class PhysicsWorld : IDisposable
             BodyKicks.ApplyPending(rb!);
             Interpolation.Refresh(rb!);
         }
+    }
+
+    /// <summary>The collider's shape for this scale and padding, as a new body takes it (numbered inside a window).</summary>
+    internal static RigidBodyShape NewShape(Collider c, Vector3 scale, float padding)
+    {
+        var shape = c.BuildShape(scale);
+        if (c.center != Vector3.Zero) shape = new TransformedShape(shape, (c.center * scale).ToJ());
+        return new PaddedShape(shape, padding);
     }
 
     private static bool ReadsTreeOrder(Collider c) => c.Motion == BodyMotion.Dynamic || c.IsCharacter;

@@ -203,6 +203,46 @@ public class SteadyFrameAllocationTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void ACopyBuiltAheadTakesItsFirstBodyWithoutAllocating()
+    {
+        var template = new GameObject("robot");
+        template.AddComponent<CapsuleCollider>().center = new Vector3(0f, 1f, 0f);
+        template.AddComponent<Rigidbody>().isKinematic = true;
+        var earlier = new List<GameObject>();
+        using var host = CoreFixture.HostWith(scene =>
+        {
+            scene.CreateObject("ground").AddComponent<BoxCollider>().size = new Vector3(50f, 1f, 50f);
+            // Bodies of an earlier peak, gone before the copies come: the world's lists have room for more than follow.
+            for (var i = 0; i < 16; i++)
+            {
+                var go = scene.CreateObject($"earlier{i}");
+                go.transform.position = new Vector3(i * 3f, 5f, 20f);
+                go.AddComponent<CapsuleCollider>();
+                earlier.Add(go);
+            }
+        });
+        host.Step(0.02f);
+        foreach (var go in earlier) Behaviour.Destroy(go);
+        host.Step(0.02f);
+        host.Objects.Recycle(template, buildAhead: true);
+        GameObject Robot() => Behaviour.Instantiate(template, new Vector3(host.Objects.FreshCopies * 3f, 3f, 0f), Quaternion.Identity);
+        // A few alive at once: the last of them is built from scratch with two more put aside.
+        for (var i = 0; i < Recycler.FewCopies; i++) Robot();
+        host.Step(0.02f);
+        var built = host.Objects.FreshCopies;
+
+        var allocated = ThreadBytes.Of(() =>
+        {
+            Robot();
+            host.Step(0.02f);
+        });
+
+        Assert.Equal(Recycler.FewCopies + 2, built);
+        Assert.Equal(built, host.Objects.FreshCopies);
+        Assert.Equal(0, allocated);
+    }
+
     /// <summary>A routine body that waits one frame and ends, started again and again without a new enumerator.</summary>
     private sealed class OneFrame : System.Collections.IEnumerator
     {
