@@ -38,7 +38,8 @@ internal sealed class DepthOrder
             Array.Resize(ref Children, Math.Max(n, 2 * Children.Length));
             Places = new int[Children.Length];
         }
-        if (_nowAt.Length < before) _nowAt = new int[before];
+        // Sized with Children, which doubles: a layer that grows by one unit at a time must not make a new array each time.
+        if (_nowAt.Length < before) _nowAt = new int[Children.Length];
         var matched = 0;
         for (var i = 0; i < before; i++)
             _nowAt[i] = matched < n && ReferenceEquals(_followed[i], children[matched]) ? matched++ : -1;

@@ -160,6 +160,31 @@ public class WorldCanvasTests
         Assert.Equal("b0 b3 b6 late first b1", Order());
     }
 
+    [Fact]
+    public void ALayerThatGainsOneUnitAtATimeMakesItsDrawOrderRoomOnlyNowAndThen()
+    {
+        var (ui, _, world) = Setup();
+        using var __ = ui;
+        var waiting = ui.Scene.CreateObject("waiting").transform;
+        var bars = Enumerable.Range(0, 100).Select(i => UiFactory.CreateImage(waiting, $"b{i}", null, new Vector2(20, 20))).ToList();
+        for (var i = 0; i < 100; i++) bars[i].transform.position = new Vector3(0, 0, 10 + i % 7);
+        for (var i = 0; i < 40; i++) bars[i].transform.SetParent(world.transform);
+        ui.Step();
+        ui.Step();
+
+        // A battle's army grows by one robot now and then: one more bar than ever, frame after frame. Room is made as
+        // lists double, a handful of times in these 60 frames, not in every one.
+        var frames = new List<long>();
+        for (var i = 40; i < 100; i++)
+        {
+            bars[i].transform.SetParent(world.transform);
+            frames.Add(Physics.ThreadBytes.Of(ui.Step));
+        }
+
+        Assert.Equal(100, world.transform.childCount);
+        Assert.True(frames.Count(bytes => bytes > 0) <= 4, $"bytes by frame: {string.Join(", ", frames)}");
+    }
+
     [Theory]
     [InlineData(1f, 0f, 124.7077f)]
     [InlineData(0.5f, 0f, 62.3538f)]
