@@ -93,29 +93,14 @@ internal sealed class AgentHash
         }
     }
 
-    private float[] _bestD = new float[16];
-    private int[] _bestI = new int[16];
-
     /// <summary>
     /// The <paramref name="k"/> positions nearest a point within <paramref name="radius"/>, leaving out
     /// <paramref name="self"/>, into the start of <paramref name="into"/> (no more than it holds), and how many there are;
     /// nearest first, ties by index, so the answer does not depend on bucket order.
     /// Buckets are searched in rings outward from the point's own, and the search stops once no bucket further
     /// out can hold anything nearer than the k found: in a dense crowd the few nearest lie in the first rings.
-    /// </summary>
-    public int Nearest(Vector2 p, float radius, int k, int self, Span<int> into)
-    {
-        if (_bestD.Length < k)
-        {
-            _bestD = new float[k];
-            _bestI = new int[k];
-        }
-        return Nearest(p, radius, k, self, into, _bestD, _bestI);
-    }
-
-    /// <summary>
-    /// <see cref="Nearest(Vector2, float, int, int, Span{int})"/> keeping the few found so far in arrays of the caller's
-    /// (no shorter than k), so that several threads may look at once.
+    /// The few found so far are kept in <paramref name="bestD"/> and <paramref name="bestI"/>, the caller's (no shorter
+    /// than k), so that several threads may look at once.
     /// </summary>
     public int Nearest(Vector2 p, float radius, int k, int self, Span<int> into, float[] bestD, int[] bestI)
     {

@@ -14,8 +14,6 @@ internal sealed partial class Crowd
         /// <summary>The neighbours that could touch the agent being steered within the avoidance horizon at any pace it might pick.</summary>
         public readonly Ahead[] Ahead = new Ahead[MaxNeighbours];
         public int AheadCount;
-        /// <summary>The agents touching the one being pushed apart.</summary>
-        public readonly List<int> Touching = new();
         /// <summary>The neighbour search's few found so far.</summary>
         public readonly float[] BestDistance = new float[MaxNeighbours];
         public readonly int[] BestIndex = new int[MaxNeighbours];

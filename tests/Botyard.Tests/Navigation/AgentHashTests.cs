@@ -29,13 +29,14 @@ public class AgentHashTests
         hash.Build(positions, 0f, 0f, 20f, 20f, bucket);
         var found = new List<int>();
         var nearest = new int[12];
+        var (bestD, bestI) = (new float[12], new int[12]);
         for (var q = 0; q < 300; q++)
         {
             var self = random.Next(count);
             var at = q % 3 == 0 ? positions[self] : new Vector2(R(random, 20f), R(random, 20f));
             var radius = 0.5f + R(random, 9f);
             var k = 1 + random.Next(12);
-            var n = hash.Nearest(at, radius, k, self, nearest);
+            var n = hash.Nearest(at, radius, k, self, nearest, bestD, bestI);
 
             var expected = Enumerable.Range(0, count)
                 .Where(i => i != self && Vector2.DistanceSquared(positions[i], at) <= radius * radius)
