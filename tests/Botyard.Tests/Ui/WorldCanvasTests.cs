@@ -18,6 +18,13 @@ public class WorldCanvasTests
         return (ui, camera, world);
     }
 
+    /// <summary>Bars b0, b1, … below <paramref name="parent"/>, as a world layer holds one over each unit.</summary>
+    private static List<Image> Bars(Transform parent, int count) =>
+        Enumerable.Range(0, count).Select(i => UiFactory.CreateImage(parent, $"b{i}", null, new Vector2(20, 20))).ToList();
+
+    /// <summary>The names of what is drawn, first drawn first.</summary>
+    private static string DrawOrder(UiFixture ui) => string.Join(" ", ui.Commands().Select(c => c.source!.name));
+
     [Fact]
     public void ElementFollowsAMovingObjectAndHidesBehindTheCamera()
     {
@@ -114,25 +121,24 @@ public class WorldCanvasTests
     {
         var (ui, _, world) = Setup();
         using var __ = ui;
-        var bars = Enumerable.Range(0, 12).Select(i => UiFactory.CreateImage(world.transform, $"b{i}", null, new Vector2(20, 20))).ToList();
-        string Order() => string.Join(" ", ui.Commands().Select(c => c.source!.name));
+        var bars = Bars(world.transform, 12);
         void Depths(params float[] z)
         {
             for (var i = 0; i < z.Length; i++) bars[i].transform.position = new Vector3(0, 0, z[i]);
         }
 
         Depths(120, 110, 100, 90, 80, 70, 60, 50, 40, 30, 20, 10);
-        Assert.Equal("b0 b1 b2 b3 b4 b5 b6 b7 b8 b9 b10 b11", Order());
+        Assert.Equal("b0 b1 b2 b3 b4 b5 b6 b7 b8 b9 b10 b11", DrawOrder(ui));
         // Two pass each other, the rest keep their places.
         Depths(120, 110, 85, 90, 80, 70, 60, 50, 40, 30, 20, 10);
-        Assert.Equal("b0 b1 b3 b2 b4 b5 b6 b7 b8 b9 b10 b11", Order());
+        Assert.Equal("b0 b1 b3 b2 b4 b5 b6 b7 b8 b9 b10 b11", DrawOrder(ui));
         // Everything turns round at once: last frame's order is of no help.
         Depths(10, 20, 30, 40, 50, 60, 70, 80, 90, 100, 110, 120);
-        Assert.Equal("b11 b10 b9 b8 b7 b6 b5 b4 b3 b2 b1 b0", Order());
+        Assert.Equal("b11 b10 b9 b8 b7 b6 b5 b4 b3 b2 b1 b0", DrawOrder(ui));
         // One more comes among them; two at one depth keep the order they were made in.
         bars.Add(UiFactory.CreateImage(world.transform, "b12", null, new Vector2(20, 20)));
         Depths(10, 20, 30, 40, 50, 60, 70, 80, 90, 100, 110, 120, 30);
-        Assert.Equal("b11 b10 b9 b8 b7 b6 b5 b4 b3 b2 b12 b1 b0", Order());
+        Assert.Equal("b11 b10 b9 b8 b7 b6 b5 b4 b3 b2 b12 b1 b0", DrawOrder(ui));
     }
 
     [Fact]
@@ -140,24 +146,23 @@ public class WorldCanvasTests
     {
         var (ui, _, world) = Setup();
         using var __ = ui;
-        var bars = Enumerable.Range(0, 8).Select(i => UiFactory.CreateImage(world.transform, $"b{i}", null, new Vector2(20, 20))).ToList();
-        string Order() => string.Join(" ", ui.Commands().Select(c => c.source!.name));
+        var bars = Bars(world.transform, 8);
         for (var i = 0; i < bars.Count; i++) bars[i].transform.position = new Vector3(0, 0, 10 * (i % 4) + i);
-        Assert.Equal("b7 b3 b6 b2 b5 b1 b4 b0", Order());
+        Assert.Equal("b7 b3 b6 b2 b5 b1 b4 b0", DrawOrder(ui));
         // Two leave from the middle, and one comes at the end while another moves.
         bars[2].transform.SetParent(null);
         bars[5].transform.SetParent(null);
         var late = UiFactory.CreateImage(world.transform, "late", null, new Vector2(20, 20));
         late.transform.position = new Vector3(0, 0, 15);
         bars[0].transform.position = new Vector3(0, 0, 100);
-        Assert.Equal("b0 b7 b3 b6 late b1 b4", Order());
+        Assert.Equal("b0 b7 b3 b6 late b1 b4", DrawOrder(ui));
         // One comes first among the children and two go: the rest no longer line up with the children of before.
         var first = UiFactory.CreateImage(world.transform, "first", null, new Vector2(20, 20));
         first.transform.SetSiblingIndex(0);
         first.transform.position = new Vector3(0, 0, 12);
         bars[7].transform.SetParent(null);
         bars[4].transform.SetParent(null);
-        Assert.Equal("b0 b3 b6 late first b1", Order());
+        Assert.Equal("b0 b3 b6 late first b1", DrawOrder(ui));
     }
 
     [Fact]
@@ -166,7 +171,7 @@ public class WorldCanvasTests
         var (ui, _, world) = Setup();
         using var __ = ui;
         var waiting = ui.Scene.CreateObject("waiting").transform;
-        var bars = Enumerable.Range(0, 100).Select(i => UiFactory.CreateImage(waiting, $"b{i}", null, new Vector2(20, 20))).ToList();
+        var bars = Bars(waiting, 100);
         for (var i = 0; i < 100; i++) bars[i].transform.position = new Vector3(0, 0, 10 + i % 7);
         for (var i = 0; i < 40; i++) bars[i].transform.SetParent(world.transform);
         ui.Step();
