@@ -338,6 +338,12 @@ public sealed class PhysicsWorld : IDisposable
         return new PaddedShape(shape, padding);
     }
 
+    /// <summary>Parks a body ahead for every collider of a recycled copy just built that will take one (see <see cref="ParkedBodies.Stock"/>).</summary>
+    internal void ParkBodiesFor(GameObject copy)
+    {
+        if (_world is { } world) _parked.Stock(world, ParkedBodies.Parking(copy));
+    }
+
     private static bool ReadsTreeOrder(Collider c) => c.Motion == BodyMotion.Dynamic || c.IsCharacter;
 
     /// <summary>From now on this world's bodies move through the library, with no lead left from their quiet moves.</summary>
