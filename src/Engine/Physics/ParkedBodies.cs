@@ -78,17 +78,17 @@ internal sealed class ParkedBodies
     public static int Parking(GameObject obj)
     {
         if (!obj.activeSelf) return 0;
-        var count = 0;
+        var components = obj.Components;
         var simulated = false;
-        foreach (var c in obj.Components)
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Rigidbody { isKinematic: false, IsDestroyed: false }) simulated = true;
+        var count = 0;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Rigidbody { isKinematic: false, IsDestroyed: false }) simulated = true;
-        }
-        foreach (var c in obj.Components)
-        {
-            if (c is not Collider { IsDestroyed: false, enabled: true } collider) continue;
-            if (simulated && !collider.isTrigger && !collider.IsCharacter) { simulated = false; continue; }
-            count++;
+            if (components[i] is not Collider { IsDestroyed: false, enabled: true } collider) continue;
+            // The first solid one is the rigid body's simulated body.
+            if (simulated && !collider.isTrigger && !collider.IsCharacter) simulated = false;
+            else count++;
         }
         var children = obj.transform.Children;
         for (var i = 0; i < children.Count; i++) count += Parking(children[i].gameObject);
