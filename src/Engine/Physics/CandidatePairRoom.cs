@@ -17,10 +17,11 @@ namespace Botyard.Engine.Physics;
 /// Another size files the same pairs in another order, and the pairs are met in that order: the solver's contacts
 /// and a character's pushes out come in it. So this is done only while the world's order does not matter (no
 /// simulated body, no character controller; see PhysicsWorld's order-free rule): the touches, triggers and calls of
-/// such a world are sorted before they go out, and a battle plays bit for bit the same at any size of the set. A
-/// world that comes to read the order gets the library's own count back, and its set grows and shrinks as the
-/// library likes from then on. A world that never passes the library's smallest size (every test scene, a hero's
-/// mission) is never touched.
+/// such a world are sorted before they go out, and a battle plays bit for bit the same at any size of the set (the
+/// battle bench's outcomes and state hashes are the same with a set of 262,144 slots from the start). A world that
+/// comes to read the order gets the library's own count back, and its set grows and shrinks as the library likes
+/// from then on. A world that never outgrows the library's smallest set (a hero's mission, most test scenes) is never
+/// touched.
 /// The library offers no way to size the set, so its members are reached by name; the version is pinned in the
 /// project file, and the tests fail if a member is gone or the set's rules have changed.
 /// </remarks>
