@@ -19,7 +19,8 @@ namespace Botyard.Bench;
 /// instead of five seconds, and BATTLE_FRAMES=18000 five minutes instead of twenty seconds (other outcomes then, as
 /// they count the warm-up and the longer run too). BATTLE_STEADY=1 keeps the armies near the target, taking off what
 /// the factories and the opponent build beyond it (other outcomes then); BATTLE_KINDS=1 names the kinds that built
-/// copies in the measured frames.
+/// copies in the measured frames, and every measured frame that allocated: when, how much, in which stage, and the
+/// kinds it built.
 /// </summary>
 public static class BattleBench
 {
@@ -140,6 +141,16 @@ public static class BattleBench
             (grown.Count == 0 ? "none" : string.Join(", ", grown.Select(k => $"{k.kind} +{k.more} (of {k.built})"))));
     }
 
+    /// <summary>BATTLE_KINDS=1: a measured frame that allocated, by stage, with the kinds it built copies of.</summary>
+    private static void PrintFrameBytes(int frame, long bytes, GameHost host, List<(string kind, int built)> before)
+    {
+        var earlier = before.ToDictionary(k => k.kind, k => k.built);
+        var grown = host.Objects.CopiesBuiltByKind().Where(k => k.built > earlier.GetValueOrDefault(k.kind))
+            .Select(k => $"{k.kind} +{k.built - earlier.GetValueOrDefault(k.kind)} (of {k.built})");
+        var stages = Enum.GetValues<FrameStage>().Where(s => host.Timings.BytesOf(s) > 0).Select(s => $"{s} {host.Timings.BytesOf(s)} B");
+        Console.WriteLine($"frame {frame}: {bytes} B ({string.Join(", ", stages)}); built {string.Join(", ", grown.DefaultIfEmpty("nothing"))}");
+    }
+
     private static Row? Measure(BenchTable? table, int target, int warmup, int measured)
     {
         Global.ResetToInitialValues();
@@ -172,8 +183,10 @@ public static class BattleBench
         long freshBytes = 0;
         var builtBefore = host.Objects.CopiesBuiltByKind().ToList();
         var aliveBefore = battle.Alive();
+        var kinds = table is not null && Environment.GetEnvironmentVariable("BATTLE_KINDS") == "1";
         for (var f = 0; f < measured; f++)
         {
+            var builtThen = kinds ? host.Objects.CopiesBuiltByKind().ToList() : null;
             var (freshBefore, freshBytesBefore) = (host.Objects.FreshCopies, host.Objects.FreshCopyBytes);
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
@@ -187,6 +200,7 @@ public static class BattleBench
             physics += host.Timings.PhysicsMilliseconds;
             navigation += host.Timings.NavigationMilliseconds;
             stages.Add(host.Timings, frameBytes);
+            if (builtThen is not null && frameBytes > 0) PrintFrameBytes(warmup + f, frameBytes, host, builtThen);
             searches += host.Navigation.LastSearchMilliseconds;
             battle.AfterFrame(warmup + f);
             if (f % CensusFrames == 0)

@@ -108,7 +108,7 @@ public sealed class ObjectManager
         }
     }
 
-    private static GameObject Build(GameObject template, Recycler? recycler)
+    private GameObject Build(GameObject template, Recycler? recycler)
     {
         var map = new CopyMap();
         var copy = CloneTree(template, map);
@@ -120,6 +120,8 @@ public sealed class ObjectManager
             copy.Recycler = recycler;
             copy.Copies = map;
             recycler.Built();
+            // Its bodies wait parked for its colliders from now on, whichever life of it comes when.
+            _host.Physics.ParkBodiesFor(copy);
         }
         return copy;
     }

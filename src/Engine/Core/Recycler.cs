@@ -23,7 +23,7 @@ internal sealed class Recycler
 
     private readonly bool _buildsAhead;
 
-    /// <summary>Copies of a kind built one at a time, as they are needed, before it builds ahead: a few cost little each.</summary>
+    /// <summary>Copies of a kind from which it builds a quarter more ahead, two or more; below them it keeps one spare in hand.</summary>
     public const int FewCopies = 8;
 
     /// <summary>The most copies built ahead at once, so that a big kind's new high never holds a frame up for long.</summary>
@@ -31,10 +31,13 @@ internal sealed class Recycler
 
     /// <summary>
     /// How many copies to build ahead now that one had to be built from scratch: for a kind that builds ahead and has
-    /// more than a few, a quarter of those built so far. A battle's numbers wander around their level and set a new high
-    /// now and then by a little; with a quarter more in hand those highs find their copies waiting.
+    /// a few, a quarter of those built so far, and one for a kind of fewer. A battle's numbers wander around their
+    /// level and set a new high now and then by a little; with a quarter more in hand those highs find their copies
+    /// waiting. A kind of one or two at a time (the robots of one part combination, which the opponent builds now and
+    /// then) wanders by one: its spare is what the next one at once takes, or the next one built while the last one
+    /// still rests.
     /// </summary>
-    public int Ahead => _buildsAhead && _built >= FewCopies ? Math.Min(_built / 4, MostAhead) : 0;
+    public int Ahead => !_buildsAhead ? 0 : _built >= FewCopies ? Math.Min(_built / 4, MostAhead) : 1;
 
     /// <summary>A copy built ahead, never in a scene: it waits with the spares, ready for the next copy at once.</summary>
     public void PutAside(GameObject copy)

@@ -1,3 +1,5 @@
+using Botyard.Engine.Core;
+using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -42,6 +44,55 @@ internal sealed class ParkedBodies
         body.AngularVelocity = JVector.Zero;
         body.AffectedByGravity = true;
         return body;
+    }
+
+    /// <summary>
+    /// Parks new bodies ahead of the colliders that will take them: a recycled copy is built with one for each collider
+    /// of it that parks its body, so that every copy waiting among the spares has a body waiting here and its life,
+    /// whenever it comes, makes none. They are numbered on a counter of their own, as a parked body is numbered anew
+    /// when it is taken.
+    /// </summary>
+    public void Stock(World world, int count)
+    {
+        if (count == 0) return;
+        JitterIds.Enter(0);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var body = world.CreateRigidBody();
+                body.MotionType = MotionType.Static;
+                _bodies.Push(body);
+            }
+        }
+        finally
+        {
+            JitterIds.Exit();
+        }
+    }
+
+    /// <summary>
+    /// The colliders of an object and those below it that would park their body when they leave, as they stand now:
+    /// every live one but the first solid collider of an object that a rigid body simulates, whose body is made anew.
+    /// </summary>
+    public static int Parking(GameObject obj)
+    {
+        if (!obj.activeSelf) return 0;
+        var components = obj.Components;
+        var simulated = false;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Rigidbody { isKinematic: false, IsDestroyed: false }) simulated = true;
+        var count = 0;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Collider { IsDestroyed: false, enabled: true } collider) continue;
+            // The first solid one is the rigid body's simulated body.
+            if (simulated && !collider.isTrigger && !collider.IsCharacter) simulated = false;
+            else count++;
+        }
+        var children = obj.transform.Children;
+        for (var i = 0; i < children.Count; i++) count += Parking(children[i].gameObject);
+        return count;
     }
 
     /// <summary>Forgets them all: their world is gone.</summary>

@@ -26,6 +26,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly RayQuery _rays;
     private readonly PairCalls _calls;
     private readonly ParkedBodies _parked = new();
+    private readonly CandidatePairRoom _pairRoom = new();
     private World? _world;
     private int _nextId;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
@@ -102,6 +103,14 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>False files every move through the library, as a world with a hero does: what tests compare with.</summary>
     internal bool QuietPlacementAllowed { get; set; } = true;
 
+    /// <summary>False leaves the library's set of candidate pairs to grow and shrink as it likes: what tests compare with.</summary>
+    internal bool CandidatePairRoomAllowed { get; set; } = true;
+
+    /// <summary>The library's set of candidate pairs: its slots and the pairs in it, for tests.</summary>
+    internal (int Slots, int Pairs) CandidatePairs => _world?.DynamicTree.HashSetInfo is { } info
+        ? (info.TotalSize, info.Count - _pairRoom.Extra)
+        : (0, 0);
+
     /// <summary>Moves put quietly since the world was made, for tests that must see them happen.</summary>
     internal int QuietMoves { get; private set; }
 
@@ -113,6 +122,7 @@ public sealed class PhysicsWorld : IDisposable
         _orderFree = true;
         _orderReaders = 0;
         QuietMoves = 0;
+        _pairRoom.Forget();
         JitterIds.Enter(_jitterIds = 0);
         try
         {
@@ -156,6 +166,7 @@ public sealed class PhysicsWorld : IDisposable
                 BodyKicks.ApplyForces(rb, c.Body, dt);
 
         _pairs.BeginStep(_colliders.Count);
+        if (_orderFree && CandidatePairRoomAllowed) _pairRoom.Keep(_world, _colliders.Count);
         _world.Step(dt, multiThread: false);
 
         foreach (var c in _colliders)
@@ -338,12 +349,19 @@ public sealed class PhysicsWorld : IDisposable
         return new PaddedShape(shape, padding);
     }
 
+    /// <summary>Parks a body ahead for every collider of a recycled copy just built that will take one (see <see cref="ParkedBodies.Stock"/>).</summary>
+    internal void ParkBodiesFor(GameObject copy)
+    {
+        if (_world is { } world) _parked.Stock(world, ParkedBodies.Parking(copy));
+    }
+
     private static bool ReadsTreeOrder(Collider c) => c.Motion == BodyMotion.Dynamic || c.IsCharacter;
 
     /// <summary>From now on this world's bodies move through the library, with no lead left from their quiet moves.</summary>
     private void EndQuietPlacement()
     {
         _orderFree = false;
+        _pairRoom.Release(_world!);
         foreach (var other in _colliders)
             if (other.Shape is PaddedShape padded) padded.Forget();
     }

@@ -248,15 +248,16 @@ public class RecyclingTests
         Round(host, other, new GameObject[20]);
         var otherBuilt = host.Objects.FreshCopies;
 
-        // Seven are built one by one as they are needed; the eighth brings two more (a quarter of eight) with it.
+        // Below a few each one built brings one spare with it, so seven at once make eight; the ninth brings two more
+        // (a quarter of nine) with it.
         Round(host, template, new GameObject[7]);
-        Assert.Equal(7, host.Objects.FreshCopies - otherBuilt);
-        Round(host, template, new GameObject[8]);
-        Assert.Equal(10, host.Objects.FreshCopies - otherBuilt);
-        Assert.Equal(10, host.Objects.SpareCopies(template));
+        Assert.Equal(8, host.Objects.FreshCopies - otherBuilt);
+        Round(host, template, new GameObject[9]);
+        Assert.Equal(11, host.Objects.FreshCopies - otherBuilt);
+        Assert.Equal(11, host.Objects.SpareCopies(template));
 
         // Two more at once than ever before find their copies waiting, and nothing is built or allocated.
-        var copies = new GameObject[10];
+        var copies = new GameObject[11];
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < copies.Length; i++) copies[i] = Behaviour.Instantiate(template, new Vector3(i, 0f, 0f), Quaternion.Identity);
         host.Step(0.02f);
@@ -275,8 +276,59 @@ public class RecyclingTests
         foreach (var c in copies) Behaviour.Destroy(c);
         host.Step(0.02f);
         allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(10, host.Objects.FreshCopies - otherBuilt);
+        Assert.Equal(11, host.Objects.FreshCopies - otherBuilt);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void AKindOfAFewKeepsOneSpareInHandAndItsNextHighFindsIt()
+    {
+        GameObject Glowing()
+        {
+            var root = new GameObject("robot");
+            var glow = new GameObject("glow");
+            glow.transform.SetParent(root.transform, false);
+            glow.AddComponent<MeshRenderer>().material = new Material(Color.red);
+            root.AddComponent<Spark>().glow = glow;
+            return root;
+        }
+        var template = Glowing();
+        using var host = CoreFixture.HostWith(_ => { });
+        host.Objects.Recycle(template, buildAhead: true);
+        // Ten of another kind of the same shape first, so that the scene's own lists have room for ten.
+        var other = Glowing();
+        host.Objects.Recycle(other);
+        Round(host, other, new GameObject[10]);
+        var otherBuilt = host.Objects.FreshCopies;
+        int Built() => host.Objects.FreshCopies - otherBuilt;
+
+        // The first copy is built with one spare beside it; one at a time needs no more.
+        Round(host, template, new GameObject[1]);
+        Round(host, template, new GameObject[1]);
+        Assert.Equal((2, 2), (Built(), host.Objects.SpareCopies(template)));
+
+        // Two at once, more than ever before, find their copies waiting: nothing is built or allocated.
+        var two = new GameObject[2];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Round(host, template, two);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(2, Built());
+        Assert.Equal(0, allocated);
+        Assert.Single(two, c => c.Life == 0);
+
+        // The third is built with its spare, and so on up to a few; from then on a quarter more.
+        Round(host, template, new GameObject[3]);
+        Assert.Equal((4, 4), (Built(), host.Objects.SpareCopies(template)));
+        Round(host, template, new GameObject[8]);
+        Assert.Equal(8, Built());
+        Round(host, template, new GameObject[9]);
+        Assert.Equal((11, 11), (Built(), host.Objects.SpareCopies(template)));
+
+        // A kind that does not build ahead keeps none.
+        var plain = Glowing();
+        host.Objects.Recycle(plain);
+        Round(host, plain, new GameObject[1]);
+        Assert.Equal(1, host.Objects.SpareCopies(plain));
     }
 
     [Fact]

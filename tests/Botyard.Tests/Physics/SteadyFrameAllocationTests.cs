@@ -227,8 +227,8 @@ public class SteadyFrameAllocationTests
         host.Step(0.02f);
         host.Objects.Recycle(template, buildAhead: true);
         GameObject Robot() => Behaviour.Instantiate(template, new Vector3(host.Objects.FreshCopies * 3f, 3f, 0f), Quaternion.Identity);
-        // A few alive at once: the last of them is built from scratch with two more put aside.
-        for (var i = 0; i < Recycler.FewCopies; i++) Robot();
+        // More than a few alive at once: the last of them is built from scratch with two more put aside.
+        for (var i = 0; i <= Recycler.FewCopies; i++) Robot();
         host.Step(0.02f);
         var built = host.Objects.FreshCopies;
 
@@ -238,9 +238,63 @@ public class SteadyFrameAllocationTests
             host.Step(0.02f);
         });
 
-        Assert.Equal(Recycler.FewCopies + 2, built);
+        Assert.Equal(Recycler.FewCopies + 3, built);
         Assert.Equal(built, host.Objects.FreshCopies);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void EveryRecycledCopyBringsItsOwnParkedBodiesSoASparesFirstLifeMakesNoneWhenNoOtherIsFree()
+    {
+        // A robot of two colliders that park their bodies when it goes: its own and its head's.
+        var robot = new GameObject("robot");
+        robot.AddComponent<CapsuleCollider>().center = new Vector3(0f, 1f, 0f);
+        robot.AddComponent<Rigidbody>().isKinematic = true;
+        var head = new GameObject("head");
+        head.transform.SetParent(robot.transform, false);
+        head.transform.localPosition = new Vector3(0f, 2f, 0f);
+        head.AddComponent<SphereCollider>().isTrigger = true;
+        var earlier = new List<GameObject>();
+        using var host = CoreFixture.HostWith(scene =>
+        {
+            scene.CreateObject("ground").AddComponent<BoxCollider>().size = new Vector3(50f, 1f, 50f);
+            // Simulated bodies of an earlier peak, removed when they go: the world has room for more than follow,
+            // and not one body is left parked.
+            for (var i = 0; i < 30; i++)
+            {
+                var go = scene.CreateObject($"earlier{i}");
+                go.transform.position = new Vector3(i * 3f, 5f, 20f);
+                go.AddComponent<CapsuleCollider>();
+                go.AddComponent<Rigidbody>();
+                earlier.Add(go);
+            }
+        });
+        host.Step(0.02f);
+        foreach (var go in earlier) Behaviour.Destroy(go);
+        host.Step(0.02f);
+        var world = host.Physics.JitterWorld;
+        var bodies = world.RigidBodies.Count;
+        host.Objects.Recycle(robot, buildAhead: true);
+        GameObject Robot() => Behaviour.Instantiate(robot, new Vector3(host.Objects.FreshCopies * 3f, 3f, 0f), Quaternion.Identity);
+        // Nine alive at once: the last is built from scratch with two more put aside, and each copy brings two bodies.
+        const int built = Recycler.FewCopies + 3;
+        for (var i = 0; i <= Recycler.FewCopies; i++) Robot();
+        host.Step(0.02f);
+        Assert.Equal(built, host.Objects.FreshCopies);
+        Assert.Equal(bodies + 2 * built, world.RigidBodies.Count);
+
+        // The two built ahead live their first lives on the bodies they brought.
+        var spares = new GameObject[2];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < spares.Length; i++) spares[i] = Robot();
+        host.Step(0.02f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(built, host.Objects.FreshCopies);
+        Assert.Equal(bodies + 2 * built, world.RigidBodies.Count);
+        Assert.All(spares, s => Assert.NotNull(s.GetComponent<CapsuleCollider>()!.Body));
+        Assert.All(spares, s => Assert.NotNull(s.transform.Find("head")!.gameObject.GetComponent<SphereCollider>()!.Body));
     }
 
     /// <summary>A routine body that waits one frame and ends, started again and again without a new enumerator.</summary>
