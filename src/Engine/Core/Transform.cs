@@ -47,7 +47,7 @@ public sealed class Transform
     /// destroyed. While it stays, every object found below some other one in the tree is still there and alive.
     /// The numbers are drawn from one sequence for the process, so a tree never shows a number it showed before.
     /// </summary>
-    internal long TreeStamp => Root._treeStamp;
+    public long TreeStamp => Root._treeStamp;
 
     private long _treeStamp;
     private static long _lastTreeStamp;

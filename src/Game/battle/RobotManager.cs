@@ -128,7 +128,8 @@ public sealed partial class RobotManager : Behaviour, IHasSide
         // A drag brought back near its press is still a drag: only a real tap orders.
         if (isSelect && GameHost.Current.Input.GetPointerUp(0) && !Global.isCameraMove && !PointerDragged()) ObeyRelease();
 
-        if (!Global.isRobotSelect)
+        // Only a selected robot shows its ring (see clickSelect): the others need not look at theirs every frame.
+        if (!Global.isRobotSelect && isSelect)
         {
             psSelect?.SetActive(false);
             isSelect = false;
@@ -157,11 +158,20 @@ public sealed partial class RobotManager : Behaviour, IHasSide
     }
 
     private teloAnimManager? _body;
+    /// <summary>The stamp of the robot's tree when the body was last seen below it: while it stays, the body is still there.</summary>
+    private long _bodySeenIn;
 
     /// <summary>The body among the robot's parts, looked up again only while there is none.</summary>
     private teloAnimManager? Body()
     {
-        if (!_body.IsAlive() || !_body!.transform.IsChildOf(transform)) _body = GetComponentInChildren<teloAnimManager>();
+        var stamp = transform.TreeStamp;
+        if (_body.IsAlive() && (stamp == _bodySeenIn || _body!.transform.IsChildOf(transform)))
+        {
+            _bodySeenIn = stamp;
+            return _body;
+        }
+        _body = GetComponentInChildren<teloAnimManager>();
+        _bodySeenIn = _body is null ? 0 : stamp;
         return _body;
     }
 

@@ -208,4 +208,49 @@ public class RobotCombatTests
         Assert.False(mine.isSelect);
         Assert.False(mine.psSelect.activeSelf);
     }
+
+    /// <summary>Changes the selection in its Update, between the Updates of the robots made before it and after it.</summary>
+    private sealed class SelectionChanger : Behaviour
+    {
+        public Action? Change;
+
+        protected internal override void Update()
+        {
+            Change?.Invoke();
+            Change = null;
+        }
+    }
+
+    [Fact]
+    public void ARingGoesWithItsSelectionWhenTheSelectionChangesBetweenTheRobotsUpdates()
+    {
+        using var field = new RobotFixture();
+        var before = field.Robot(changeRobotEnum.my, Vector3.Zero);
+        var changer = field.Scene.CreateObject("changer").AddComponent<SelectionChanger>();
+        var after = field.Robot(changeRobotEnum.my, new Vector3(5f, 0f, 0f));
+        var unselected = field.Robot(changeRobotEnum.my, new Vector3(10f, 0f, 0f));
+        before.clickSelect();
+        after.clickSelect();
+        field.Step();
+        Assert.True(before.psSelect!.activeSelf && after.psSelect!.activeSelf);
+        Assert.False(unselected.psSelect!.activeSelf);
+
+        // The selection ends mid-frame: the robot after the change lets go at once, the one before it next frame.
+        changer.Change = () => Global.isRobotSelect = false;
+        field.Step();
+        Assert.True(before.isSelect && before.psSelect.activeSelf);
+        Assert.False(after.isSelect || after.psSelect.activeSelf);
+        field.Step();
+        Assert.False(before.isSelect || before.psSelect.activeSelf);
+        Assert.False(unselected.psSelect.activeSelf);
+
+        // A new selection made mid-frame shows only its own rings and keeps them.
+        before.clickSelect();
+        changer.Change = () => RobotSelection.Select(field.Scene, new[] { after }, add: false);
+        field.Step();
+        field.Step();
+        Assert.Equal((false, true, false), (before.psSelect.activeSelf, after.psSelect.activeSelf, unselected.psSelect.activeSelf));
+        Assert.Equal((false, true), (before.isSelect, after.isSelect));
+        Assert.Equal(1, Global.myRobotsSelectCount);
+    }
 }
