@@ -14,7 +14,8 @@ namespace Botyard.Bench;
 /// faster must leave alone.
 /// Of the bytes, "fresh copies" are the recycled copies (robots, turrets, effects, shells) built from scratch because
 /// more of one kind were alive at once than ever before in that battle, and "besides them" is what every other frame
-/// allocated: a battle whose spare lists have caught up with it allocates only the latter.
+/// allocated: a battle whose spare lists have caught up with it allocates only the latter. Of the fresh copies, "ahead"
+/// are the spares built with them, the rest were needed then.
 /// BATTLE_ROBOTS=100,1000 measures only the counts named; BATTLE_WARMUP=3600 measures after a minute of battle
 /// instead of five seconds, and BATTLE_FRAMES=18000 five minutes instead of twenty seconds (other outcomes then, as
 /// they count the warm-up and the longer run too). BATTLE_STEADY=1 keeps the armies near the target, taking off what
@@ -45,7 +46,7 @@ public static class BattleBench
         Measure(null, 50, warmup: 600, measured: 600);
         Measure(null, counts[^1], warmup: 60, measured: 60);
         var table = new BenchTable("robots", "ms/frame median", "p95", "avg", "max", "× smallest", "physics %", "navigation %",
-            "bytes/frame", "fresh copies", "besides them", "moving avg", "attacking avg", "in flight avg", "robots killed", "turrets killed", "captures", "path search %",
+            "bytes/frame", "fresh copies", "ahead", "besides them", "moving avg", "attacking avg", "in flight avg", "robots killed", "turrets killed", "captures", "path search %",
             "state hash");
         var stages = new BenchTable("robots", "physics ms", "starts ms", "interface ms", "updates ms", "routines ms", "navigation ms",
             "animation ms", "end of frame ms", "rest ms");
@@ -71,11 +72,11 @@ public static class BattleBench
     }
 
     private sealed record Row(int Robots, double Median, double P95, double Average, double Max, double Physics, double Navigation,
-        long Bytes, int FreshCopies, long BesidesFresh, int Moving, int Attacking, int Projectiles, int RobotsKilled, int TurretsKilled, int Captures, double Searches, Stages Stages,
+        long Bytes, int FreshCopies, int Ahead, long BesidesFresh, int Moving, int Attacking, int Projectiles, int RobotsKilled, int TurretsKilled, int Captures, double Searches, Stages Stages,
         string StateHash)
     {
         public void AddTo(BenchTable table, double smallest) => table.Add(Robots, Median, P95, Average, Max, Median / smallest,
-            Physics, Navigation, Bytes, FreshCopies, BesidesFresh, Moving, Attacking, Projectiles, RobotsKilled, TurretsKilled, Captures, Searches, StateHash);
+            Physics, Navigation, Bytes, FreshCopies, Ahead, BesidesFresh, Moving, Attacking, Projectiles, RobotsKilled, TurretsKilled, Captures, Searches, StateHash);
     }
 
     /// <summary>The frame's stages summed over the measured frames, as the host times them.</summary>
@@ -180,7 +181,9 @@ public static class BattleBench
         GC.WaitForPendingFinalizers();
         // Only copies made inside frames: the bench's own top-ups between them are not the frame's.
         var fresh = 0;
+        var ahead = 0;
         long freshBytes = 0;
+        long aheadBytes = 0;
         var builtBefore = host.Objects.CopiesBuiltByKind().ToList();
         var aliveBefore = battle.Alive();
         var kinds = table is not null && Environment.GetEnvironmentVariable("BATTLE_KINDS") == "1";
@@ -188,6 +191,7 @@ public static class BattleBench
         {
             var builtThen = kinds ? host.Objects.CopiesBuiltByKind().ToList() : null;
             var (freshBefore, freshBytesBefore) = (host.Objects.FreshCopies, host.Objects.FreshCopyBytes);
+            var (aheadBefore, aheadBytesBefore) = (host.Objects.CopiesBuiltAhead, host.Objects.AheadCopyBytes);
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             host.Step(Frame);
@@ -195,6 +199,8 @@ public static class BattleBench
             var frameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
             bytes += frameBytes;
             fresh += host.Objects.FreshCopies - freshBefore;
+            ahead += host.Objects.CopiesBuiltAhead - aheadBefore;
+            aheadBytes += host.Objects.AheadCopyBytes - aheadBytesBefore;
             freshBytes += host.Objects.FreshCopyBytes - freshBytesBefore;
             total += frameMs[f];
             physics += host.Timings.PhysicsMilliseconds;
@@ -210,13 +216,17 @@ public static class BattleBench
             }
         }
         if (table is null) return null;
-        if (Environment.GetEnvironmentVariable("BATTLE_KINDS") == "1") PrintKindsBuilt(target, builtBefore, host, aliveBefore, battle.Alive());
+        if (kinds)
+        {
+            PrintKindsBuilt(target, builtBefore, host, aliveBefore, battle.Alive());
+            Console.WriteLine($"fresh copies at {target} robots: {fresh - ahead} needed then, {(freshBytes - aheadBytes) / measured} B/frame; {ahead} built ahead, {aheadBytes / measured} B/frame");
+        }
 
         // Every robot the bench placed or a factory built, less those still standing.
         var killed = battle.ToppedUp + battle.Built - battle.Alive();
         Array.Sort(frameMs);
         return new Row(target, frameMs[measured / 2], frameMs[(int)(measured * 0.95)], total / measured, frameMs[^1],
-            100 * physics / total, 100 * navigation / total, bytes / measured, fresh, (bytes - freshBytes) / measured,
+            100 * physics / total, 100 * navigation / total, bytes / measured, fresh, ahead, (bytes - freshBytes) / measured,
             (int)Math.Round(walkers / census), (int)Math.Round(shooters / census), (int)Math.Round(flying / census), killed, battle.TurretsDestroyed, battle.Captures, 100 * searches / total, stages,
             StateHash(host));
     }

@@ -64,12 +64,18 @@ public sealed class ObjectManager
             {
                 recycler.PutAside(Build(template, recycler));
                 FreshCopies++;
+                CopiesBuiltAhead++;
             }
         }
         finally
         {
             _freshDepth--;
-            if (from >= 0) FreshCopyBytes += GC.GetAllocatedBytesForCurrentThread() - from;
+            if (from >= 0)
+            {
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - from;
+                FreshCopyBytes += bytes;
+                AheadCopyBytes += bytes;
+            }
         }
     }
 
@@ -79,6 +85,12 @@ public sealed class ObjectManager
     /// ahead with them. For benches.
     /// </summary>
     public int FreshCopies { get; private set; }
+
+    /// <summary>Of the <see cref="FreshCopies"/>, those built ahead as spares, not because one was needed then.</summary>
+    public int CopiesBuiltAhead { get; private set; }
+
+    /// <summary>Of the <see cref="FreshCopyBytes"/>, those the copies built ahead took.</summary>
+    public long AheadCopyBytes { get; private set; }
 
     /// <summary>Bytes the fresh copies took on the frame's thread, placing and waking them included.</summary>
     public long FreshCopyBytes { get; private set; }
@@ -133,8 +145,8 @@ public sealed class ObjectManager
     /// A copy attached below another recycled copy (a robot's body on its legs) goes back to its own template's spares.
     /// <paramref name="restFrames"/> frames must pass between a copy's end and its next life: 2 lets one whole
     /// frame run in between, so that whatever looks at its targets each frame has seen this one dead.
-    /// With <paramref name="buildAhead"/>, a kind of more than a few copies that needs one more than ever before builds
-    /// a quarter more as spares at the same time, so that a battle whose numbers wander around a level soon stops
+    /// With <paramref name="buildAhead"/>, a kind that needs one more than ever before builds spares at the same time
+    /// (a quarter more once it has a few, else one), so that a battle whose numbers wander around a level soon stops
     /// building any (see <see cref="Recycler.Ahead"/>).
     /// </summary>
     public GameObject Recycle(GameObject template, int restFrames = 0, bool buildAhead = false)

@@ -30,14 +30,15 @@ internal sealed class Recycler
     public const int MostAhead = 16;
 
     /// <summary>
-    /// How many copies to build ahead now that one had to be built from scratch: for a kind that builds ahead and has
-    /// a few, a quarter of those built so far, and one for a kind of fewer. A battle's numbers wander around their
-    /// level and set a new high now and then by a little; with a quarter more in hand those highs find their copies
-    /// waiting. A kind of one or two at a time (the robots of one part combination, which the opponent builds now and
-    /// then) wanders by one: its spare is what the next one at once takes, or the next one built while the last one
-    /// still rests.
+    /// How many copies to build ahead now that one had to be built from scratch, for a kind that builds ahead: a quarter
+    /// of those built so far once it has a few, and one below that. A battle's numbers wander around their level and
+    /// set a new high now and then by a little; with a quarter more in hand those highs find their copies waiting. A
+    /// kind of one or two at a time wanders by one, and its spare is what the next one at once takes. A kind whose
+    /// copies rest (the robots of one part combination, which the opponent builds now and then) keeps that spare from
+    /// its first copy on: even one at a time needs a second when the next comes before the last has rested. A kind
+    /// that takes its one copy back at once (a number floating over a plant) builds its spare with its second.
     /// </summary>
-    public int Ahead => !_buildsAhead ? 0 : _built >= FewCopies ? Math.Min(_built / 4, MostAhead) : 1;
+    public int Ahead => !_buildsAhead ? 0 : _built >= FewCopies ? Math.Min(_built / 4, MostAhead) : _built >= 2 || _restFrames > 0 ? 1 : 0;
 
     /// <summary>A copy built ahead, never in a scene: it waits with the spares, ready for the next copy at once.</summary>
     public void PutAside(GameObject copy)

@@ -248,16 +248,15 @@ public class RecyclingTests
         Round(host, other, new GameObject[20]);
         var otherBuilt = host.Objects.FreshCopies;
 
-        // Below a few each one built brings one spare with it, so seven at once make eight; the ninth brings two more
-        // (a quarter of nine) with it.
+        // Seven are built one by one as they are needed; the eighth brings two more (a quarter of eight) with it.
         Round(host, template, new GameObject[7]);
-        Assert.Equal(8, host.Objects.FreshCopies - otherBuilt);
-        Round(host, template, new GameObject[9]);
-        Assert.Equal(11, host.Objects.FreshCopies - otherBuilt);
-        Assert.Equal(11, host.Objects.SpareCopies(template));
+        Assert.Equal(7, host.Objects.FreshCopies - otherBuilt);
+        Round(host, template, new GameObject[8]);
+        Assert.Equal(10, host.Objects.FreshCopies - otherBuilt);
+        Assert.Equal(10, host.Objects.SpareCopies(template));
 
         // Two more at once than ever before find their copies waiting, and nothing is built or allocated.
-        var copies = new GameObject[11];
+        var copies = new GameObject[10];
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < copies.Length; i++) copies[i] = Behaviour.Instantiate(template, new Vector3(i, 0f, 0f), Quaternion.Identity);
         host.Step(0.02f);
@@ -276,59 +275,69 @@ public class RecyclingTests
         foreach (var c in copies) Behaviour.Destroy(c);
         host.Step(0.02f);
         allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(11, host.Objects.FreshCopies - otherBuilt);
+        Assert.Equal(10, host.Objects.FreshCopies - otherBuilt);
         Assert.Equal(0, allocated);
     }
 
     [Fact]
-    public void AKindOfAFewKeepsOneSpareInHandAndItsNextHighFindsIt()
+    public void AKindOfAFewKeepsOneSpareInHandFromItsSecondCopyOrFromItsFirstWhenItsCopiesRest()
     {
-        GameObject Glowing()
+        GameObject Glowing(string name)
         {
-            var root = new GameObject("robot");
+            var root = new GameObject(name);
             var glow = new GameObject("glow");
             glow.transform.SetParent(root.transform, false);
             glow.AddComponent<MeshRenderer>().material = new Material(Color.red);
             root.AddComponent<Spark>().glow = glow;
             return root;
         }
-        var template = Glowing();
+        var number = Glowing("number");
+        var robot = Glowing("robot");
         using var host = CoreFixture.HostWith(_ => { });
-        host.Objects.Recycle(template, buildAhead: true);
+        host.Objects.Recycle(number, buildAhead: true);
+        host.Objects.Recycle(robot, restFrames: 2, buildAhead: true);
         // Ten of another kind of the same shape first, so that the scene's own lists have room for ten.
-        var other = Glowing();
+        var other = Glowing("other");
         host.Objects.Recycle(other);
         Round(host, other, new GameObject[10]);
-        var otherBuilt = host.Objects.FreshCopies;
-        int Built() => host.Objects.FreshCopies - otherBuilt;
+        var built = host.Objects.FreshCopies;
+        int Built() => host.Objects.FreshCopies - built;
 
-        // The first copy is built with one spare beside it; one at a time needs no more.
-        Round(host, template, new GameObject[1]);
-        Round(host, template, new GameObject[1]);
-        Assert.Equal((2, 2), (Built(), host.Objects.SpareCopies(template)));
+        // A kind that takes its copy back at once needs one for one at a time, and builds its spare with its second.
+        Round(host, number, new GameObject[1]);
+        Assert.Equal((1, 1), (Built(), host.Objects.SpareCopies(number)));
+        Round(host, number, new GameObject[2]);
+        Assert.Equal((3, 3), (Built(), host.Objects.SpareCopies(number)));
 
-        // Two at once, more than ever before, find their copies waiting: nothing is built or allocated.
-        var two = new GameObject[2];
+        // Three at once, more than ever before, find their copies waiting: nothing is built or allocated.
+        var three = new GameObject[3];
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Round(host, template, two);
+        Round(host, number, three);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(2, Built());
-        Assert.Equal(0, allocated);
-        Assert.Single(two, c => c.Life == 0);
+        Assert.Equal((3, 0L), (Built(), allocated));
+        Assert.Single(three, c => c.Life == 0);
 
-        // The third is built with its spare, and so on up to a few; from then on a quarter more.
-        Round(host, template, new GameObject[3]);
-        Assert.Equal((4, 4), (Built(), host.Objects.SpareCopies(template)));
-        Round(host, template, new GameObject[8]);
-        Assert.Equal(8, Built());
-        Round(host, template, new GameObject[9]);
-        Assert.Equal((11, 11), (Built(), host.Objects.SpareCopies(template)));
+        // One spare with every copy built up to a few; from then on a quarter more.
+        Round(host, number, new GameObject[4]);
+        Assert.Equal(5, Built());
+        Round(host, number, new GameObject[8]);
+        Assert.Equal(10, Built());
 
-        // A kind that does not build ahead keeps none.
-        var plain = Glowing();
-        host.Objects.Recycle(plain);
-        Round(host, plain, new GameObject[1]);
-        Assert.Equal(1, host.Objects.SpareCopies(plain));
+        // A kind whose copies rest keeps its spare from its first copy on: the next one, coming while the last rests,
+        // finds it.
+        built = host.Objects.FreshCopies;
+        var first = Behaviour.Instantiate(robot, Vector3.Zero, Quaternion.Identity);
+        host.Step(0.02f);
+        Assert.Equal((2, 1), (Built(), host.Objects.SpareCopies(robot)));
+        Behaviour.Destroy(first);
+        host.Step(0.02f);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var next = Behaviour.Instantiate(robot, Vector3.Zero, Quaternion.Identity);
+        host.Step(0.02f);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((2, 0L), (Built(), allocated));
+        Assert.NotSame(first, next);
+        Assert.Equal(0, next.Life);
     }
 
     [Fact]

@@ -227,8 +227,8 @@ public class SteadyFrameAllocationTests
         host.Step(0.02f);
         host.Objects.Recycle(template, buildAhead: true);
         GameObject Robot() => Behaviour.Instantiate(template, new Vector3(host.Objects.FreshCopies * 3f, 3f, 0f), Quaternion.Identity);
-        // More than a few alive at once: the last of them is built from scratch with two more put aside.
-        for (var i = 0; i <= Recycler.FewCopies; i++) Robot();
+        // A few alive at once: the last of them is built from scratch with two more put aside.
+        for (var i = 0; i < Recycler.FewCopies; i++) Robot();
         host.Step(0.02f);
         var built = host.Objects.FreshCopies;
 
@@ -238,7 +238,7 @@ public class SteadyFrameAllocationTests
             host.Step(0.02f);
         });
 
-        Assert.Equal(Recycler.FewCopies + 3, built);
+        Assert.Equal(Recycler.FewCopies + 2, built);
         Assert.Equal(built, host.Objects.FreshCopies);
         Assert.Equal(0, allocated);
     }
@@ -276,9 +276,9 @@ public class SteadyFrameAllocationTests
         var bodies = world.RigidBodies.Count;
         host.Objects.Recycle(robot, buildAhead: true);
         GameObject Robot() => Behaviour.Instantiate(robot, new Vector3(host.Objects.FreshCopies * 3f, 3f, 0f), Quaternion.Identity);
-        // Nine alive at once: the last is built from scratch with two more put aside, and each copy brings two bodies.
-        const int built = Recycler.FewCopies + 3;
-        for (var i = 0; i <= Recycler.FewCopies; i++) Robot();
+        // A few alive at once: the last is built from scratch with two more put aside, and each copy brings two bodies.
+        const int built = Recycler.FewCopies + 2;
+        for (var i = 0; i < Recycler.FewCopies; i++) Robot();
         host.Step(0.02f);
         Assert.Equal(built, host.Objects.FreshCopies);
         Assert.Equal(bodies + 2 * built, world.RigidBodies.Count);
