@@ -330,6 +330,53 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void AStillPoseBelowOtherObjectsFollowsItsTreeAsItMovesAndIntoACopy()
+    {
+        // A body on a robot's pivot, as robots carry theirs: the animator is not at the top of its tree.
+        var clip = new AnimationClip("rest", 1f, loop: true).Position("arm/hand", (0f, new Vector3(0, 1, 0)));
+        Transform robot = null!, body = null!, arm = null!, hand = null!, factory = null!;
+        using var host = CoreFixture.HostWith(scene =>
+        {
+            robot = scene.CreateObject("robot").transform;
+            var pivot = scene.CreateObject("pivot").transform;
+            pivot.SetParent(robot, false);
+            (body, arm, hand) = AnimatedArm(scene, "rest", clip);
+            body.SetParent(pivot, false);
+            factory = scene.CreateObject("factory").transform;
+        });
+        var scene = host.ActiveScene!;
+        host.RunFrames(2, Frame);
+        AssertNear(new Vector3(0, 1, 0), hand.localPosition);
+
+        // The robot rides a factory and leaves it; its hand is swapped for a new one on each tree it is in.
+        robot.SetParent(factory, false);
+        var second = scene.CreateObject("hand").transform;
+        hand.SetParent(null, false);
+        second.SetParent(arm, false);
+        host.RunFrames(1, Frame);
+        AssertNear(new Vector3(0, 1, 0), second.localPosition);
+        robot.SetParent(null, false);
+        host.RunFrames(1, Frame);
+        var third = scene.CreateObject("hand").transform;
+        second.SetParent(null, false);
+        third.SetParent(arm, false);
+        host.RunFrames(1, Frame);
+        AssertNear(new Vector3(0, 1, 0), third.localPosition);
+
+        // A copy of the live body alone, on a tree of its own, poses its own hands, whatever the original's animator
+        // had found of the robot's tree.
+        var copy = host.Objects.Copy(body.gameObject, null, new Vector3(10, 0, 0), Quaternion.Identity).transform;
+        host.RunFrames(1, Frame);
+        var copiedArm = copy.Find("arm")!;
+        var newHand = scene.CreateObject("hand").transform;
+        copiedArm.Find("hand")!.SetParent(null, false);
+        newHand.SetParent(copiedArm, false);
+        host.RunFrames(1, Frame);
+        AssertNear(new Vector3(0, 1, 0), newHand.localPosition);
+        AssertNear(new Vector3(0, 1, 0), third.localPosition);
+    }
+
+    [Fact]
     public void SpeedOfTheAnimatorAndOfTheStateMultiply()
     {
         var clip = new AnimationClip("slide", 2f).Position("", (0f, Vector3.Zero), (2f, new Vector3(8, 0, 0)));
