@@ -108,6 +108,7 @@ public sealed partial class Animator : Behaviour
         (_boundClip, _bound) = (null, null);
         (_trusted, _trustedStamp) = (null, 0L);
         (_stillClip, _stillBinding, _stillStands) = (null, null, false);
+        (_stampRoot, _stampSeen) = (null, 0L);
         _system = null;
         Enter(_controller?.defaultState);
     }
@@ -132,6 +133,8 @@ public sealed partial class Animator : Behaviour
         _parameters.Clear();
         _lastSet = default;
         foreach (var (name, value) in ((Animator)template)._parameters) _parameters[name] = value;
+        // Its tree is found again: what the template's fields say of a tree is not this copy's.
+        (_stampRoot, _stampSeen) = (null, 0L);
         Enter(_controller?.defaultState);
     }
 
@@ -281,7 +284,7 @@ public sealed partial class Animator : Behaviour
     private void ApplyPose()
     {
         if (_state?.clip is not { } clip) return;
-        var stamp = transform.TreeStamp;
+        var stamp = transform.TreeStampFrom(ref _stampRoot, ref _stampSeen);
         if (StillStands(clip, stamp)) return;
         var curves = clip.CurveList;
         var bound = BindingOf(clip);
@@ -304,6 +307,10 @@ public sealed partial class Animator : Behaviour
         (_trusted, _trustedStamp) = allFound ? (bound, stamp) : (null, 0L);
         if (allFound && clip.IsStill) StillApplied(clip, stamp, bound);
     }
+
+    /// <summary>The top of the tree the animator was last found in, and the tree's stamp then (see <see cref="Transform.TreeStampFrom"/>).</summary>
+    private Transform? _stampRoot;
+    private long _stampSeen;
 
     /// <summary>The binding whose parts were last all checked, and the stamp of the tree then (see <see cref="Transform.TreeStamp"/>).</summary>
     private Binding? _trusted;

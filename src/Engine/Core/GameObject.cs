@@ -5,8 +5,16 @@ namespace Botyard.Engine.Core;
 /// An object made with the constructor is detached (a template); it joins a scene when it is created
 /// through a scene, copied into one, or parented under an object of one.
 /// </summary>
-public sealed class GameObject
+public sealed class GameObject : GameObjectHead
 {
+    public GameObject(string name = "GameObject")
+    {
+        this.name = name;
+        transform = new Transform(this);
+    }
+
+    // What the per-frame code reads of an object besides its head, declared first so that it lies right after the head.
+    public Transform transform { get; }
     private readonly List<Component> _components = new();
 
     /// <summary>Bumped whenever a component comes or goes: what is worked out from the list holds until it moves.</summary>
@@ -15,17 +23,8 @@ public sealed class GameObject
     internal Behaviour[]? PhysicsListeners;
     internal int PhysicsListenersAt = -1;
     private string _tag = "Untagged";
-    private bool _activeSelf = true;
-    private bool _activeInHierarchy = true;
-
-    public GameObject(string name = "GameObject")
-    {
-        this.name = name;
-        transform = new Transform(this);
-    }
 
     public string name { get; set; }
-    public Transform transform { get; }
     public int layer { get; set; }
 
     /// <summary>The scene the object lives in; null for templates.</summary>
@@ -39,11 +38,6 @@ public sealed class GameObject
 
     /// <summary>How many timed destroys wait for this object or one of its components.</summary>
     internal int DelayedDestroys { get; set; }
-
-    public bool IsDestroyed { get; internal set; }
-
-    /// <summary>Marked for destruction at the end of this frame.</summary>
-    public bool IsDestroying { get; internal set; }
 
     /// <summary>
     /// How many lives this object has had before the current one: a recycled copy (see ObjectManager.Recycle) comes

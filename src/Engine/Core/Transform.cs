@@ -65,6 +65,20 @@ public sealed class Transform
 
     internal void RestampTree() => Root._treeStamp = Interlocked.Increment(ref _lastTreeStamp);
 
+    /// <summary>
+    /// <see cref="TreeStamp"/> for one that asks about this transform every frame (an animator): the top-level transform
+    /// it found last time, kept in <paramref name="root"/> with the stamp it had then in <paramref name="stamp"/>, answers
+    /// while it keeps that stamp, as nothing leaves a tree without the tree taking a new one. The walk up through the
+    /// parents is spared: in a big battle each of them is a cache line of its own.
+    /// </summary>
+    internal long TreeStampFrom(ref Transform? root, ref long stamp)
+    {
+        if (root is { parent: null } known && known._treeStamp == stamp) return stamp;
+        root = Root;
+        stamp = root._treeStamp;
+        return stamp;
+    }
+
     public Vector3 localPosition { get => _localPosition; set { _localPosition = value; Changed(); } }
     public Quaternion localRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Changed(); } }
     public Vector3 localScale { get => _localScale; set { _localScale = value; Changed(); } }

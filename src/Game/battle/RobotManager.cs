@@ -24,25 +24,20 @@ public sealed partial class RobotManager : Behaviour, IHasSide
     public EnemyAIManager? enemy2Manager;
     public EnemyAIManager? enemy3Manager;
     public GameObject? hpIndicatorImg;
-    public GameObject? hpIndicator;
     public GameObject? canvas3d;
     public GameObject? targetStepClick;
     public GameObject? markerImg0;
     public GameObject? markerImg1;
     public GameObject? markerImg2;
     public GameObject? markerImg3;
-    public GameObject? marker;
     public int hp;
     public int maxHp;
     public int damage;
     public GameObject? psSelect;
     public string nogiName = "";
-    public string teloName = "";
     public string golovaName = "";
     public bool isMove;
-    public NavMeshAgent? navAgent;
     public int priorityNav;
-    public Animator? anim;
     public AnimatorController? animControllerNogi1;
     public float range = 3f;
     public changeRobotEnum changeRobot;
@@ -51,7 +46,6 @@ public sealed partial class RobotManager : Behaviour, IHasSide
     public bool isFree = true;
     public bool isCapture;
     public int expThisRobotSummary;
-    public Image? minimapMarker;
     public Sprite? myMinimapMarker;
     public Sprite? enemy1MinimapMarker;
     public Sprite? enemy2MinimapMarker;
@@ -60,8 +54,16 @@ public sealed partial class RobotManager : Behaviour, IHasSide
     public AudioClip? robotMoveClickSnd;
     public AudioClip? robotDestroySnd;
     public turelManager? turelMngr;
-    public GameObject? targetVrag;
     public bool isQuitting;
+    // Read by every frame's Update, so declared after the others: they lie together in memory, beside the numbers and
+    // flags that follow all references, and a frame reads a few cache lines of the robot instead of all of them.
+    public GameObject? marker;
+    public GameObject? hpIndicator;
+    public Image? minimapMarker;
+    public NavMeshAgent? navAgent;
+    public Animator? anim;
+    public string teloName = "";
+    public GameObject? targetVrag;
 
     /// <summary>The squared agent speed below which a robot that was sent somewhere counts as arrived.</summary>
     public const float StopSpeedSquared = 0.05f;
