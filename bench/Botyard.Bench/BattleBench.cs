@@ -220,6 +220,9 @@ public static class BattleBench
         {
             PrintKindsBuilt(target, builtBefore, host, aliveBefore, battle.Alive());
             Console.WriteLine($"fresh copies at {target} robots: {fresh - ahead} needed then, {(freshBytes - aheadBytes) / measured} B/frame; {ahead} built ahead, {aheadBytes / measured} B/frame");
+            var unused = host.Objects.UnusedSparesByKind().Where(k => k.unused > 0).OrderByDescending(k => k.unused).ToList();
+            Console.WriteLine($"spares built ahead and not yet used at the end, at {target} robots: {unused.Sum(k => k.unused)} " +
+                $"({string.Join(", ", unused.Select(k => $"{k.kind} {k.unused}"))})");
         }
 
         // Every robot the bench placed or a factory built, less those still standing.

@@ -161,6 +161,12 @@ public sealed class ObjectManager
         foreach (var r in _recyclers.Values) yield return (r.Template.name, r.BuiltCount);
     }
 
+    /// <summary>Every recycled kind by its template's name, with its spares built ahead that have not lived yet (for benches).</summary>
+    public IEnumerable<(string kind, int unused)> UnusedSparesByKind()
+    {
+        foreach (var r in _recyclers.Values) yield return (r.Template.name, r.UnusedCount);
+    }
+
     /// <summary>How many destroyed copies of the template wait to be handed out again (0 for one that is not recycled).</summary>
     public int SpareCopies(GameObject template) => _recyclers.TryGetValue(template, out var r) ? r.SpareCount : 0;
 

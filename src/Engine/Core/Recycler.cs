@@ -69,6 +69,18 @@ internal sealed class Recycler
 
     private int _built;
 
+    /// <summary>Spares built ahead that have not lived yet: what the kind has built beyond its highest number so far.</summary>
+    public int UnusedCount
+    {
+        get
+        {
+            var unused = 0;
+            foreach (var (copy, _) in _spare)
+                if (copy.Life < 0) unused++;
+            return unused;
+        }
+    }
+
     /// <summary>Copies of the kind built so far, those built ahead among them.</summary>
     public int BuiltCount => _built;
 

@@ -308,6 +308,8 @@ public class RecyclingTests
         Assert.Equal((1, 1), (Built(), host.Objects.SpareCopies(number)));
         Round(host, number, new GameObject[2]);
         Assert.Equal((3, 3), (Built(), host.Objects.SpareCopies(number)));
+        int Unused(string kind) => host.Objects.UnusedSparesByKind().Single(k => k.kind == kind).unused;
+        Assert.Equal(1, Unused("number"));
 
         // Three at once, more than ever before, find their copies waiting: nothing is built or allocated.
         var three = new GameObject[3];
@@ -316,6 +318,7 @@ public class RecyclingTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal((3, 0L), (Built(), allocated));
         Assert.Single(three, c => c.Life == 0);
+        Assert.Equal(0, Unused("number"));
 
         // One spare with every copy built up to a few; from then on a quarter more.
         Round(host, number, new GameObject[4]);
