@@ -3,6 +3,7 @@ using Botyard.Tests.Physics;
 
 namespace Botyard.Tests.Core;
 
+[Collection(AllocationCounting.Name)]
 public class LogLinesTests
 {
     [Fact]

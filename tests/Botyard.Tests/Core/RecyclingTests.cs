@@ -12,6 +12,7 @@ namespace Botyard.Tests.Core;
 /// fields, poses, names, tags, active flags, materials and the lifecycle are the template's again, and nothing of
 /// its last life (a routine, a timed destroy, a holder's reference) reaches the next.
 /// </summary>
+[Collection(AllocationCounting.Name)]
 public class RecyclingTests
 {
     private sealed class Spark : Behaviour

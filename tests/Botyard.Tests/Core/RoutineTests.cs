@@ -3,6 +3,7 @@ using Botyard.Engine.Core;
 
 namespace Botyard.Tests.Core;
 
+[Collection(AllocationCounting.Name)]
 public class RoutineTests
 {
     private sealed class Waiter : Behaviour

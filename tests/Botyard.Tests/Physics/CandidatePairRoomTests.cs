@@ -11,6 +11,7 @@ namespace Botyard.Tests.Physics;
 /// Held at one size, the set puts nothing on the heap once the first swing is over, and the world plays bit for bit
 /// as it does with the library's own sizes.
 /// </summary>
+[Collection(AllocationCounting.Name)]
 public class CandidatePairRoomTests
 {
     private const int Robots = 200;

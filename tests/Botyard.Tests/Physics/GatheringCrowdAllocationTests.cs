@@ -8,6 +8,7 @@ namespace Botyard.Tests.Physics;
 /// A battle's robots gather and spread again, touching more of each other than in any step before now and then, while
 /// their number holds: the lists that keep a step's touching pairs have room for such a crowd from the start.
 /// </summary>
+[Collection(AllocationCounting.Name)]
 public class GatheringCrowdAllocationTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Botyard.Engine.Rendering;
 
 namespace Botyard.Tests.Physics;
 
+[Collection(AllocationCounting.Name)]
 public class InterpolationTests
 {
     private const float Step = Clock.FixedDeltaTime;

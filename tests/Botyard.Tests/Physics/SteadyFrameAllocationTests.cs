@@ -25,6 +25,7 @@ internal sealed class ContactCounter : Behaviour
 /// and the animator walks its curves and transitions without enumerators. Bytes are counted on the test's own
 /// thread (see <see cref="ThreadBytes"/>), so the figure does not depend on the machine's load.
 /// </summary>
+[Collection(AllocationCounting.Name)]
 public class SteadyFrameAllocationTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Botyard.Engine.Ui;
 
 namespace Botyard.Tests.Ui;
 
+[Collection(AllocationCounting.Name)]
 public class WorldCanvasTests
 {
     private static (UiFixture ui, Camera camera, Canvas world) Setup()
