@@ -4,7 +4,8 @@ using Task = Botyard.Game.BattleDefence.EnemyAIManager.currentTaskCreateEnum;
 
 namespace Botyard.Tests.Battle.Opponent;
 
-[Collection("GlobalState")]
+// Counts its own thread's bytes, and reads the game's prices: it runs alone, with nothing beside it.
+[Collection(AllocationCounting.Name)]
 public class EnemyAIProductionAllocationTests
 {
     /// <summary>
