@@ -187,9 +187,14 @@ public static class BattleBench
         var builtBefore = host.Objects.CopiesBuiltByKind().ToList();
         var aliveBefore = battle.Alive();
         var kinds = table is not null && Environment.GetEnvironmentVariable("BATTLE_KINDS") == "1";
+        // Taken again only after a frame that built copies: a list made between every two frames would itself, now and
+        // then, leave the thread a fresh allocation buffer whose unused rest the next frame is charged with.
+        var builtThen = kinds ? host.Objects.CopiesBuiltByKind().ToList() : null;
+        var builtThenFresh = host.Objects.FreshCopies;
         for (var f = 0; f < measured; f++)
         {
-            var builtThen = kinds ? host.Objects.CopiesBuiltByKind().ToList() : null;
+            if (builtThen is not null && host.Objects.FreshCopies != builtThenFresh)
+                (builtThen, builtThenFresh) = (host.Objects.CopiesBuiltByKind().ToList(), host.Objects.FreshCopies);
             var (freshBefore, freshBytesBefore) = (host.Objects.FreshCopies, host.Objects.FreshCopyBytes);
             var (aheadBefore, aheadBytesBefore) = (host.Objects.CopiesBuiltAhead, host.Objects.AheadCopyBytes);
             var allocated = GC.GetAllocatedBytesForCurrentThread();
