@@ -175,6 +175,7 @@ public sealed class ObjectManager
         var copy = new GameObject(source.name) { layer = source.layer, tag = source.tag };
         if (!source.activeSelf) copy.SetActive(false);
         map.Add(source, copy);
+        copy.transform.TakeRoomOf(source.transform);
         foreach (var c in source.Components)
         {
             if (c.IsDestroyed) continue;

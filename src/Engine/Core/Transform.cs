@@ -22,6 +22,23 @@ public sealed class Transform
     public ListView<Transform> Children => new(_children);
     public int childCount => _children?.Count ?? 0;
     public Transform GetChild(int index) => (_children ?? NoChildren)[index];
+
+    /// <summary>
+    /// Makes room for <paramref name="count"/> children ahead, and every copy of this object is made with that room:
+    /// a mount point that takes a part in each life of a recycled copy finds its list made with the copy, not in the
+    /// middle of a battle.
+    /// </summary>
+    public void KeepRoomForChildren(int count)
+    {
+        _children ??= new List<Transform>(count);
+        if (_children.Capacity < count) _children.Capacity = count;
+    }
+
+    /// <summary>A copy's transform, as it is made: the room for children its template has (see <see cref="KeepRoomForChildren"/>).</summary>
+    internal void TakeRoomOf(Transform template)
+    {
+        if (template._children is { Capacity: > 0 } room) KeepRoomForChildren(room.Capacity);
+    }
     public string name => gameObject.name;
 
     /// <summary>

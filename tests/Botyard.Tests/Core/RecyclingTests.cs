@@ -393,6 +393,30 @@ public class RecyclingTests
         Assert.Equal(0, meanwhile.Life);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ACopysMountPointTakesItsFirstPartWithoutAllocatingWhenItsTemplateKeepsRoomForIt(bool keepsRoom, bool allocates)
+    {
+        // Legs whose mount point takes a body in every life, as a robot's do.
+        var legs = new GameObject("legs");
+        var mount = new GameObject("mount");
+        mount.transform.SetParent(legs.transform, false);
+        if (keepsRoom) mount.transform.KeepRoomForChildren(1);
+        using var host = CoreFixture.HostWith(_ => { });
+        var copy = Behaviour.Instantiate(legs);
+        var body = new GameObject("body");
+        var copyMount = copy.transform.Find("mount")!;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        body.transform.SetParent(copyMount, false);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(body.transform, copyMount.GetChild(0));
+        Assert.Equal(allocates, allocated > 0);
+        Assert.Equal(0, legs.transform.Find("mount")!.childCount);
+    }
+
     private static void Round(GameHost host, GameObject template, GameObject[] copies)
     {
         for (var i = 0; i < copies.Length; i++) copies[i] = Behaviour.Instantiate(template, new Vector3(i, 0f, 0f), Quaternion.Identity);

@@ -46,12 +46,6 @@ internal static class BodyModels
         return f;
     }
 
-    private static GameObject Pivot(GameObject model, float height)
-    {
-        Empty(model, RobotPartModels.PivotName, new Vector3(0f, height, 0f));
-        return model;
-    }
-
     /// <summary>A square torso with a piston fist on the right arm: hits at arm's length.</summary>
     private static GameObject Brawler()
     {
@@ -73,7 +67,7 @@ internal static class BodyModels
         Block(gun, "fist", DarkMetal, new(0f, 0f, 0.38f), new(0.2f, 0.2f, 0.14f));
         Block(gun, "knuckles", LightMetal, new(0f, 0f, 0.46f), new(0.2f, 0.06f, 0.03f));
         Disc(m, "collar", DarkMetal, new(0f, 0.52f, 0f), 0.2f, 0.04f);
-        return Pivot(m, 0.54f);
+        return RobotPartModels.Pivot(m, 0.54f);
     }
 
     /// <summary>A rounded torso with a gun pod on each shoulder: fires a pair of shots.</summary>
@@ -94,7 +88,7 @@ internal static class BodyModels
             CylinderAlongZ(gun, "muzzle", Gunmetal, new(x, 0.01f, 0.45f), 0.1f, 0.05f);
             Flash(gun, s < 0 ? "flashL" : "flashR", AmberGlow, new(x, 0.01f, 0.52f));
         }
-        return Pivot(m, 0.52f);
+        return RobotPartModels.Pivot(m, 0.52f);
     }
 
     /// <summary>A ball with a long laser on the right: the farthest reach of the three.</summary>
@@ -113,7 +107,7 @@ internal static class BodyModels
         CylinderAlongZ(gun, "coil", DarkMetal, new(0f, 0f, 0.42f), 0.11f, 0.04f);
         Ball(gun, "lens", CyanGlow, new(0f, 0f, 0.61f), 0.08f, lit: false);
         Flash(gun, "flash", CyanGlow, new(0f, 0f, 0.66f));
-        return Pivot(m, 0.61f);
+        return RobotPartModels.Pivot(m, 0.61f);
     }
 
     /// <summary>A drum with a four-tube rocket box on the shoulder.</summary>
@@ -129,7 +123,7 @@ internal static class BodyModels
         foreach (var x in new[] { -0.05f, 0.05f })
             foreach (var y in new[] { -0.055f, 0.055f })
                 Shape(gun, "rocket", Primitive.Cone, Brass, new(x, y, 0.18f), new(0.06f, 0.08f, 0.06f), new(90f, 0f, 0f));
-        return Pivot(m, 0.56f);
+        return RobotPartModels.Pivot(m, 0.56f);
     }
 
     /// <summary>An upturned cone with fuel tanks on the back and a flame nozzle in front.</summary>
@@ -145,7 +139,7 @@ internal static class BodyModels
         CylinderAlongZ(gun, "nozzle", DarkMetal, new(0f, 0f, 0.1f), 0.08f, 0.24f);
         Shape(gun, "bell", Primitive.Cone, Gunmetal, new(0f, 0f, 0.26f), new(0.16f, 0.1f, 0.16f), new(-90f, 0f, 0f));
         Ball(gun, "pilot", AmberGlow, new(0f, -0.05f, 0.3f), 0.05f, lit: false);
-        return Pivot(m, 0.58f);
+        return RobotPartModels.Pivot(m, 0.58f);
     }
 
     /// <summary>A tall narrow block with a stubby mortar on its side.</summary>
@@ -159,7 +153,7 @@ internal static class BodyModels
         var gun = Gun(m, new(-0.27f, 0.3f, 0f));
         Disc(gun, "ring", DarkMetal, new(0f, 0f, 0f), 0.22f, 0.06f);
         Shape(gun, "tube", Primitive.Cylinder, Gunmetal, new(0f, 0.1f, 0.06f), new(0.17f, 0.14f, 0.17f), new(35f, 0f, 0f));
-        return Pivot(m, 0.69f);
+        return RobotPartModels.Pivot(m, 0.69f);
     }
 
     /// <summary>A low armoured box pushing a saw blade.</summary>
@@ -174,7 +168,7 @@ internal static class BodyModels
         Block(gun, "arm", DarkMetal, new(0f, 0f, 0.06f), new(0.08f, 0.08f, 0.16f));
         Shape(gun, "blade", Primitive.Cylinder, LightMetal, new(0f, 0f, 0.2f), new(0.42f, 0.012f, 0.42f), new(0f, 0f, 90f));
         Ball(gun, "hub", Gunmetal, new(0f, 0f, 0.2f), 0.09f);
-        return Pivot(m, 0.45f);
+        return RobotPartModels.Pivot(m, 0.45f);
     }
 
     /// <summary>A brass coil stack with a glowing orb on a rod.</summary>
@@ -189,6 +183,6 @@ internal static class BodyModels
         var gun = Gun(m, new(0f, 0.3f, 0.18f));
         CylinderAlongZ(gun, "rod", DarkMetal, new(0f, 0f, 0.08f), 0.04f, 0.16f);
         Ball(gun, "orb", CyanGlow, new(0f, 0f, 0.2f), 0.13f, lit: false);
-        return Pivot(m, 0.5f);
+        return RobotPartModels.Pivot(m, 0.5f);
     }
 }

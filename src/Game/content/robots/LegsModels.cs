@@ -23,12 +23,6 @@ internal static class LegsModels
         _ => Tripod(),
     };
 
-    private static GameObject Pivot(GameObject model, float height)
-    {
-        Empty(model, RobotPartModels.PivotName, new Vector3(0f, height, 0f));
-        return model;
-    }
-
     /// <summary>Two stubby legs with big feet: the plain starting legs.</summary>
     private static GameObject Stompers()
     {
@@ -43,7 +37,7 @@ internal static class LegsModels
             SideShape(m, Primitive.Box, new(s * 0.295f, 0.35f, 0f), new(0.02f, 0.16f, 0.16f));
         }
         SideShape(m, Primitive.Box, new(0f, 0.5f, 0.175f), new(0.5f, 0.06f, 0.02f));
-        return Pivot(m, 0.58f);
+        return RobotPartModels.Pivot(m, 0.58f);
     }
 
     /// <summary>Two rubber tracks with road wheels and fenders under a low chassis.</summary>
@@ -62,7 +56,7 @@ internal static class LegsModels
         }
         Block(m, "chassis", Gunmetal, new(0f, 0.34f, 0f), new(0.34f, 0.22f, 0.62f));
         Block(m, "deck", Steel, new(0f, 0.47f, 0f), new(0.42f, 0.04f, 0.5f));
-        return Pivot(m, 0.49f);
+        return RobotPartModels.Pivot(m, 0.49f);
     }
 
     /// <summary>A four-wheeled buggy with headlights.</summary>
@@ -83,7 +77,7 @@ internal static class LegsModels
         Disc(m, "column", Gunmetal, new(0f, 0.44f, 0f), 0.24f, 0.12f);
         foreach (var s in new[] { -1f, 1f })
             Ball(m, "headlight", AmberGlow, new(s * 0.13f, 0.33f, 0.36f), 0.07f, lit: false);
-        return Pivot(m, 0.5f);
+        return RobotPartModels.Pivot(m, 0.5f);
     }
 
     /// <summary>A round hub on four jointed legs, knees high like a spider's.</summary>
@@ -104,7 +98,7 @@ internal static class LegsModels
             Ball(m, "foot", DarkMetal, foot, 0.09f);
             Shape(SideGroup(m), "knee", Primitive.Sphere, SideNeutral, knee, new Vector3(0.11f));
         }
-        return Pivot(m, 0.63f);
+        return RobotPartModels.Pivot(m, 0.63f);
     }
 
     /// <summary>A floating disc over a glowing thruster.</summary>
@@ -121,7 +115,7 @@ internal static class LegsModels
             Ball(m, "jet", CyanGlow, new(MathF.Cos(a) * 0.3f, 0.23f, MathF.Sin(a) * 0.3f), 0.08f, lit: false);
         }
         Disc(m, "column", Steel, new(0f, 0.42f, 0f), 0.22f, 0.14f);
-        return Pivot(m, 0.49f);
+        return RobotPartModels.Pivot(m, 0.49f);
     }
 
     /// <summary>One big ball held in a fork, like a unicycle.</summary>
@@ -136,7 +130,7 @@ internal static class LegsModels
             Ball(m, "bearing", Steel, new(s * 0.29f, 0.26f, 0f), 0.11f);
         }
         Block(m, "crown", Steel, new(0f, 0.64f, 0f), new(0.44f, 0.08f, 0.24f));
-        return Pivot(m, 0.68f);
+        return RobotPartModels.Pivot(m, 0.68f);
     }
 
     /// <summary>Two long legs with backward knees and clawed feet.</summary>
@@ -159,7 +153,7 @@ internal static class LegsModels
             Strut(m, "toe", DarkMetal, ankle, new(s * 0.30f, 0.02f, 0.16f), 0.05f);
             Strut(m, "spur", DarkMetal, ankle, new(s * 0.24f, 0.02f, -0.22f), 0.05f);
         }
-        return Pivot(m, 0.8f);
+        return RobotPartModels.Pivot(m, 0.8f);
     }
 
     /// <summary>A hub on three splayed telescopic legs.</summary>
@@ -178,6 +172,6 @@ internal static class LegsModels
             Strut(SideGroup(m), "sleeve", SideNeutral, Vector3.Lerp(top, foot, 0.2f), Vector3.Lerp(top, foot, 0.5f), 0.1f);
             Disc(m, "pad", DarkMetal, foot, 0.15f, 0.04f);
         }
-        return Pivot(m, 0.62f);
+        return RobotPartModels.Pivot(m, 0.62f);
     }
 }

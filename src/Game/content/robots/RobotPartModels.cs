@@ -1,3 +1,4 @@
+using System.Numerics;
 using Botyard.Engine.Core;
 
 namespace Botyard.Game.Content.Robots;
@@ -12,6 +13,16 @@ public static class RobotPartModels
 {
     /// <summary>The point on legs and bodies where the next part is attached.</summary>
     public const string PivotName = "pointPivot1";
+
+    /// <summary>
+    /// Puts the point where the next part sits on <paramref name="model"/>, at <paramref name="height"/>. It keeps room
+    /// for that part, so a recycled robot's legs and body take their next part without making a list for it.
+    /// </summary>
+    internal static GameObject Pivot(GameObject model, float height)
+    {
+        ModelKit.Empty(model, PivotName, new Vector3(0f, height, 0f)).transform.KeepRoomForChildren(1);
+        return model;
+    }
 
     /// <summary>Every body has a static mount and the moving weapon under it, which the attack clips drive.</summary>
     public const string GunMountName = "gunMount";
