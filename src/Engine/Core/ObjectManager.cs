@@ -26,9 +26,7 @@ public sealed class ObjectManager
         _recyclers.TryGetValue(template, out var recycler);
         var copy = recycler?.Take(_host.Time.frameCount);
         var fresh = copy is null && recycler is not null;
-        // Copies built while a fresh one wakes count as copies, and their bytes as the outer one's.
-        var from = fresh && _freshDepth == 0 ? GC.GetAllocatedBytesForCurrentThread() : -1L;
-        if (fresh) _freshDepth++;
+        var from = fresh ? BeginFresh() : -1L;
         try
         {
             copy ??= Build(template, recycler);
@@ -38,9 +36,8 @@ public sealed class ObjectManager
         {
             if (fresh)
             {
-                _freshDepth--;
                 FreshCopies++;
-                if (from >= 0) FreshCopyBytes += GC.GetAllocatedBytesForCurrentThread() - from;
+                EndFresh(from);
             }
         }
         if (fresh) BuildAhead(template, recycler!);
@@ -56,8 +53,7 @@ public sealed class ObjectManager
     {
         var ahead = recycler.Ahead;
         if (ahead == 0) return;
-        var from = _freshDepth == 0 ? GC.GetAllocatedBytesForCurrentThread() : -1L;
-        _freshDepth++;
+        var from = BeginFresh();
         try
         {
             for (var i = 0; i < ahead; i++)
@@ -69,14 +65,24 @@ public sealed class ObjectManager
         }
         finally
         {
-            _freshDepth--;
-            if (from >= 0)
-            {
-                var bytes = GC.GetAllocatedBytesForCurrentThread() - from;
-                FreshCopyBytes += bytes;
-                AheadCopyBytes += bytes;
-            }
+            AheadCopyBytes += EndFresh(from);
         }
+    }
+
+    /// <summary>
+    /// Starts counting the bytes of fresh copies being built: where the count starts, or −1 inside another fresh copy,
+    /// as copies built while a fresh one wakes count as copies, and their bytes as the outer one's.
+    /// </summary>
+    private long BeginFresh() => _freshDepth++ == 0 ? GC.GetAllocatedBytesForCurrentThread() : -1L;
+
+    /// <summary>Ends what <see cref="BeginFresh"/> began, adds its bytes to <see cref="FreshCopyBytes"/> and returns them.</summary>
+    private long EndFresh(long from)
+    {
+        _freshDepth--;
+        if (from < 0) return 0;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - from;
+        FreshCopyBytes += bytes;
+        return bytes;
     }
 
     /// <summary>

@@ -38,7 +38,11 @@ internal sealed class Recycler
     /// its first copy on: even one at a time needs a second when the next comes before the last has rested. A kind
     /// that takes its one copy back at once (a number floating over a plant) builds its spare with its second.
     /// </summary>
-    public int Ahead => !_buildsAhead ? 0 : _built >= FewCopies ? Math.Min(_built / 4, MostAhead) : _built >= 2 || _restFrames > 0 ? 1 : 0;
+    public int Ahead =>
+        !_buildsAhead ? 0
+        : _built >= FewCopies ? Math.Min(_built / 4, MostAhead)
+        : _built >= 2 || _restFrames > 0 ? 1
+        : 0;
 
     /// <summary>A copy built ahead, never in a scene: it waits with the spares, ready for the next copy at once.</summary>
     public void PutAside(GameObject copy)
