@@ -1,6 +1,7 @@
 using System.Numerics;
 using Botyard.Engine.Animation;
 using Botyard.Engine.Audio;
+using Botyard.Engine;
 using Botyard.Engine.Core;
 using Botyard.Engine.Physics;
 using Botyard.Tests.Core;
@@ -210,22 +211,8 @@ public class SteadyFrameAllocationTests
         var template = new GameObject("robot");
         template.AddComponent<CapsuleCollider>().center = new Vector3(0f, 1f, 0f);
         template.AddComponent<Rigidbody>().isKinematic = true;
-        var earlier = new List<GameObject>();
-        using var host = CoreFixture.HostWith(scene =>
-        {
-            scene.CreateObject("ground").AddComponent<BoxCollider>().size = new Vector3(50f, 1f, 50f);
-            // Bodies of an earlier peak, gone before the copies come: the world's lists have room for more than follow.
-            for (var i = 0; i < 16; i++)
-            {
-                var go = scene.CreateObject($"earlier{i}");
-                go.transform.position = new Vector3(i * 3f, 5f, 20f);
-                go.AddComponent<CapsuleCollider>();
-                earlier.Add(go);
-            }
-        });
-        host.Step(0.02f);
-        foreach (var go in earlier) Behaviour.Destroy(go);
-        host.Step(0.02f);
+        // Bodies of an earlier peak, gone before the copies come: the world's lists have room for more than follow.
+        using var host = HostAfterAnEarlierPeak(16, simulated: false);
         host.Objects.Recycle(template, buildAhead: true);
         GameObject Robot() => Behaviour.Instantiate(template, new Vector3(host.Objects.FreshCopies * 3f, 3f, 0f), Quaternion.Identity);
         // A few alive at once: the last of them is built from scratch with two more put aside.
@@ -255,24 +242,9 @@ public class SteadyFrameAllocationTests
         head.transform.SetParent(robot.transform, false);
         head.transform.localPosition = new Vector3(0f, 2f, 0f);
         head.AddComponent<SphereCollider>().isTrigger = true;
-        var earlier = new List<GameObject>();
-        using var host = CoreFixture.HostWith(scene =>
-        {
-            scene.CreateObject("ground").AddComponent<BoxCollider>().size = new Vector3(50f, 1f, 50f);
-            // Simulated bodies of an earlier peak, removed when they go: the world has room for more than follow,
-            // and not one body is left parked.
-            for (var i = 0; i < 30; i++)
-            {
-                var go = scene.CreateObject($"earlier{i}");
-                go.transform.position = new Vector3(i * 3f, 5f, 20f);
-                go.AddComponent<CapsuleCollider>();
-                go.AddComponent<Rigidbody>();
-                earlier.Add(go);
-            }
-        });
-        host.Step(0.02f);
-        foreach (var go in earlier) Behaviour.Destroy(go);
-        host.Step(0.02f);
+        // Simulated bodies of an earlier peak, removed when they go: the world has room for more than follow, and not
+        // one body is left parked.
+        using var host = HostAfterAnEarlierPeak(30, simulated: true);
         var world = host.Physics.JitterWorld;
         var bodies = world.RigidBodies.Count;
         host.Objects.Recycle(robot, buildAhead: true);
@@ -328,4 +300,29 @@ public class SteadyFrameAllocationTests
         .State("walk", Swing)
         .Transition("idle", "walk", AnimatorCondition.If("walk"))
         .Transition("walk", "idle", AnimatorCondition.IfNot("walk"));
+
+    /// <summary>
+    /// A host on a ground whose first step had <paramref name="count"/> capsules of an earlier peak, destroyed and gone
+    /// by the second; with <paramref name="simulated"/> each had a rigid body of its own, whose body goes with it.
+    /// </summary>
+    private static GameHost HostAfterAnEarlierPeak(int count, bool simulated)
+    {
+        var earlier = new List<GameObject>();
+        var host = CoreFixture.HostWith(scene =>
+        {
+            scene.CreateObject("ground").AddComponent<BoxCollider>().size = new Vector3(50f, 1f, 50f);
+            for (var i = 0; i < count; i++)
+            {
+                var go = scene.CreateObject($"earlier{i}");
+                go.transform.position = new Vector3(i * 3f, 5f, 20f);
+                go.AddComponent<CapsuleCollider>();
+                if (simulated) go.AddComponent<Rigidbody>();
+                earlier.Add(go);
+            }
+        });
+        host.Step(0.02f);
+        foreach (var go in earlier) Behaviour.Destroy(go);
+        host.Step(0.02f);
+        return host;
+    }
 }
